@@ -1,0 +1,142 @@
+using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Scenes;
+using TeenPatti.Engine.Threading;
+using TeenPatti.Engine.Timing;
+
+namespace TeenPatti.Engine;
+
+/// <summary>
+/// The engine: one main thread, and a frame step that runs, in order, the main-thread queue and
+/// due delayed actions, input, the before-first-frame hooks, the per-frame hooks, routine waits,
+/// end-of-frame waits, delayed destroys, and a requested scene load. A host calls
+/// <see cref="Step"/> once a frame and then draws.
+/// </summary>
+public sealed class GameEngine
+{
+    private static GameEngine? current;
+    private readonly int mainThreadId;
+
+    /// <summary>Creates the engine on the calling thread, which becomes its main thread, and makes it current.</summary>
+    public GameEngine(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        mainThreadId = Environment.CurrentManagedThreadId;
+        RealClock = services.RealClock;
+        AudioBackend = services.Audio;
+        Pictures = new PictureLibrary(services.AssetsRoot);
+        Lifecycle = new ComponentLifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Delayed = new DelayedActionQueue(this);
+        Scenes = new SceneManager(this);
+        InputSystem = new InputSystem(this);
+        if (services.InstallSynchronizationContext)
+        {
+            SynchronizationContext.SetSynchronizationContext(new MainThreadSynchronizationContext(MainQueue));
+        }
+
+        current = this;
+    }
+
+    /// <summary>The engine that the static helpers (Time, Scenes, Input...) use.</summary>
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>Whether an engine was created.</summary>
+    public static bool HasCurrent => current != null;
+
+    /// <summary>Raised for every failure that escaped a component hook, routine or queued action (after it was logged).</summary>
+    public event Action<Exception>? UnhandledFailure;
+
+    /// <summary>The game clock.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The wall clock.</summary>
+    public IRealClock RealClock { get; }
+
+    /// <summary>The scene manager.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Pointer and keyboard routing.</summary>
+    public InputSystem InputSystem { get; }
+
+    /// <summary>Pictures by path and from bytes.</summary>
+    public PictureLibrary Pictures { get; }
+
+    /// <summary>Work posted from other threads.</summary>
+    public MainThreadQueue MainQueue { get; } = new();
+
+    /// <summary>The sound device.</summary>
+    public IAudioBackend AudioBackend { get; }
+
+    /// <summary>Whether all audio is paused.</summary>
+    public bool AudioPaused { get; internal set; }
+
+    /// <summary>Whether the caller is on the main thread.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Components alive now.</summary>
+    public int LiveComponents => Lifecycle.LiveCount;
+
+    /// <summary>Routines running now.</summary>
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Delayed actions not run yet.</summary>
+    public int PendingDelayedActions => Delayed.Count;
+
+    /// <summary>The operations routines are waiting for that have not completed yet.</summary>
+    public IReadOnlyList<Task> AwaitedTasks() => Routines.AwaitedTasks();
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedActionQueue Delayed { get; }
+
+    /// <summary>Runs one frame step of <paramref name="unscaledDelta"/> real seconds with the frame's input.</summary>
+    public void Step(float unscaledDelta, InputFrame input)
+    {
+        AssertMainThread();
+        ArgumentNullException.ThrowIfNull(input);
+        Clock.Advance(Math.Max(0, unscaledDelta));
+        MainQueue.Drain(work => Guard(null, "queued work", work));
+        Delayed.RunDue();
+        InputSystem.Process(input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates(Clock.DeltaTime);
+        Routines.RunWaits();
+        Routines.RunEndOfFrame();
+        Lifecycle.RunDelayedDestroys();
+        Scenes.RunPendingLoad();
+    }
+
+    /// <summary>Throws unless called on the main thread.</summary>
+    public void AssertMainThread()
+    {
+        if (!IsMainThread)
+        {
+            throw new InvalidOperationException("Scene objects may only be changed on the main thread; post the work to the main-thread queue.");
+        }
+    }
+
+    internal void Guard(Component? owner, string hook, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception failure)
+        {
+            ReportUnhandled(owner, hook, failure);
+        }
+    }
+
+    internal void ReportUnhandled(Component? owner, string hook, Exception failure)
+    {
+        var where = owner == null ? hook : $"{owner.GetType().Name}.{hook} on {owner.GameObject.Path}";
+        PlatformLog.Write($"Unhandled failure in {where}: {failure}");
+        UnhandledFailure?.Invoke(failure);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Randomness;
+using TeenPatti.Engine.Timing;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine's frame step without a window, on manual clocks: a test steps frames or
+/// seconds, clicks widgets by their path (through hit testing, as a user would), types, presses
+/// back and reads labels. While a routine waits for an operation (an HTTP request), stepping
+/// waits for it in real time first, so the answer arrives between frames however fast they run.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<Exception> failures = [];
+    private Vector2 pointer;
+    private bool held;
+
+    /// <summary>Creates the engine on the calling thread.</summary>
+    public HeadlessHost(string assetsRoot, IRandomSource? random = null)
+    {
+        Log = new LogCapture();
+        Randomness.Randomness.Source = random ?? new CryptoRandomSource();
+        Engine = new GameEngine(new EngineServices { AssetsRoot = assetsRoot, RealClock = RealClock, Audio = Audio });
+        Engine.UnhandledFailure += failures.Add;
+    }
+
+    /// <summary>The engine.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>The real clock; each frame step moves it by the frame time.</summary>
+    public ManualRealClock RealClock { get; } = new();
+
+    /// <summary>The silent sound device, with what was played.</summary>
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>The platform log's lines since the host started.</summary>
+    public LogCapture Log { get; }
+
+    /// <summary>Real (unscaled) seconds per frame step.</summary>
+    public float FrameTime { get; set; } = 1f / 60;
+
+    /// <summary>Whether a failure that escaped a hook fails the step (on by default, so tests see it).</summary>
+    public bool ThrowOnUnhandledFailure { get; set; } = true;
+
+    /// <summary>How long one step waits in real time for an awaited operation.</summary>
+    public TimeSpan OperationWait { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Runs <paramref name="frames"/> frame steps.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            StepOnce(InputFrame.Empty(pointer) with { PointerHeld = held });
+        }
+    }
+
+    /// <summary>Runs frame steps until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = RealClock.Now + seconds - 1e-9;
+        while (RealClock.Now < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Moves the real clock without a frame step (the next step sees the time passed).</summary>
+    public void AdvanceRealTime(double seconds) => RealClock.Advance(seconds);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails when it does not within <paramref name="maxFrames"/>. Returns the frames run.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var frame = 0; frame <= maxFrames; frame++)
+        {
+            if (condition())
+            {
+                return frame;
+            }
+
+            Step();
+        }
+
+        throw new TimeoutException($"Not true within {maxFrames} frames: {what ?? "condition"}");
+    }
+
+    /// <summary>The object at a scene path; fails when there is none.</summary>
+    public GameObject Find(string path) =>
+        Engine.Scenes.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
+
+    /// <summary>Whether an object exists at the path and is active in the hierarchy.</summary>
+    public bool IsShown(string path) => Engine.Scenes.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>The text of the label at the path.</summary>
+    public string ReadLabel(string path) =>
+        Find(path).GetComponent<Label>()?.Text ?? throw new InvalidOperationException($"No label at '{path}'.");
+
+    /// <summary>Presses and, one frame later, releases the pointer at the centre of the object at <paramref name="path"/>.</summary>
+    public void Click(string path)
+    {
+        var target = Find(path);
+        if (!target.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"'{path}' is not shown, so it cannot be clicked.");
+        }
+
+        var centre = target.WorldRect.Center;
+        PointerDown(centre);
+        PointerUp(centre);
+    }
+
+    /// <summary>Presses the pointer at a point (one frame step).</summary>
+    public void PointerDown(Vector2 point)
+    {
+        pointer = point;
+        held = true;
+        StepOnce(new InputFrame { PointerPosition = point, PointerPressed = true, PointerHeld = true });
+    }
+
+    /// <summary>Moves the held pointer to a point (one frame step).</summary>
+    public void PointerMove(Vector2 point)
+    {
+        pointer = point;
+        StepOnce(new InputFrame { PointerPosition = point, PointerHeld = held });
+    }
+
+    /// <summary>Releases the pointer at a point (one frame step).</summary>
+    public void PointerUp(Vector2 point)
+    {
+        pointer = point;
+        held = false;
+        StepOnce(new InputFrame { PointerPosition = point, PointerReleased = true });
+    }
+
+    /// <summary>Types text into the focused input (one frame step).</summary>
+    public void Type(string text) => StepOnce(InputFrame.Empty(pointer) with { Text = text, PointerHeld = held });
+
+    /// <summary>Presses keys (one frame step).</summary>
+    public void PressKey(params Key[] keys) =>
+        StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), PointerHeld = held });
+
+    /// <summary>Presses the back key (one frame step).</summary>
+    public void PressBack() => PressKey(Key.Escape);
+
+    /// <inheritdoc />
+    public void Dispose() => Log.Dispose();
+
+    private void StepOnce(InputFrame input)
+    {
+        WaitForAwaitedOperations();
+        RealClock.Advance(FrameTime);
+        Engine.Step(FrameTime, input);
+        if (ThrowOnUnhandledFailure && failures.Count > 0)
+        {
+            var first = failures[0];
+            failures.Clear();
+            throw new InvalidOperationException("A component failed during the frame step.", first);
+        }
+    }
+
+    private void WaitForAwaitedOperations()
+    {
+        var awaited = Engine.AwaitedTasks();
+        if (awaited.Count == 0)
+        {
+            return;
+        }
+
+        // Block the test thread (not game code) until one operation completes, so answers
+        // arrive between frames instead of racing the manual clock.
+        try
+        {
+            Task.WhenAny(awaited).WaitAsync(OperationWait).GetAwaiter().GetResult();
+        }
+        catch (TimeoutException)
+        {
+            // Still pending: the frame steps on, as a real frame would.
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace TeenPatti.Engine.Input;
+
+/// <summary>What the user did during one frame, in virtual-screen coordinates.</summary>
+public sealed record InputFrame
+{
+    /// <summary>An empty frame: nothing pressed, the pointer where it was.</summary>
+    public static InputFrame Empty(Vector2 pointer) => new() { PointerPosition = pointer };
+
+    /// <summary>Where the pointer is.</summary>
+    public Vector2 PointerPosition { get; init; }
+
+    /// <summary>The primary button went down during the frame.</summary>
+    public bool PointerPressed { get; init; }
+
+    /// <summary>The primary button went up during the frame (after going down, when both happened).</summary>
+    public bool PointerReleased { get; init; }
+
+    /// <summary>The primary button is held at the end of the frame.</summary>
+    public bool PointerHeld { get; init; }
+
+    /// <summary>Text typed during the frame.</summary>
+    public string Text { get; init; } = string.Empty;
+
+    /// <summary>Keys that went down during the frame.</summary>
+    public IReadOnlySet<Key> KeysPressed { get; init; } = new HashSet<Key>();
+}

@@ -1,0 +1,151 @@
+using StbImageSharp;
+using TeenPatti.Engine.Logging;
+
+namespace TeenPatti.Engine.Pictures;
+
+/// <summary>
+/// Loads pictures by resource path from the assets folder ("Sprites/Cards/Hearts/1" finds
+/// Sprites/Cards/Hearts/1.png) and makes pictures from downloaded PNG or JPEG bytes. A missing
+/// or unreadable picture gives a visible placeholder and one log line, never an exception.
+/// </summary>
+public sealed class PictureLibrary(string assetsRoot)
+{
+    private static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
+    private readonly Dictionary<string, PixelData> cache = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+    private PixelData? placeholder;
+
+    /// <summary>The folder resource paths are relative to.</summary>
+    public string AssetsRoot { get; } = assetsRoot;
+
+    /// <summary>A new picture handle for the resource at <paramref name="path"/> (no extension needed).</summary>
+    public Picture Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        lock (gate)
+        {
+            if (cache.TryGetValue(path, out var known))
+            {
+                return new Picture(known, path, known == placeholder);
+            }
+        }
+
+        var pixels = Read(path);
+        lock (gate)
+        {
+            cache[path] = pixels ?? Placeholder();
+            return new Picture(cache[path], path, pixels == null);
+        }
+    }
+
+    /// <summary>A picture decoded from PNG or JPEG bytes; safe from any thread. Unreadable bytes give the placeholder.</summary>
+    public Picture FromBytes(ReadOnlySpan<byte> encoded, string? description = null)
+    {
+        var pixels = Decode(encoded.ToArray());
+        if (pixels == null)
+        {
+            PlatformLog.Write($"Picture could not be decoded: {description ?? $"{encoded.Length} bytes"}");
+            lock (gate)
+            {
+                return new Picture(Placeholder(), null, isPlaceholder: true);
+            }
+        }
+
+        return new Picture(pixels, null, isPlaceholder: false);
+    }
+
+    /// <summary>A picture made from raw RGBA pixels (rows top to bottom).</summary>
+    public static Picture FromRgba(int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        }
+
+        return new Picture(new PixelData(width, height, rgba), null, isPlaceholder: false);
+    }
+
+    private PixelData? Read(string path)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path))
+        {
+            PlatformLog.Write($"Picture path refused: {path}");
+            return null;
+        }
+
+        foreach (var extension in Extensions)
+        {
+            var file = System.IO.Path.Combine(AssetsRoot, path + extension);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            try
+            {
+                var pixels = Decode(File.ReadAllBytes(file));
+                if (pixels != null)
+                {
+                    return pixels;
+                }
+            }
+            catch (IOException failure)
+            {
+                PlatformLog.Write($"Picture could not be read: {path} ({failure.Message})");
+                return null;
+            }
+
+            PlatformLog.Write($"Picture could not be decoded: {path}");
+            return null;
+        }
+
+        PlatformLog.Write($"Picture not found: {path}");
+        return null;
+    }
+
+    private static PixelData? Decode(byte[] encoded)
+    {
+        if (encoded.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+            return new PixelData(image.Width, image.Height, image.Data);
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private PixelData Placeholder()
+    {
+        if (placeholder != null)
+        {
+            return placeholder;
+        }
+
+        // A magenta and black checkerboard: plainly visible, plainly not a real picture.
+        const int Size = 32;
+        var rgba = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var on = ((x / 8) + (y / 8)) % 2 == 0;
+                var offset = ((y * Size) + x) * 4;
+                rgba[offset] = on ? (byte)255 : (byte)0;
+                rgba[offset + 1] = 0;
+                rgba[offset + 2] = on ? (byte)255 : (byte)0;
+                rgba[offset + 3] = 255;
+            }
+        }
+
+        placeholder = new PixelData(Size, Size, rgba);
+        return placeholder;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace TeenPatti.Engine.Routines;
+
+/// <summary>Steps every routine: timed and conditional waits after the updates, end-of-frame waits last.</summary>
+internal sealed class RoutineScheduler(GameEngine engine)
+{
+    private readonly List<Routine> routines = [];
+
+    public int Count => routines.Count;
+
+    public Task[] AwaitedTasks() =>
+        [.. routines.Where(routine => !routine.Handle.IsDone && routine.Wait is WaitForTask { Task.IsCompleted: false })
+            .Select(routine => ((WaitForTask)routine.Wait!).Task)];
+
+    public void Start(Routine routine)
+    {
+        routines.Add(routine);
+        Advance(routine);
+    }
+
+    public void RunWaits()
+    {
+        foreach (var routine in routines.ToArray())
+        {
+            if (!routine.Handle.IsDone && routine.Wait is not WaitForEndOfFrame && IsReady(routine))
+            {
+                Advance(routine);
+            }
+        }
+
+        routines.RemoveAll(routine => routine.Handle.IsDone);
+    }
+
+    public void RunEndOfFrame()
+    {
+        foreach (var routine in routines.ToArray())
+        {
+            if (!routine.Handle.IsDone && routine.Wait is WaitForEndOfFrame)
+            {
+                Advance(routine);
+            }
+        }
+
+        routines.RemoveAll(routine => routine.Handle.IsDone);
+    }
+
+    private bool IsReady(Routine routine)
+    {
+        var frame = engine.Clock.FrameCount;
+        return routine.Wait switch
+        {
+            WaitForSeconds => engine.Clock.Time >= routine.WaitDueTime && frame > routine.WaitStartedFrame,
+            WaitUntil until => frame > routine.WaitStartedFrame && Check(routine, until),
+            WaitForTask task => task.Task.IsCompleted,
+            RoutineHandle other => other.IsDone,
+            _ => frame > routine.WaitStartedFrame,
+        };
+    }
+
+    private bool Check(Routine routine, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception failure)
+        {
+            engine.ReportUnhandled(routine.Owner, "routine condition", failure);
+            routine.Cancel();
+            return false;
+        }
+    }
+
+    private void Advance(Routine routine)
+    {
+        if (routine.Owner.IsDestroyed)
+        {
+            routine.Cancel();
+            return;
+        }
+
+        routine.Handle.State = RoutineState.Running;
+        while (routine.HasFrames)
+        {
+            bool more;
+            try
+            {
+                more = routine.Current.MoveNext();
+            }
+            catch (Exception failure)
+            {
+                engine.ReportUnhandled(routine.Owner, "routine", failure);
+                routine.Cancel();
+                return;
+            }
+
+            if (routine.Handle.IsDone)
+            {
+                // The routine's own code cancelled it or destroyed its owner.
+                return;
+            }
+
+            if (!more)
+            {
+                routine.Pop();
+                continue;
+            }
+
+            var yielded = routine.Current.Current;
+            if (yielded is IEnumerator nested)
+            {
+                routine.Push(nested);
+                continue;
+            }
+
+            routine.Wait = yielded;
+            routine.WaitStartedFrame = engine.Clock.FrameCount;
+            routine.WaitDueTime = yielded is WaitForSeconds seconds ? engine.Clock.Time + seconds.Seconds : 0;
+            routine.Handle.State = RoutineState.Waiting;
+            return;
+        }
+
+        routine.Complete();
+    }
+}

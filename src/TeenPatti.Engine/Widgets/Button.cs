@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace TeenPatti.Engine.Widgets;
+
+/// <summary>
+/// A button over its object's rectangle (draw it with an <see cref="Image"/> and a <see cref="Label"/>
+/// on the same object or its children). A click is a press and a release inside it, with the
+/// button interactable at both.
+/// </summary>
+public sealed class Button : Widget
+{
+    /// <summary>Raised on every click.</summary>
+    public event Action? Clicked;
+
+    /// <summary>Whether the pointer is held down on the button now.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>A sound played on each click, by resource path, or null.</summary>
+    public string? ClickSound { get; set; }
+
+    /// <inheritdoc />
+    public override bool IsControl => true;
+
+    /// <summary>Runs the click as a user's click would (for keyboard shortcuts); does nothing while not interactable.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (ClickSound != null)
+        {
+            Audio.Audio.Play(ClickSound);
+        }
+
+        Clicked?.Invoke();
+    }
+
+    /// <inheritdoc />
+    protected override void InteractableChanged(bool value)
+    {
+        if (!value)
+        {
+            IsPressed = false;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void PointerPressed(Vector2 point) => IsPressed = true;
+
+    /// <inheritdoc />
+    protected internal override void PointerReleased(Vector2 point, bool click)
+    {
+        IsPressed = false;
+        if (click)
+        {
+            Click();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,26 @@
+namespace TeenPatti.Engine.Widgets;
+
+/// <summary>A text label, drawn vertically centred in its rectangle.</summary>
+public sealed class Label : Widget
+{
+    /// <summary>The text shown; "\n" breaks lines.</summary>
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>Font size in virtual-screen units.</summary>
+    public float FontSize { get; set; } = 24;
+
+    /// <summary>Text colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Horizontal placement.</summary>
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Whether long lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>A soft shadow under the text, for text on busy backgrounds.</summary>
+    public bool Shadow { get; set; }
+
+    /// <summary>Whether the font's bold face is used (when the host has one).</summary>
+    public bool Bold { get; set; }
+}

@@ -1,0 +1,15 @@
+namespace TeenPatti.Game;
+
+/// <summary>
+/// The game's process-wide state (wallet, cycle counters, registered single instances) lives in
+/// static fields. A test that starts the game afresh resets it here first, as a new process would
+/// start.
+/// </summary>
+public static class ProcessState
+{
+    /// <summary>Puts every static field of the game back to its value at process start.</summary>
+    public static void Reset()
+    {
+        // Each subsystem adds its reset line here.
+    }
+}

@@ -1,0 +1,95 @@
+using System.Net.Http.Headers;
+using TeenPatti.Engine.Routines;
+
+namespace TeenPatti.Game.Server;
+
+/// <summary>
+/// One HTTP request on the process's single client. A routine yields <see cref="Wait"/> and reads
+/// <see cref="Outcome"/> afterwards; the request is cancelled with the token it was given (pass
+/// the component's destroy token, so it dies with the component). It never throws for failures
+/// from outside: they are in the outcome.
+/// </summary>
+public sealed class HttpCall
+{
+    private static readonly HttpClient Client = CreateClient();
+    private readonly Task<HttpOutcome> task;
+
+    private HttpCall(Task<HttpOutcome> task) => this.task = task;
+
+    /// <summary>What a routine yields to wait for the answer.</summary>
+    public WaitForTask Wait => new(task);
+
+    /// <summary>Whether the request has ended.</summary>
+    public bool IsDone => task.IsCompleted;
+
+    /// <summary>How the request ended; null while it runs or when it was cancelled.</summary>
+    public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : null;
+
+    /// <summary>Starts a GET.</summary>
+    public static HttpCall Get(string url, CancellationToken cancel) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), cancel);
+
+    /// <summary>Starts a POST of raw bytes with a content type.</summary>
+    public static HttpCall Post(string url, byte[] body, string contentType, CancellationToken cancel) =>
+        Send(
+            () =>
+            {
+                var content = new ByteArrayContent(body);
+                content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+                return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            },
+            cancel);
+
+    /// <summary>Starts a POST of a URL-encoded form.</summary>
+    public static HttpCall PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, CancellationToken cancel) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, cancel);
+
+    private static HttpCall Send(Func<HttpRequestMessage> build, CancellationToken cancel) => new(Run(build, cancel));
+
+    private static async Task<HttpOutcome> Run(Func<HttpRequestMessage> build, CancellationToken cancel)
+    {
+        HttpRequestMessage request;
+        try
+        {
+            request = build();
+        }
+        catch (Exception failure) when (failure is UriFormatException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            return new HttpOutcome { TransportError = true, Error = failure.Message };
+        }
+
+        using (request)
+        {
+            try
+            {
+                using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false);
+                var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                return new HttpOutcome
+                {
+                    Status = status,
+                    Body = body,
+                    ContentType = response.Content.Headers.ContentType?.MediaType,
+                    Error = status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
+                };
+            }
+            catch (HttpRequestException failure)
+            {
+                return new HttpOutcome { TransportError = true, Error = failure.Message };
+            }
+        }
+    }
+
+    private static HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            ConnectTimeout = TimeSpan.FromSeconds(15),
+        };
+
+        // Requests carry no time-out of their own; they end with their component.
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+}

@@ -1,0 +1,11 @@
+namespace TeenPatti.Game.Tests.Support;
+
+/// <summary>What the scripted server answers.</summary>
+public sealed record ScriptedAnswer(int Status, byte[] Body, string ContentType)
+{
+    /// <summary>An answer with a UTF-8 text body.</summary>
+    public ScriptedAnswer(int status, string body, string contentType)
+        : this(status, System.Text.Encoding.UTF8.GetBytes(body), contentType)
+    {
+    }
+}
