@@ -11,8 +11,9 @@ namespace TeenPatti.Engine.Hosting;
 /// <summary>
 /// Runs the engine's frame step without a window, on manual clocks: a test steps frames or
 /// seconds, clicks widgets by their path (through hit testing, as a user would), types, presses
-/// back and reads labels. While a routine waits for an operation (an HTTP request), stepping
-/// waits for it in real time first, so the answer arrives between frames however fast they run.
+/// back and reads labels. <see cref="Step"/> never blocks; <see cref="RunUntil"/> also waits in
+/// real time for operations that routines await (HTTP requests), so answers arrive between
+/// frames however fast the frames run. Wait for answers with RunUntil, not with a frame count.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -47,7 +48,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Whether a failure that escaped a hook fails the step (on by default, so tests see it).</summary>
     public bool ThrowOnUnhandledFailure { get; set; } = true;
 
-    /// <summary>How long one step waits in real time for an awaited operation.</summary>
+    /// <summary>How long <see cref="RunUntil"/> waits in real time, per frame, for an awaited operation.</summary>
     public TimeSpan OperationWait { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Runs <paramref name="frames"/> frame steps.</summary>
@@ -83,6 +84,7 @@ public sealed class HeadlessHost : IDisposable
                 return frame;
             }
 
+            WaitForAwaitedOperations();
             Step();
         }
 
@@ -152,7 +154,6 @@ public sealed class HeadlessHost : IDisposable
 
     private void StepOnce(InputFrame input)
     {
-        WaitForAwaitedOperations();
         RealClock.Advance(FrameTime);
         Engine.Step(FrameTime, input);
         if (ThrowOnUnhandledFailure && failures.Count > 0)
