@@ -5,7 +5,7 @@ namespace TeenPatti.Engine.Widgets;
 /// <summary>
 /// A button over its object's rectangle (draw it with an <see cref="Image"/> and a <see cref="Label"/>
 /// on the same object or its children). A click is a press and a release inside it, with the
-/// button interactable at both.
+/// button interactable at both; switching it off while held cancels the press.
 /// </summary>
 public sealed class Button : Widget
 {
@@ -52,8 +52,9 @@ public sealed class Button : Widget
     /// <inheritdoc />
     protected internal override void PointerReleased(Vector2 point, bool click)
     {
+        var held = IsPressed;
         IsPressed = false;
-        if (click)
+        if (click && held)
         {
             Click();
         }

@@ -1,0 +1,61 @@
+using TeenPatti.Engine.Pictures;
+
+namespace TeenPatti.Engine.Tests;
+
+public sealed class PictureTests : IDisposable
+{
+    // A 2x1 PNG: one red pixel, one transparent blue pixel.
+    private static readonly byte[] TinyPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAAEUlEQVR4nGP4z8DwH4QZGBgAJ+4D/YyhyEEAAAAASUVORK5CYII=");
+
+    // A 1x1 white baseline JPEG.
+    private static readonly byte[] TinyJpeg = Convert.FromBase64String(
+        "/9j/4AAQSkZJRgABAQEASABIAAD/2wBDAP//////////////////////////////////////////////////////////////////////////////////////wgALCAABAAEBAREA/8QAFBABAAAAAAAAAAAAAAAAAAAAAP/aAAgBAQABPxA=");
+
+    private readonly EngineFixture fixture = new();
+
+    [Fact]
+    public void Load_by_path_finds_the_png_and_gives_a_fresh_handle_each_time()
+    {
+        Directory.CreateDirectory(Path.Combine(fixture.AssetsRoot, "Sprites", "Cards", "Hearts"));
+        File.WriteAllBytes(Path.Combine(fixture.AssetsRoot, "Sprites", "Cards", "Hearts", "1.png"), TinyPng);
+
+        var first = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+        var second = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+
+        Assert.NotSame(first, second);
+        Assert.Same(first.Pixels, second.Pixels);
+        Assert.Equal((2, 1, false), (first.Width, first.Height, first.IsPlaceholder));
+        Assert.Equal("Sprites/Cards/Hearts/1", first.Path);
+        Assert.Equal([255, 0, 0, 255], first.Pixels.Rgba[..4]);
+    }
+
+    [Theory]
+    [InlineData("Sprites/Missing/1", "Picture not found: Sprites/Missing/1")]
+    [InlineData("../outside", "Picture path refused: ../outside")]
+    public void Missing_or_refused_path_gives_a_placeholder_and_one_log_line(string path, string line)
+    {
+        var picture = Pictures.Pictures.Load(path);
+        Pictures.Pictures.Load(path);
+        Assert.True(picture.IsPlaceholder);
+        Assert.True(picture.Width > 0);
+        Assert.Equal(path, picture.Path);
+        Assert.Equal([line], fixture.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void Downloaded_png_and_jpeg_bytes_decode_and_garbage_gives_the_placeholder()
+    {
+        Assert.Equal((2, 1), Size(Pictures.Pictures.FromBytes(TinyPng)));
+        var jpeg = Pictures.Pictures.FromBytes(TinyJpeg);
+        Assert.Equal((1, 1, false), (jpeg.Width, jpeg.Height, jpeg.IsPlaceholder));
+
+        var garbage = Pictures.Pictures.FromBytes("<html>not a picture</html>"u8, "avatar");
+        Assert.True(garbage.IsPlaceholder);
+        Assert.Contains("Picture could not be decoded: avatar", fixture.Host.Log.Lines);
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    private static (int, int) Size(Picture picture) => (picture.Width, picture.Height);
+}
