@@ -1,4 +1,31 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
-app.MapGet("/generate_204", () => Results.NoContent());
-app.Run();
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration.Json;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
+using TeenPatti.LocalServer;
+
+// The server's own defaults come first, so environment variables and the command line override them.
+var builder = WebApplication.CreateSlimBuilder(args);
+builder.Configuration.Sources.Insert(0, new JsonConfigurationSource
+{
+    FileProvider = new PhysicalFileProvider(AppContext.BaseDirectory),
+    Path = "localserver.json",
+    Optional = true,
+});
+
+LocalServerOptions options;
+try
+{
+    options = LocalServerOptions.FromConfiguration(builder.Configuration);
+}
+catch (Exception error) when (error is InvalidOperationException or ArgumentException)
+{
+    await Console.Error.WriteLineAsync(error.Message);
+    return 2;
+}
+
+await using var app = LocalServerApp.Build(builder, options);
+await app.StartAsync();
+LocalServerApp.ReportAddresses(app);
+await app.WaitForShutdownAsync();
+return 0;

@@ -1,0 +1,65 @@
+using System.Globalization;
+using TeenPatti.LocalServer.Storage;
+
+namespace TeenPatti.LocalServer.Accounts;
+
+/// <summary>Every change of accounts and reports, each answered only once it is durable.</summary>
+internal sealed class AccountLedger
+{
+    private readonly LedgerWriter writer;
+
+    public AccountLedger(LedgerWriter writer)
+    {
+        this.writer = writer;
+    }
+
+    /// <summary>Creates the account with its first chips, or leaves a known address as it is.</summary>
+    public Task<bool> RegisterAsync(NewAccount account) => writer.RunAsync(session => Register(session, account));
+
+    public Task<BalanceOutcome> CreditAsync(string email, int amount) =>
+        writer.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, amount, LedgerKind.Credit));
+
+    public Task<BalanceOutcome> DebitAsync(string email, int amount) =>
+        writer.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, -(long)amount, LedgerKind.Debit));
+
+    /// <summary>Records the payout request and takes its chips, both or neither.</summary>
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => writer.RunAsync(session => Redeem(session, payout));
+
+    /// <summary>Keeps a win or debit report as sent; reports move no chips.</summary>
+    public Task RecordReportAsync(string kind, string name, string email, int amount) =>
+        writer.RunAsync(session => session.Execute(
+            "INSERT INTO reports (kind, name, email, amount, at) VALUES ($kind, $name, $email, $amount, $at)",
+            ("$kind", kind), ("$name", name), ("$email", email), ("$amount", amount), ("$at", WriterSession.NowMilliseconds)));
+
+    private static bool Register(WriterSession session, NewAccount account)
+    {
+        if (session.Scalar("SELECT id FROM accounts WHERE email = $email", ("$email", account.Email)) is not null)
+        {
+            return false;
+        }
+
+        var id = (long)session.Scalar(
+            "INSERT INTO accounts (email, name, pic, imei, number, coins, created_at) VALUES ($email, $name, $pic, $imei, $number, $coins, $at) RETURNING id",
+            ("$email", account.Email), ("$name", account.Name), ("$pic", account.Pic), ("$imei", account.Imei),
+            ("$number", account.Number), ("$coins", account.Chips), ("$at", WriterSession.NowMilliseconds))!;
+        BalanceSteps.Record(session, id, LedgerKind.Signup, account.Chips, account.Chips);
+        return true;
+    }
+
+    private static BalanceOutcome Redeem(WriterSession session, PayoutRequest payout)
+    {
+        var change = BalanceSteps.ChangeByEmail(session, payout.Email, -(long)payout.Coins);
+        if (change.Outcome != BalanceOutcome.Updated)
+        {
+            return change.Outcome;
+        }
+
+        var payoutId = (long)session.Scalar(
+            "INSERT INTO payouts (account_id, amount, coins, number, at) VALUES ($account, $amount, $coins, $number, $at) RETURNING id",
+            ("$account", change.AccountId), ("$amount", payout.Amount), ("$coins", payout.Coins),
+            ("$number", payout.Number.ToString(CultureInfo.InvariantCulture)), ("$at", WriterSession.NowMilliseconds))!;
+        BalanceSteps.Record(
+            session, change.AccountId, LedgerKind.Redeem, -(long)payout.Coins, change.Balance, new LedgerReference(null, payoutId));
+        return BalanceOutcome.Updated;
+    }
+}

@@ -1,0 +1,10 @@
+namespace TeenPatti.LocalServer.Accounts;
+
+/// <summary>How a change of an account's chips ended.</summary>
+internal enum BalanceOutcome
+{
+    Updated,
+    UnknownAccount,
+    InsufficientCoins,
+    BalanceLimit,
+}

@@ -1,0 +1,83 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using TeenPatti.LocalServer.Accounts;
+using TeenPatti.LocalServer.Http;
+using TeenPatti.LocalServer.Orders;
+
+namespace TeenPatti.LocalServer.Endpoints;
+
+/// <summary>Stake debits, credits, purchase confirmations and redeems.</summary>
+internal sealed class LedgerEndpoints
+{
+    private readonly AccountLedger ledger;
+    private readonly OrderBook orders;
+
+    public LedgerEndpoints(AccountLedger ledger, OrderBook orders)
+    {
+        this.ledger = ledger;
+        this.orders = orders;
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/reduce_coin.php", ReduceCoinAsync);
+        routes.MapGet("/addcoin.php", AddCoinAsync);
+        routes.MapGet("/buycoins.php", BuyCoinsAsync);
+        routes.MapGet("/redeem.php", RedeemAsync);
+    }
+
+    private static string Word(BalanceOutcome outcome, string success) => outcome switch
+    {
+        BalanceOutcome.Updated => success,
+        BalanceOutcome.UnknownAccount => Words.UnknownAccount,
+        BalanceOutcome.InsufficientCoins => Words.InsufficientCoins,
+        _ => Words.BalanceLimit,
+    };
+
+    private async Task ReduceCoinAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var coin = query.PositiveInt("coin");
+        var outcome = await ledger.DebitAsync(query.Email(), coin).ConfigureAwait(false);
+        await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
+    }
+
+    private async Task AddCoinAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var coin = query.PositiveInt("coin");
+        var outcome = await ledger.CreditAsync(query.Email(), coin).ConfigureAwait(false);
+        await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
+    }
+
+    private async Task BuyCoinsAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var amount = query.PositiveInt("amount");
+        var email = query.Email();
+        var coins = query.PositiveInt("coins");
+        var id = TextRules.Identifier("id", query.Required("id", Limits.OrderId), Limits.OrderId);
+        var outcome = await orders.ConfirmAsync(id, email, amount, coins).ConfigureAwait(false);
+        await Reply.Text(context, outcome switch
+        {
+            ConfirmOutcome.Confirmed => Words.CoinsAdded,
+            ConfirmOutcome.UnknownOrder => Words.UnknownOrder,
+            ConfirmOutcome.NotPaid => Words.OrderNotPaid,
+            ConfirmOutcome.Mismatch => Words.OrderMismatch,
+            _ => Words.AlreadyConfirmed,
+        }).ConfigureAwait(false);
+    }
+
+    private async Task RedeemAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var payout = new PayoutRequest(
+            Amount: query.PositiveInt("amount"),
+            Email: query.Email(),
+            Coins: query.NonNegativeInt("coins"),
+            Number: TextRules.PositiveLong("number", query.Required("number", Limits.Int64Digits)));
+        var outcome = await ledger.RedeemAsync(payout).ConfigureAwait(false);
+        await Reply.Text(context, Word(outcome, Words.Redeemed)).ConfigureAwait(false);
+    }
+}

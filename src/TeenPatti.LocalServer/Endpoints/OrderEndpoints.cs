@@ -1,0 +1,121 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+using TeenPatti.LocalServer.Http;
+using TeenPatti.LocalServer.Json;
+using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Pages;
+
+namespace TeenPatti.LocalServer.Endpoints;
+
+/// <summary>Order creation for a shop package and the test checkout page that pays it.</summary>
+internal sealed class OrderEndpoints
+{
+    private static readonly FormOptions PaymentForm = new()
+    {
+        ValueCountLimit = 8,
+        KeyLengthLimit = 32,
+        ValueLengthLimit = Limits.OrderId,
+        MultipartBodyLengthLimit = Limits.FormBodyBytes,
+    };
+
+    private readonly OrderBook orders;
+    private readonly LocalServerOptions options;
+
+    public OrderEndpoints(OrderBook orders, LocalServerOptions options)
+    {
+        this.orders = orders;
+        this.options = options;
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/v1/api/create-order.php", CreateOrderAsync);
+        routes.MapGet("/payment.php", ShowCheckoutAsync);
+        routes.MapPost("/payment.php", PayAsync);
+    }
+
+    private async Task CreateOrderAsync(HttpContext context)
+    {
+        string email;
+        string name;
+        string amountText;
+        using (var body = await JsonBody.ReadObjectAsync(context.Request).ConfigureAwait(false))
+        {
+            email = TextRules.Email("email", JsonBody.RequiredText(body.RootElement, "email", Limits.Email));
+            name = JsonBody.OptionalText(body.RootElement, "name", Limits.Name) ?? string.Empty;
+            amountText = JsonBody.RequiredText(body.RootElement, "amount", Limits.Int32Digits + 1);
+        }
+
+        if (!int.TryParse(amountText, NumberStyles.None, CultureInfo.InvariantCulture, out var chips)
+            || !options.Prices.TryGetValue(chips, out var price))
+        {
+            await Reply.Json(context, new OrderResponse("failure", 400, "No chip package of that amount", null)).ConfigureAwait(false);
+            return;
+        }
+
+        var order = await orders.CreateAsync(email, name, chips, price, options.Currency).ConfigureAwait(false);
+        if (order is null)
+        {
+            await Reply.Json(context, new OrderResponse("failure", 404, "Unknown account", null)).ConfigureAwait(false);
+            return;
+        }
+
+        var data = new OrderData(
+            order.Id, order.Price, order.Currency, order.Receipt, order.Status, order.Attempts, order.CreatedAt, order.Name, order.Email);
+        await Reply.Json(context, new OrderResponse("success", 200, "Order created", data)).ConfigureAwait(false);
+    }
+
+    private async Task ShowCheckoutAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var id = TextRules.Identifier("orderId", query.Required("orderId", Limits.OrderId), Limits.OrderId);
+        var amount = query.PositiveInt("amount");
+        var order = await orders.FindAsync(id, context.RequestAborted).ConfigureAwait(false);
+        if (order is null)
+        {
+            await Refuse(context, StatusCodes.Status404NotFound, "There is no order " + id + ".").ConfigureAwait(false);
+        }
+        else if (order.Status != OrderRecord.Created)
+        {
+            await Refuse(context, StatusCodes.Status409Conflict, "This order has already been paid.").ConfigureAwait(false);
+        }
+        else if (order.Price != amount)
+        {
+            await Refuse(context, StatusCodes.Status400BadRequest, $"The amount does not match this order ({PaymentPage.Price(order)}).").ConfigureAwait(false);
+        }
+        else
+        {
+            await Reply.Html(context, PaymentPage.Checkout(order)).ConfigureAwait(false);
+        }
+    }
+
+    private async Task PayAsync(HttpContext context)
+    {
+        if (!context.Request.HasFormContentType)
+        {
+            throw new RequestRejectedException("Expected a form");
+        }
+
+        var form = await new FormFeature(context.Request, PaymentForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        var fields = new QueryReader(form);
+        var id = TextRules.Identifier("orderId", fields.Required("orderId", Limits.OrderId), Limits.OrderId);
+        var amount = fields.PositiveInt("amount");
+        var result = await orders.PayAsync(id, amount).ConfigureAwait(false);
+        var task = result.Outcome switch
+        {
+            PaymentOutcome.Paid => Reply.Html(context, PaymentPage.Outcome(
+                true, $"Paid {PaymentPage.Price(result.Order!)}: {result.Order!.Chips.ToString("N0", CultureInfo.InvariantCulture)} chips were added to {result.Order.Email}.")),
+            PaymentOutcome.UnknownOrder => Refuse(context, StatusCodes.Status404NotFound, "There is no order " + id + "."),
+            PaymentOutcome.AlreadyPaid => Refuse(context, StatusCodes.Status409Conflict, "This order has already been paid."),
+            PaymentOutcome.WrongAmount => Refuse(context, StatusCodes.Status400BadRequest, $"The amount does not match this order ({PaymentPage.Price(result.Order!)})."),
+            _ => Refuse(context, StatusCodes.Status409Conflict, "The account cannot hold that many chips."),
+        };
+        await task.ConfigureAwait(false);
+    }
+
+    private static Task Refuse(HttpContext context, int status, string reason) =>
+        Reply.Html(context, PaymentPage.Outcome(false, reason), status);
+}

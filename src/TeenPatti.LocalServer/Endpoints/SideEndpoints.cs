@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+using TeenPatti.LocalServer.Http;
+using TeenPatti.LocalServer.Json;
+using TeenPatti.LocalServer.Opponents;
+using TeenPatti.LocalServer.Storage;
+
+namespace TeenPatti.LocalServer.Endpoints;
+
+/// <summary>The side server: a player list, points reports and the form upload, all kept as sent.</summary>
+internal sealed class SideEndpoints
+{
+    private const int ListedSeats = 4;
+    private const int ListedTableAmount = 100;
+
+    private static readonly FormOptions UploadForm = new()
+    {
+        ValueCountLimit = Limits.FormFieldCount,
+        KeyLengthLimit = Limits.FormKeyLength,
+        ValueLengthLimit = Limits.FormValueLength,
+        MultipartBodyLengthLimit = Limits.FormBodyBytes,
+        BufferBodyLengthLimit = Limits.FormBodyBytes,
+    };
+
+    private readonly LedgerWriter writer;
+    private readonly OpponentRoster roster;
+
+    public SideEndpoints(LedgerWriter writer, OpponentRoster roster)
+    {
+        this.writer = writer;
+        this.roster = roster;
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/side/getplayer.php", GetPlayerAsync);
+        routes.MapGet("/side/point_dec.php", PointsAsync);
+        routes.MapPost("/side/upload", UploadAsync);
+    }
+
+    private Task GetPlayerAsync(HttpContext context) =>
+        Reply.Json(context, roster.Seats(ListedSeats, ListedTableAmount));
+
+    private async Task PointsAsync(HttpContext context)
+    {
+        var query = new QueryReader(context.Request.Query);
+        var email = query.Email();
+        var points = query.NonNegativeInt("points");
+        await writer.RunAsync(session => session.Execute(
+            "INSERT INTO points (email, points, at) VALUES ($email, $points, $at)",
+            ("$email", email), ("$points", points), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await Reply.Json(context, new PointsResponse("Points recorded", 200, "ok")).ConfigureAwait(false);
+    }
+
+    private async Task UploadAsync(HttpContext context)
+    {
+        if (!context.Request.HasFormContentType)
+        {
+            throw new RequestRejectedException("Expected a form");
+        }
+
+        if (context.Request.ContentLength > Limits.FormBodyBytes)
+        {
+            throw new RequestRejectedException("Form too large", StatusCodes.Status413PayloadTooLarge);
+        }
+
+        var form = await new FormFeature(context.Request, UploadForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        if (form.Count == 0)
+        {
+            throw new RequestRejectedException("The form has no fields");
+        }
+
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, values) in form)
+        {
+            // Field names are kept exactly, trailing spaces too.
+            fields[TextRules.Checked("field name", key, Limits.FormKeyLength)] =
+                TextRules.Checked(key, string.Join(",", values.ToArray()), Limits.FormValueLength);
+        }
+
+        var json = JsonSerializer.Serialize(fields, ServerJson.Options);
+        await writer.RunAsync(session => session.Execute(
+            "INSERT INTO uploads (fields, at) VALUES ($fields, $at)",
+            ("$fields", json), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await Reply.Text(context, "Upload recorded").ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,56 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using TeenPatti.LocalServer.Storage;
+
+namespace TeenPatti.LocalServer.Http;
+
+/// <summary>
+/// Turns refused input into a 4xx answer with a short reason, and a store that cannot commit
+/// into 503, so no request ends in a 500.
+/// </summary>
+internal sealed partial class RejectionMiddleware
+{
+    private readonly RequestDelegate next;
+    private readonly ILogger<RejectionMiddleware> logger;
+
+    public RejectionMiddleware(RequestDelegate next, ILogger<RejectionMiddleware> logger)
+    {
+        this.next = next;
+        this.logger = logger;
+    }
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        try
+        {
+            await next(context).ConfigureAwait(false);
+        }
+        catch (RequestRejectedException rejected) when (!context.Response.HasStarted)
+        {
+            await Answer(context, rejected.StatusCode, rejected.Message).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
+        {
+            await Answer(context, bad.StatusCode, "Bad request: " + bad.Message).ConfigureAwait(false);
+        }
+        catch (InvalidDataException invalid) when (!context.Response.HasStarted)
+        {
+            // Form limits (field count, value length) surface as this.
+            await Answer(context, StatusCodes.Status400BadRequest, "Bad form: " + invalid.Message).ConfigureAwait(false);
+        }
+        catch (StorageUnavailableException unavailable) when (!context.Response.HasStarted)
+        {
+            LogStorageUnavailable(logger, context.Request.Path, unavailable.Message);
+            await Answer(context, StatusCodes.Status503ServiceUnavailable, "Storage unavailable").ConfigureAwait(false);
+        }
+    }
+
+    private static Task Answer(HttpContext context, int status, string reason)
+    {
+        context.Response.Clear();
+        return Reply.Text(context, reason, status);
+    }
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "{Path} was not served: {Reason}")]
+    private static partial void LogStorageUnavailable(ILogger logger, PathString path, string reason);
+}

@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+
+namespace TeenPatti.LocalServer.Json;
+
+/// <summary>Compiled JSON contracts of every record the server writes.</summary>
+[JsonSerializable(typeof(RefilPlayerResponse))]
+[JsonSerializable(typeof(CoinList))]
+[JsonSerializable(typeof(OrderResponse))]
+[JsonSerializable(typeof(PointsResponse))]
+[JsonSerializable(typeof(IReadOnlyList<SeatRecord>))]
+[JsonSerializable(typeof(GraphLoginResponse))]
+[JsonSerializable(typeof(GraphError))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class ServerJsonContext : JsonSerializerContext;

@@ -1,0 +1,120 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using TeenPatti.LocalServer.Accounts;
+using TeenPatti.LocalServer.Avatars;
+using TeenPatti.LocalServer.Endpoints;
+using TeenPatti.LocalServer.Graph;
+using TeenPatti.LocalServer.Http;
+using TeenPatti.LocalServer.Opponents;
+using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Storage;
+
+namespace TeenPatti.LocalServer;
+
+/// <summary>Builds the server on a web application builder; the standalone program and the in-process host share it.</summary>
+internal static partial class LocalServerApp
+{
+    /// <summary>Adds the server's services, settings and routes, and opens its database.</summary>
+    public static WebApplication Build(WebApplicationBuilder builder, LocalServerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(options);
+        options.Validate();
+
+        // Request logging at Information costs most of the throughput of a small endpoint.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        options.ConfigureLogging?.Invoke(builder.Logging);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Limits.FormBodyBytes;
+            if (options.Urls is null)
+            {
+                kestrel.Listen(IPAddress.Loopback, 0);
+            }
+        });
+        if (options.Urls is not null)
+        {
+            builder.WebHost.UseUrls(options.Urls);
+        }
+
+        AddServices(builder.Services, options);
+        var app = builder.Build();
+        app.UseMiddleware<RejectionMiddleware>();
+        MapRoutes(app);
+        return app;
+    }
+
+    /// <summary>Logs the addresses the server listens on, with a warning for any beyond this machine.</summary>
+    public static void ReportAddresses(WebApplication app)
+    {
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(LocalServerApp).Namespace!);
+        foreach (var address in app.Urls)
+        {
+            LogListening(logger, address);
+            if (!IsLoopback(address))
+            {
+                LogNotLoopback(logger, address);
+            }
+        }
+    }
+
+    /// <summary>Whether an address Kestrel listens on reaches only this machine.</summary>
+    public static bool IsLoopback(string address)
+    {
+        if (!Uri.TryCreate(address.Replace("://+", "://any", StringComparison.Ordinal).Replace("://*", "://any", StringComparison.Ordinal), UriKind.Absolute, out var uri))
+        {
+            return false;
+        }
+
+        return uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+    }
+
+    private static void AddServices(IServiceCollection services, LocalServerOptions options)
+    {
+        services.AddSingleton(options);
+        services.AddSingleton(new Database(options.DataDir));
+        services.AddSingleton<LedgerWriter>();
+        services.AddSingleton<AccountLedger>();
+        services.AddSingleton<AccountQueries>();
+        services.AddSingleton<OrderBook>();
+        services.AddSingleton<GraphDirectory>();
+        services.AddSingleton<AvatarCache>();
+        services.AddSingleton(new OpponentRoster(new Random()));
+        services.AddSingleton<GameEndpoints>();
+        services.AddSingleton<LedgerEndpoints>();
+        services.AddSingleton<OrderEndpoints>();
+        services.AddSingleton<SideEndpoints>();
+        services.AddSingleton<GraphEndpoints>();
+        services.AddSingleton<AvatarEndpoints>();
+    }
+
+    private static void MapRoutes(WebApplication app)
+    {
+        // Resolving the writer here opens the database before the first request can arrive.
+        app.Services.GetRequiredService<LedgerWriter>();
+        app.MapGet("/generate_204", context =>
+        {
+            context.Response.StatusCode = StatusCodes.Status204NoContent;
+            return Task.CompletedTask;
+        });
+        app.Services.GetRequiredService<GameEndpoints>().Map(app);
+        app.Services.GetRequiredService<LedgerEndpoints>().Map(app);
+        app.Services.GetRequiredService<OrderEndpoints>().Map(app);
+        app.Services.GetRequiredService<SideEndpoints>().Map(app);
+        app.Services.GetRequiredService<GraphEndpoints>().Map(app);
+        app.Services.GetRequiredService<AvatarEndpoints>().Map(app);
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Local server listening on {Address}")]
+    private static partial void LogListening(ILogger logger, string address);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Listening on {Address}, which other machines can reach: this server has no authentication and is meant for this machine only.")]
+    private static partial void LogNotLoopback(ILogger logger, string address);
+}

@@ -1,0 +1,86 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace TeenPatti.LocalServer;
+
+/// <summary>
+/// The local game server running inside this process, by default on 127.0.0.1 with a free
+/// port. Disposing it stops the server and closes its database.
+/// </summary>
+public sealed class LocalServerHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private int disposed;
+
+    private LocalServerHost(WebApplication app, Uri baseAddress)
+    {
+        this.app = app;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>The server's root, "http://127.0.0.1:PORT/".</summary>
+    public Uri BaseAddress { get; }
+
+    /// <summary>Base of the game server's scripts (login.php, getcoin.php ...); ends with "/".</summary>
+    public string GameServerBase => BaseAddress.AbsoluteUri;
+
+    /// <summary>Base of the side server's scripts (getplayer.php, point_dec.php); ends with "/".</summary>
+    public string SideServerBase => BaseAddress.AbsoluteUri + "side/";
+
+    /// <summary>Base of the social graph stand-in; ends with "/".</summary>
+    public string GraphBase => BaseAddress.AbsoluteUri + "graph/";
+
+    /// <summary>The connectivity probe, answered with 204.</summary>
+    public string ProbeAddress => BaseAddress.AbsoluteUri + "generate_204";
+
+    /// <summary>The picture shown when an opponent's picture cannot be fetched.</summary>
+    public string DefaultAvatarAddress => BaseAddress.AbsoluteUri + "avatars/default.png";
+
+    /// <summary>Where the side scripts upload their form.</summary>
+    public string FormUploadAddress => BaseAddress.AbsoluteUri + "side/upload";
+
+    /// <summary>Opens the database in <see cref="LocalServerOptions.DataDir"/> and starts listening.</summary>
+    public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(LocalServerHost).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        if (options.ConfigureLogging is null)
+        {
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        }
+
+        var app = LocalServerApp.Build(builder, options);
+        try
+        {
+            await app.StartAsync(ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
+        LocalServerApp.ReportAddresses(app);
+        var first = app.Urls.First();
+        return new LocalServerHost(app, new Uri(first.EndsWith('/') ? first : first + "/"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+        {
+            return;
+        }
+
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+}

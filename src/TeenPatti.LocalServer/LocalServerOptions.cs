@@ -1,0 +1,109 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace TeenPatti.LocalServer;
+
+/// <summary>Settings of the local game server.</summary>
+public sealed record LocalServerOptions
+{
+    /// <summary>The shop's packages when no price list is configured: chips to price in <see cref="Currency"/>.</summary>
+    public static readonly IReadOnlyDictionary<int, int> DefaultPrices = new SortedDictionary<int, int>
+    {
+        [10_000] = 19,
+        [50_000] = 79,
+        [100_000] = 149,
+        [500_000] = 599,
+        [1_000_000] = 999,
+    };
+
+    /// <summary>Folder of the database file; created when missing.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The most chips a new registration is given, whatever it asks for.</summary>
+    public int StartingChipsCap { get; init; } = 5000;
+
+    /// <summary>Addresses to listen on (";"-separated); null listens on 127.0.0.1 with a free port.</summary>
+    public string? Urls { get; init; }
+
+    /// <summary>The chip packages on sale: chips to price (whole units of <see cref="Currency"/>).</summary>
+    public IReadOnlyDictionary<int, int> Prices { get; init; } = DefaultPrices;
+
+    /// <summary>Currency of the prices, as written on orders.</summary>
+    public string Currency { get; init; } = "INR";
+
+    /// <summary>Where the server's log goes; null writes to the console.</summary>
+    public Action<ILoggingBuilder>? ConfigureLogging { get; init; }
+
+    /// <summary>
+    /// Reads the settings from configuration keys DataDir, StartingChipsCap, urls, Currency and
+    /// the section Prices (each key a chip amount, each value its price).
+    /// </summary>
+    public static LocalServerOptions FromConfiguration(IConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        var dataDir = configuration["DataDir"];
+        if (string.IsNullOrWhiteSpace(dataDir))
+        {
+            throw new InvalidOperationException("Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database.");
+        }
+
+        var options = new LocalServerOptions { DataDir = dataDir, Urls = NullIfEmpty(configuration["urls"]) };
+        var cap = configuration["StartingChipsCap"];
+        if (cap is not null)
+        {
+            options = options with { StartingChipsCap = ParseSetting("StartingChipsCap", cap) };
+        }
+
+        var currency = configuration["Currency"];
+        if (!string.IsNullOrEmpty(currency))
+        {
+            options = options with { Currency = currency };
+        }
+
+        var prices = configuration.GetSection("Prices").GetChildren().ToList();
+        if (prices.Count > 0)
+        {
+            options = options with
+            {
+                Prices = new SortedDictionary<int, int>(prices.ToDictionary(
+                    entry => ParseSetting("Prices key", entry.Key),
+                    entry => ParseSetting("Prices:" + entry.Key, entry.Value ?? string.Empty))),
+            };
+        }
+
+        options.Validate();
+        return options;
+    }
+
+    /// <summary>Throws <see cref="ArgumentException"/> when a setting is out of range.</summary>
+    public void Validate()
+    {
+        if (string.IsNullOrWhiteSpace(DataDir))
+        {
+            throw new ArgumentException("DataDir must name a folder.", nameof(DataDir));
+        }
+
+        if (StartingChipsCap < 0)
+        {
+            throw new ArgumentException("StartingChipsCap must not be negative.", nameof(StartingChipsCap));
+        }
+
+        if (Prices is null || Prices.Count == 0 || Prices.Any(p => p.Key <= 0 || p.Value <= 0))
+        {
+            throw new ArgumentException("Prices must list at least one package, with positive chips and price.", nameof(Prices));
+        }
+
+        if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
+        {
+            throw new ArgumentException("Currency must be a three-letter code such as INR.", nameof(Currency));
+        }
+    }
+
+    private static int ParseSetting(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new InvalidOperationException($"The setting {name} must be a whole number, not \"{text}\".");
+
+    private static string? NullIfEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+}

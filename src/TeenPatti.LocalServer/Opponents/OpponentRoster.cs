@@ -1,0 +1,84 @@
+using System.Globalization;
+using TeenPatti.LocalServer.Json;
+
+namespace TeenPatti.LocalServer.Opponents;
+
+/// <summary>
+/// Computer opponents for a table: distinct names, a picture each, and chips in proportion to the
+/// table's minimum stake. Their rows say plainly that they are computer seats.
+/// </summary>
+internal sealed class OpponentRoster
+{
+    /// <summary>Most opponents one request may ask for.</summary>
+    public const int MaxOpponents = 9;
+
+    // A seat needs a few hundred minimum stakes to stay in a game, as the user's table entry does.
+    private const int LeastStakes = 300;
+    private const int MostStakes = 1200;
+
+    private static readonly string[] Names =
+    [
+        "Aarav", "Priya", "Rohan", "Ananya", "Vikram", "Meera", "Arjun", "Kavya", "Ishaan", "Diya",
+        "Kabir", "Saanvi", "Aditya", "Nisha", "Rahul", "Pooja", "Siddharth", "Riya", "Karan", "Neha",
+        "Dev", "Tara", "Aryan", "Zara", "Vivaan", "Aisha", "Nikhil", "Sneha", "Rajesh", "Lakshmi",
+        "Manoj", "Divya", "Harsh", "Simran", "Gaurav", "Anjali", "Yash", "Shreya", "Amit", "Kiran",
+        "Farhan", "Sana", "Tenzin", "Mira", "Jasmeet", "Leela", "Omar", "Noor", "Ravi", "Geeta",
+        "Sameer", "Alisha", "Deepak", "Bhavna", "Varun", "Ira", "Suresh", "Maya", "Kunal", "Esha",
+        "Naveen", "Rekha", "Abhay", "Tanvi",
+    ];
+
+    private readonly Random random;
+
+    public OpponentRoster(Random random)
+    {
+        this.random = random;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> opponents for a table of <paramref name="minimumBet"/>; pictures
+    /// are addresses under <paramref name="avatarBase"/> (which ends in "/").
+    /// </summary>
+    public IReadOnlyList<PlayerData> Pick(int count, int minimumBet, string avatarBase)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(minimumBet);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxOpponents);
+        var seats = new List<PlayerData>(count);
+        foreach (var (index, stakes) in Draw(count))
+        {
+            var chips = Math.Min((long)minimumBet * stakes, int.MaxValue);
+            var number = (index + 1).ToString(CultureInfo.InvariantCulture);
+            seats.Add(new PlayerData(
+                Sno: number,
+                Name: Names[index],
+                Email: $"computer-seat-{number}@computer.invalid",
+                Pic: $"{avatarBase}{AvatarKey(index)}.png",
+                Imei: "computer",
+                Coins: chips.ToString(CultureInfo.InvariantCulture),
+                Number: string.Empty));
+        }
+
+        return seats;
+    }
+
+    /// <summary>Seats as the side server's player list writes them, numbered from 2 like the table's.</summary>
+    public IReadOnlyList<SeatRecord> Seats(int count, int minimumBet) =>
+        Pick(count, minimumBet, string.Empty)
+            .Select((seat, i) => new SeatRecord(
+                i + 2, seat.Name, seat.Email, int.Parse(seat.Coins, CultureInfo.InvariantCulture), 100f,
+                false, 0, 0, 0, 0, false))
+            .ToList();
+
+    /// <summary>The avatar key of the opponent with this name index.</summary>
+    public static string AvatarKey(int index) => "bot-" + (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    // Distinct name indexes, each with the number of minimum stakes its chips hold.
+    private List<(int Index, int Stakes)> Draw(int count)
+    {
+        var order = Enumerable.Range(0, Names.Length).ToArray();
+        lock (random)
+        {
+            random.Shuffle(order);
+            return order.Take(count).Select(index => (index, random.Next(LeastStakes, MostStakes + 1))).ToList();
+        }
+    }
+}
