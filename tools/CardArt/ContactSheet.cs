@@ -6,7 +6,7 @@ namespace CardArt;
 
 /// <summary>
 /// Proof sheets for looking at the art as the table shows it: every card at the opponents' and
-/// the player's size on felt, and the interface pieces on a checkerboard (a second file, "_ui").
+/// the player's size on felt, the interface pieces on a checkerboard ("_ui") and a mock of the table screen ("_scene").
 /// </summary>
 public static class ContactSheet
 {
@@ -14,11 +14,12 @@ public static class ContactSheet
 
     public static void Write(string assets, string path)
     {
-        Png.Render(path, 1440, 1230, canvas => DrawCards(canvas, assets));
+        Png.Render(path, 1440, 1260, canvas => DrawCards(canvas, assets));
 
         // The opponents' size alone, small enough to be looked at pixel for pixel.
         Png.Render(Sibling(path, "_small"), 960, 380, canvas => DrawCards(canvas, assets));
         Png.Render(Sibling(path, "_ui"), 1640, 1100, canvas => UiSheet.Draw(canvas, assets, Smooth));
+        Png.Render(Sibling(path, "_scene"), 1280, 720, canvas => SceneMock.Draw(canvas, assets, Smooth));
     }
 
     private static string Sibling(string path, string suffix)
@@ -36,7 +37,7 @@ public static class ContactSheet
             for (var rank = 1; rank <= 13; rank++)
             {
                 var small = SKRect.Create(12 + ((rank - 1) * 68), 12 + (s * 92), 60, 84);
-                var large = SKRect.Create(12 + ((rank - 1) * 108), 400 + (s * 148), 100, 140);
+                var large = SKRect.Create(12 + ((rank - 1) * 108), 450 + (s * 148), 100, 140);
                 using var image = Load(DeckArt.FacePath(assets, suits[s], rank));
                 canvas.DrawImage(image, small, Smooth);
                 canvas.DrawImage(image, large, Smooth);
@@ -66,8 +67,8 @@ public static class ContactSheet
         {
             using var image = Load(DeckArt.FacePath(assets, hand[i].Suit, hand[i].Rank));
             canvas.Save();
-            canvas.RotateDegrees((i - 1) * 12f, 1200, 1200);
-            canvas.DrawImage(image, SKRect.Create(1150 + ((i - 1) * 40), 1060, 100, 140), Smooth);
+            canvas.RotateDegrees((i - 1) * 12f, 1200, 1230);
+            canvas.DrawImage(image, SKRect.Create(1150 + ((i - 1) * 40), 1090, 100, 140), Smooth);
             canvas.Restore();
         }
     }

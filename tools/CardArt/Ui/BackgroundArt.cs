@@ -11,7 +11,7 @@ public static class BackgroundArt
     public static void Draw(SKCanvas canvas)
     {
         var centre = new SKPoint(Width / 2f, Height * 0.42f);
-        using (var glow = new SKPaint())
+        using (var glow = new SKPaint { IsDither = true })
         {
             glow.Shader = SKShader.CreateRadialGradient(
                 centre, Width * 0.62f,
@@ -22,7 +22,7 @@ public static class BackgroundArt
 
         DrawDamask(canvas);
 
-        using var vignette = new SKPaint();
+        using var vignette = new SKPaint { IsDither = true };
         vignette.Shader = SKShader.CreateRadialGradient(
             centre, Width * 0.7f,
             [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 40), new SKColor(0, 0, 0, 170)],

@@ -31,7 +31,7 @@ public static class ButtonArt
         }
 
         using var shape = new SKRoundRect(body, Radius);
-        using var fill = new SKPaint { IsAntialias = true };
+        using var fill = new SKPaint { IsAntialias = true, IsDither = true };
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, body.Top), new SKPoint(0f, body.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(shape, fill);
 

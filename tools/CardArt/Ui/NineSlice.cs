@@ -2,10 +2,15 @@ using SkiaSharp;
 
 namespace CardArt.Ui;
 
-/// <summary>Draws a picture stretched the way the game stretches buttons and panels.</summary>
+/// <summary>
+/// Draws a picture stretched the way the game stretches buttons and panels. Mipmaps are left
+/// out on purpose: a strongly squeezed middle slice would blur the thin border across.
+/// </summary>
 public static class NineSlice
 {
-    public static void Draw(SKCanvas canvas, SKImage image, float border, SKRect dest, SKSamplingOptions sampling)
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    public static void Draw(SKCanvas canvas, SKImage image, float border, SKRect dest)
     {
         float[] sx = [0, border, image.Width - border, image.Width];
         float[] sy = [0, border, image.Height - border, image.Height];
@@ -17,7 +22,7 @@ public static class NineSlice
             {
                 var source = new SKRect(sx[column], sy[row], sx[column + 1], sy[row + 1]);
                 var target = new SKRect(dx[column], dy[row], dx[column + 1], dy[row + 1]);
-                canvas.DrawImage(image, source, target, sampling);
+                canvas.DrawImage(image, source, target, Sampling);
             }
         }
     }

@@ -12,7 +12,7 @@ public static class PanelArt
     {
         var body = new SKRect(2f, 2f, Size - 2f, Size - 2f);
         using var shape = new SKRoundRect(body, Radius);
-        using var fill = new SKPaint { IsAntialias = true };
+        using var fill = new SKPaint { IsAntialias = true, IsDither = true };
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, body.Top), new SKPoint(0f, body.Bottom),
             [new SKColor(0x22, 0x1C, 0x24, 230), new SKColor(0x0E, 0x0A, 0x10, 225)], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(shape, fill);

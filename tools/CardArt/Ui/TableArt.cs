@@ -34,7 +34,7 @@ public static class TableArt
     private static void DrawRail(SKCanvas canvas)
     {
         using var shape = Stadium(Outer);
-        using var wood = new SKPaint { IsAntialias = true };
+        using var wood = new SKPaint { IsAntialias = true, IsDither = true };
         wood.Shader = SKShader.CreateLinearGradient(
             new SKPoint(0f, Outer.Top), new SKPoint(0f, Outer.Bottom),
             [new SKColor(0x6B, 0x36, 0x16), new SKColor(0x4A, 0x22, 0x0C), new SKColor(0x2C, 0x12, 0x06)],
@@ -87,7 +87,7 @@ public static class TableArt
     private static void DrawFelt(SKCanvas canvas)
     {
         using var shape = Stadium(Felt);
-        using var felt = new SKPaint { IsAntialias = true };
+        using var felt = new SKPaint { IsAntialias = true, IsDither = true };
         var centre = new SKPoint(Felt.MidX, Felt.MidY - 20f);
         felt.Shader = SKShader.CreateRadialGradient(
             centre, Felt.Width / 2f,

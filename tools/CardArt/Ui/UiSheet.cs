@@ -61,13 +61,13 @@ public static class UiSheet
         {
             using var button = Load(assets, "button_" + name);
             canvas.DrawImage(button, SKRect.Create(10, y, 240, 72), sampling);
-            NineSlice.Draw(canvas, button, 24f, SKRect.Create(270, y, 400, 72), sampling);
-            NineSlice.Draw(canvas, button, 24f, SKRect.Create(690, y + 8, 150, 56), sampling);
+            NineSlice.Draw(canvas, button, 24f, SKRect.Create(270, y, 400, 72));
+            NineSlice.Draw(canvas, button, 24f, SKRect.Create(690, y + 8, 150, 56));
             y += 84;
         }
 
         using var panel = Load(assets, "panel");
-        NineSlice.Draw(canvas, panel, 32f, SKRect.Create(870, 560, 540, 280), sampling);
+        NineSlice.Draw(canvas, panel, 32f, SKRect.Create(870, 560, 540, 280));
         canvas.DrawImage(panel, SKRect.Create(870, 850, 128, 128), sampling);
     }
 
