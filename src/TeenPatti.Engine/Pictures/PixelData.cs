@@ -1,13 +1,21 @@
 namespace TeenPatti.Engine.Pictures;
 
-/// <summary>Decoded RGBA pixels, shared by every picture made from the same source; renderers key their textures on it.</summary>
+/// <summary>
+/// Decoded RGBA pixels, shared by every picture made from the same source; renderers key their
+/// textures on it. A streaming picture (a web page's frames) replaces its pixels in place and
+/// bumps <see cref="Version"/>, so a renderer re-uploads the same texture instead of making a
+/// new one each frame.
+/// </summary>
 public sealed class PixelData
 {
+    private byte[] rgba;
+    private int version;
+
     internal PixelData(int width, int height, byte[] rgba)
     {
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -17,5 +25,21 @@ public sealed class PixelData
     public int Height { get; }
 
     /// <summary>Rows top to bottom, four bytes (R, G, B, A) a pixel.</summary>
-    public byte[] Rgba { get; }
+    public byte[] Rgba => Volatile.Read(ref rgba);
+
+    /// <summary>Goes up by one each time the pixels are replaced.</summary>
+    public int Version => Volatile.Read(ref version);
+
+    /// <summary>Replaces the pixels with a buffer of the same size; safe from any thread.</summary>
+    public void Replace(byte[] newRgba)
+    {
+        ArgumentNullException.ThrowIfNull(newRgba);
+        if (newRgba.Length != Width * Height * 4)
+        {
+            throw new ArgumentException("The new pixels do not match the picture's size.", nameof(newRgba));
+        }
+
+        Volatile.Write(ref rgba, newRgba);
+        Interlocked.Increment(ref version);
+    }
 }
