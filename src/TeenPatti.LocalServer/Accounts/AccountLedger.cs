@@ -38,10 +38,11 @@ internal sealed class AccountLedger
             return false;
         }
 
-        var id = (long)session.Scalar(
-            "INSERT INTO accounts (email, name, pic, imei, number, coins, created_at) VALUES ($email, $name, $pic, $imei, $number, $coins, $at) RETURNING id",
+        session.Execute(
+            "INSERT INTO accounts (email, name, pic, imei, number, coins, created_at) VALUES ($email, $name, $pic, $imei, $number, $coins, $at)",
             ("$email", account.Email), ("$name", account.Name), ("$pic", account.Pic), ("$imei", account.Imei),
-            ("$number", account.Number), ("$coins", account.Chips), ("$at", WriterSession.NowMilliseconds))!;
+            ("$number", account.Number), ("$coins", account.Chips), ("$at", WriterSession.NowMilliseconds));
+        var id = session.LastInsertRowId();
         BalanceSteps.Record(session, id, LedgerKind.Signup, account.Chips, account.Chips);
         return true;
     }
@@ -54,10 +55,11 @@ internal sealed class AccountLedger
             return change.Outcome;
         }
 
-        var payoutId = (long)session.Scalar(
-            "INSERT INTO payouts (account_id, amount, coins, number, at) VALUES ($account, $amount, $coins, $number, $at) RETURNING id",
+        session.Execute(
+            "INSERT INTO payouts (account_id, amount, coins, number, at) VALUES ($account, $amount, $coins, $number, $at)",
             ("$account", change.AccountId), ("$amount", payout.Amount), ("$coins", payout.Coins),
-            ("$number", payout.Number.ToString(CultureInfo.InvariantCulture)), ("$at", WriterSession.NowMilliseconds))!;
+            ("$number", payout.Number.ToString(CultureInfo.InvariantCulture)), ("$at", WriterSession.NowMilliseconds));
+        var payoutId = session.LastInsertRowId();
         BalanceSteps.Record(
             session, change.AccountId, LedgerKind.Redeem, -(long)payout.Coins, change.Balance, new LedgerReference(null, payoutId));
         return BalanceOutcome.Updated;

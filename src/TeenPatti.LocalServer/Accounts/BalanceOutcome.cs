@@ -3,8 +3,8 @@ namespace TeenPatti.LocalServer.Accounts;
 /// <summary>How a change of an account's chips ended.</summary>
 internal enum BalanceOutcome
 {
-    Updated,
     UnknownAccount,
+    Updated,
     InsufficientCoins,
     BalanceLimit,
 }

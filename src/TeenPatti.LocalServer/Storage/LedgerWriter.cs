@@ -13,6 +13,8 @@ namespace TeenPatti.LocalServer.Storage;
 internal sealed partial class LedgerWriter : IAsyncDisposable
 {
     private const int MaxBatch = 1024;
+    private const int CommitsPerCheckpoint = 1000;
+    private const int CommitsBeforeRetry = 50;
 
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(
         new UnboundedChannelOptions { SingleReader = true, AllowSynchronousContinuations = false });
@@ -24,6 +26,7 @@ internal sealed partial class LedgerWriter : IAsyncDisposable
     private readonly ILogger<LedgerWriter> logger;
     private readonly Task loop;
     private int disposed;
+    private int commitsSinceCheckpoint;
 
     public LedgerWriter(Database database, ILogger<LedgerWriter> logger)
     {
@@ -120,6 +123,33 @@ internal sealed partial class LedgerWriter : IAsyncDisposable
         foreach (var item in batch)
         {
             item.Complete();
+        }
+
+        AfterCommit();
+    }
+
+    // The background checkpointer copies most of the log, but under steady load it never sees the
+    // log fully copied, and only a fully copied log starts over from its beginning. So now and
+    // then the writer copies the short remainder itself, between two of its transactions.
+    private void AfterCommit()
+    {
+        if (++commitsSinceCheckpoint < CommitsPerCheckpoint)
+        {
+            return;
+        }
+
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            using var reader = command.ExecuteReader();
+            var complete = reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2);
+            commitsSinceCheckpoint = complete ? 0 : CommitsPerCheckpoint - CommitsBeforeRetry;
+        }
+        catch (SqliteException error)
+        {
+            commitsSinceCheckpoint = CommitsPerCheckpoint - CommitsBeforeRetry;
+            LogCheckpointFailed(logger, error.Message);
         }
     }
 

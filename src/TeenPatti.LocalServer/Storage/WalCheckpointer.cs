@@ -9,7 +9,7 @@ namespace TeenPatti.LocalServer.Storage;
 /// </summary>
 internal sealed partial class WalCheckpointer : IAsyncDisposable
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
 
     private readonly SqliteConnection connection;
     private readonly ILogger logger;

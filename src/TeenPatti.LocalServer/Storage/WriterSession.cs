@@ -10,6 +10,7 @@ internal sealed class WriterSession : IDisposable
 {
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RawStatement> statements = new(StringComparer.Ordinal);
 
     public WriterSession(SqliteConnection connection)
     {
@@ -46,6 +47,18 @@ internal sealed class WriterSession : IDisposable
         return command;
     }
 
+    /// <summary>The cached positional statement for <paramref name="sql"/>, for changes on the hot path.</summary>
+    public RawStatement Statement(string sql)
+    {
+        if (!statements.TryGetValue(sql, out var statement))
+        {
+            statement = new RawStatement(connection, sql);
+            statements.Add(sql, statement);
+        }
+
+        return statement;
+    }
+
     /// <summary>Runs a statement that returns no rows.</summary>
     public int Execute(string sql, params ReadOnlySpan<(string Name, object? Value)> parameters) =>
         Command(sql, parameters).ExecuteNonQuery();
@@ -57,6 +70,9 @@ internal sealed class WriterSession : IDisposable
         return value is DBNull ? null : value;
     }
 
+    /// <summary>Row id of the last row this connection inserted.</summary>
+    public long LastInsertRowId() => (long)Scalar("SELECT last_insert_rowid()")!;
+
     public void Dispose()
     {
         foreach (var command in commands.Values)
@@ -65,5 +81,11 @@ internal sealed class WriterSession : IDisposable
         }
 
         commands.Clear();
+        foreach (var statement in statements.Values)
+        {
+            statement.Dispose();
+        }
+
+        statements.Clear();
     }
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace LoadServer;
+
+/// <summary>What to load and for how long; read from "--name value" pairs.</summary>
+internal sealed record LoadSettings(
+    string? Url,
+    string? ServerDll,
+    int Clients,
+    TimeSpan Warmup,
+    TimeSpan Duration,
+    string Target)
+{
+    public static LoadSettings Parse(string[] args)
+    {
+        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new ArgumentException($"Expected --name value pairs, got \"{args[i]}\".");
+            }
+
+            values[args[i][2..]] = args[i + 1];
+        }
+
+        if (args.Length % 2 != 0)
+        {
+            throw new ArgumentException($"Missing a value after {args[^1]}.");
+        }
+
+        var settings = new LoadSettings(
+            values.GetValueOrDefault("url"),
+            values.GetValueOrDefault("server-dll"),
+            Number(values, "clients", 64),
+            TimeSpan.FromSeconds(Number(values, "warmup", 2)),
+            TimeSpan.FromSeconds(Number(values, "seconds", 10)),
+            values.GetValueOrDefault("target", "both"));
+        if ((settings.Url is null) == (settings.ServerDll is null))
+        {
+            throw new ArgumentException("Give either --url of a running server or --server-dll to start one.");
+        }
+
+        if (settings.Clients is < 1 or > 1024 || settings.Duration <= TimeSpan.Zero || settings.Duration > TimeSpan.FromMinutes(2))
+        {
+            throw new ArgumentException("--clients must be 1..1024 and --seconds 1..120.");
+        }
+
+        return settings;
+    }
+
+    private static int Number(Dictionary<string, string> values, string name, int fallback) =>
+        values.TryGetValue(name, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;
+}

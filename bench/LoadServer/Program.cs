@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using LoadServer;
+
+// Loads a running (or freshly started) local server on loopback: the connectivity probe first,
+// as the floor of what the server can answer, then durable balance credits on addcoin.php.
+LoadSettings settings;
+try
+{
+    settings = LoadSettings.Parse(args);
+}
+catch (Exception error) when (error is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(error.Message);
+    Console.Error.WriteLine("usage: LoadServer (--url http://127.0.0.1:PORT/ | --server-dll PATH) [--clients 64] [--seconds 10] [--warmup 2] [--target both|probe|addcoin]");
+    return 2;
+}
+
+using var server = settings.ServerDll is null ? null : await ServerProcess.StartAsync(settings.ServerDll);
+var root = server?.Address ?? new Uri(settings.Url!.TrimEnd('/') + "/");
+using var http = new HttpClient(new SocketsHttpHandler
+{
+    MaxConnectionsPerServer = settings.Clients,
+    UseProxy = false,
+    AutomaticDecompression = DecompressionMethods.None,
+    PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
+});
+var runner = new LoadRunner(http, settings.Clients);
+var results = new List<LoadResult>();
+Console.WriteLine($"server {root}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
+
+if (settings.Target is "both" or "probe")
+{
+    results.Add(await runner.RunAsync(
+        "/generate_204", _ => new Uri(root, "generate_204"), (status, _) => status == 204, settings.Warmup, settings.Duration));
+}
+
+if (settings.Target is "both" or "addcoin")
+{
+    var emails = Enumerable.Range(0, settings.Clients).Select(i => $"load-{i}-{Guid.NewGuid():N}@bench.invalid").ToArray();
+    var startBalance = 0L;
+    foreach (var email in emails)
+    {
+        await http.GetStringAsync(new Uri(root, $"login.php?name=Load&email={Uri.EscapeDataString(email)}&pic=&imei=bench&coins=5000&number="));
+        startBalance += await BalanceAsync(email);
+    }
+
+    var before = runner.Accepted;
+    results.Add(await runner.RunAsync(
+        "addcoin.php", i => new Uri(root, $"addcoin.php?coin=1&email={Uri.EscapeDataString(emails[i])}"),
+        (status, body) => status == 200 && body == "Updated", settings.Warmup, settings.Duration));
+    var credited = runner.Accepted - before;
+    var endBalance = 0L;
+    foreach (var email in emails)
+    {
+        endBalance += await BalanceAsync(email);
+    }
+
+    Console.WriteLine($"balances: {credited} credits answered \"Updated\", balances rose by {endBalance - startBalance}: {(endBalance - startBalance == credited ? "consistent" : "MISMATCH")}");
+}
+
+Console.WriteLine();
+Console.WriteLine($"{"endpoint",-16}{"requests/s",12}{"p50 ms",10}{"p99 ms",10}{"max ms",10}{"failures",10}");
+foreach (var r in results)
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{r.Name,-16}{r.RequestsPerSecond,12:0}{r.P50Ms,10:0.00}{r.P99Ms,10:0.00}{r.MaxMs,10:0.00}{r.Failures,10}"));
+}
+
+if (results.Count == 2)
+{
+    var ratio = results[1].RequestsPerSecond / results[0].RequestsPerSecond;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"addcoin.php / floor = {ratio:0.000} (aim >= 0.25); addcoin p99 {results[1].P99Ms:0.00} ms (aim < 25 ms)"));
+}
+
+return results.Any(r => r.Failures > 0) ? 1 : 0;
+
+async Task<long> BalanceAsync(string email)
+{
+    using var doc = JsonDocument.Parse(await http.GetStringAsync(new Uri(root, $"getcoin.php?email={Uri.EscapeDataString(email)}")));
+    return long.Parse(doc.RootElement.GetProperty("result")[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+}
