@@ -11,5 +11,10 @@ public static class ProcessState
     public static void Reset()
     {
         // Each subsystem adds its reset line here.
+        GameNameSpace.GameInstance.new_instance = null;
+        GameNameSpace.GameInstance.MakePlayerWin = 0;
+        GameNameSpace.GameInstance.WinCounter = 0;
+        GameNameSpace.CardsManager.instance = null;
+        GameNameSpace._GameManager.numberOfPlayer = 5;
     }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>
+/// The two seat layouts of the 1280x720 table. Both carry a <see cref="Player"/> wired to its
+/// widgets: profile picture in a frame with the turn ring around it, name, chips, XP and status
+/// labels, and three card images (60x84, showing the card back) in a card set whose animator
+/// flips all three with "CardFlipAnim". <see cref="Seat"/> puts the cards right of the profile,
+/// <see cref="MirroredSeat"/> left of it.
+/// </summary>
+public static class SeatTemplates
+{
+    /// <summary>The animator state that flips the seat's cards.</summary>
+    public const string CardFlipState = "CardFlipAnim";
+
+    /// <summary>How much larger the user's cards are drawn than an opponent's (60x84 to 100x140).</summary>
+    public const float UserCardScale = 5f / 3f;
+
+    /// <summary>The size of one card image on an opponent's seat.</summary>
+    public static readonly Vector2 CardSize = new(60, 84);
+
+    private const float SeatWidth = 200;
+    private const float SeatHeight = 130;
+    private const float ProfileSize = 84;
+    private const float CardStep = 20;
+
+    /// <summary>The seat with its cards to the right of the profile.</summary>
+    public static Template Seat { get; } = new("Seat", root => Build(root, mirrored: false));
+
+    /// <summary>The seat with its cards to the left of the profile.</summary>
+    public static Template MirroredSeat { get; } = new("Seat", root => Build(root, mirrored: true));
+
+    /// <summary>
+    /// Draws a card set's cards larger by <paramref name="factor"/> about the set's centre (the
+    /// user's seat shows its cards enlarged). Sizes and places change, not the drawing scale, so
+    /// the card flip still plays on each card.
+    /// </summary>
+    public static void EnlargeCardSet(GameObject cardSet, float factor)
+    {
+        ArgumentNullException.ThrowIfNull(cardSet);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(factor);
+        var grown = cardSet.Size * factor;
+        cardSet.Position -= (grown - cardSet.Size) / 2;
+        cardSet.Size = grown;
+        foreach (var card in cardSet.Children)
+        {
+            card.Position *= factor;
+            card.Size *= factor;
+        }
+    }
+
+    private static void Build(GameObject root, bool mirrored)
+    {
+        root.Size = new Vector2(SeatWidth, SeatHeight);
+        var cardsWidth = CardSize.X + (2 * CardStep);
+        var profileX = mirrored ? SeatWidth - ProfileSize : 0;
+        var cardsX = mirrored ? 0 : SeatWidth - cardsWidth - 8;
+        var seat = root.AddComponent<Player>();
+
+        BuildProfile(root, seat, profileX);
+        BuildCards(root, seat, cardsX, cardsWidth);
+    }
+
+    private static void BuildProfile(GameObject root, Player seat, float x)
+    {
+        var holder = new GameObject("ProfileHolder", root).At(x, 0, ProfileSize, ProfileSize);
+        AddShape(holder, ImageShape.Ellipse, Color.FromHex(0x1B2A3A));
+        var profile = new GameObject("Profile", holder).At(2, 2, ProfileSize - 4, ProfileSize - 4);
+        seat.profileImage = profile.AddComponent<Image>();
+        seat.profileImage.PreserveAspect = true;
+        var frame = new GameObject("Frame", holder).At(0, 0, ProfileSize, ProfileSize);
+        frame.AddComponent<Image>().Picture = Pictures.Load("Sprites/UI/avatar_ring");
+
+        var ring = new GameObject("TurnRing", root).At(x - 8, -8, ProfileSize + 16, ProfileSize + 16);
+        seat.SelectionUI = AddShape(ring, ImageShape.Ring, Color.FromHex(0xF5C542));
+        seat.SelectionUI.OutlineWidth = 6;
+        seat.SelectionUI.FillMethod = FillMethod.Radial360;
+        seat.SelectionUI.FillAmount = 0;
+        ring.SetActive(false);
+
+        seat.nameText = AddLabel(root, "Name", x - 20, ProfileSize + 2, ProfileSize + 40, 20, 16);
+        seat.nameText.Bold = true;
+
+        var chipsHolder = new GameObject("ChipsHolder", root).At(x, ProfileSize + 24, ProfileSize, 22);
+        AddShape(chipsHolder, ImageShape.RoundedRectangle, Color.FromHex(0x000000, 150)).CornerRadius = 11;
+        new GameObject("ChipIcon", chipsHolder).At(3, 2, 18, 18).AddComponent<Image>().Picture = Pictures.Load("Sprites/UI/chip");
+        seat.chipsText = AddLabel(chipsHolder, "Chips", 22, 0, ProfileSize - 26, 22, 15);
+    }
+
+    private static void BuildCards(GameObject root, Player seat, float x, float width)
+    {
+        var cardSet = new GameObject("CardSet", root).At(x, 4, width, CardSize.Y + 4);
+        seat.CardSet = cardSet;
+        seat.cardsImage = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var card = new GameObject("Card" + i, cardSet).At(i * CardStep, i * 2, CardSize.X, CardSize.Y);
+            seat.cardsImage[i] = card.AddComponent<Image>();
+            seat.cardsImage[i].Picture = Pictures.Load(CardsManager.CardBackPath);
+        }
+
+        var flip = AnimationClip.Flip(0.3f);
+        cardSet.AddComponent<Animator>().WithState(
+            CardFlipState,
+            new AnimationClip(flip.Duration, (set, t) =>
+            {
+                foreach (var card in set.Children)
+                {
+                    flip.Sample(card, t);
+                }
+            }));
+
+        seat.StatusText = AddLabel(root, "Status", x, CardSize.Y + 10, width, 18, 14);
+        seat.StatusText.Color = Color.FromHex(0xF5C542);
+        seat.StatusText.Bold = true;
+        seat.xpText = AddLabel(root, "XP", x, CardSize.Y + 28, width, 18, 14);
+    }
+
+    private static Image AddShape(GameObject target, ImageShape shape, Color color)
+    {
+        var image = target.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        return image;
+    }
+
+    private static Label AddLabel(GameObject parent, string name, float x, float y, float width, float height, float fontSize)
+    {
+        var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Shadow = true;
+        return label;
+    }
+}
