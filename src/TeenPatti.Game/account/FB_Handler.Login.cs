@@ -1,0 +1,101 @@
+using TeenPatti.Engine.Logging;
+using TeenPatti.Game.Platform.Social;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
+
+namespace TeenPatti.Game.Account;
+
+/// <summary>The login check, the login button and the re-binding to a (re)loaded main page.</summary>
+public sealed partial class FB_Handler
+{
+    /// <summary>The read permissions the login asks for.</summary>
+    public static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email"];
+
+    /// <summary>The four graph queries, in the order they are sent.</summary>
+    public static readonly IReadOnlyList<string> GraphQueries =
+        ["/me?fields=email", "/me?fields=first_name", "/me?fields=id", "/me/picture?type=square&height=128&width=128"];
+
+    /// <summary>
+    /// After the login service initialised, or after a reload of the main page: fills every widget
+    /// field that is empty (or whose widget went with an earlier scene) from the page's
+    /// <see cref="MainMenuUIReset"/>, then runs the login check.
+    /// </summary>
+    public void SetInit()
+    {
+        var holder = EngineScenes.FindObjectOfType<MainMenuUIReset>(includeInactive: true);
+        if (holder != null)
+        {
+            FB_UserName = IsLive(FB_UserName) ? FB_UserName : holder.FB_UserName;
+            FB_UserName2 = IsLive(FB_UserName2) ? FB_UserName2 : holder.FB_UserName2;
+            FB_Email = IsLive(FB_Email) ? FB_Email : holder.FB_Email;
+            diamondsText = IsLive(diamondsText) ? diamondsText : holder.diamondsText;
+            FB_Profile = IsLive(FB_Profile) ? FB_Profile : holder.FB_Profile;
+            FB_Profile2 = IsLive(FB_Profile2) ? FB_Profile2 : holder.FB_Profile2;
+            MainMenuScreen = IsLive(MainMenuScreen) ? MainMenuScreen : holder.MainMenuScreen;
+            LoginButton = IsLive(LoginButton) ? LoginButton : holder.LoginButton;
+        }
+
+        CheckLoginState(CheckIfLoggedIn());
+    }
+
+    /// <summary>Shows the screen for the login state; when logged in, asks the graph for the user's four details.</summary>
+    public void CheckLoginState(bool isLoggedIn)
+    {
+        if (!isLoggedIn)
+        {
+            ShowLoggedIn(false);
+            return;
+        }
+
+        // Each check registers once: the answers of this check set the flags afresh.
+        email = false;
+        name = false;
+        photo = false;
+        id = false;
+        Login?.RefreshCurrentAccessToken();
+        ShowLoggedIn(true);
+        Login?.Api(GraphQueries[0], GraphMethod.Get, DisplayEmail);
+        Login?.Api(GraphQueries[1], GraphMethod.Get, DisplayUsername);
+        Login?.Api(GraphQueries[2], GraphMethod.Get, DisplayId);
+        Login?.Api(GraphQueries[3], GraphMethod.Get, DisplayProfilePic);
+        UpdateDiamonds();
+    }
+
+    /// <summary>The login button: asks the social login to log the user in.</summary>
+    public void FBLogin()
+    {
+        if (Login == null)
+        {
+            PlatformLog.Write("No social login service is available; the player cannot log in");
+            return;
+        }
+
+        Login.LogInWithReadPermissions(ReadPermissions, AuthCallBack);
+    }
+
+    private void AuthCallBack(SocialLoginResult result)
+    {
+        if (!string.IsNullOrEmpty(result.Error))
+        {
+            PlatformLog.Write(result.Error);
+            return;
+        }
+
+        if (!IsDestroyed)
+        {
+            CheckLoginState(CheckIfLoggedIn());
+        }
+    }
+
+    private void ShowLoggedIn(bool loggedIn)
+    {
+        if (IsLive(MainMenuScreen))
+        {
+            MainMenuScreen.SetActive(loggedIn);
+        }
+
+        if (IsLive(LoginButton))
+        {
+            LoginButton.GameObject.SetActive(!loggedIn);
+        }
+    }
+}

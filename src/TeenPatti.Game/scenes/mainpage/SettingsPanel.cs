@@ -1,0 +1,210 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Shell;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>
+/// The settings panel of the 1280x720 screen: a cover, a window with two tabs ("Settings" with the
+/// sound, chat and vibration switches and the share, rate and support buttons; "Hand Ranking" with
+/// the order of the hands) and a close button. The panel starts hidden; show it with
+/// <see cref="GameObject.SetActive"/>. Each switch's pair of buttons follows the working switch
+/// it drives, so the pair shown always tells the truth (the sound pause outlives the scene, so
+/// the sound pair starts from it).
+/// </summary>
+public static class SettingsPanel
+{
+    /// <summary>The click sound of the panel's buttons.</summary>
+    public const string ClickSound = "Sounds/click";
+
+    private const float WindowWidth = 760;
+    private const float WindowHeight = 520;
+    private const float RowTop = 120;
+    private const float RowStep = 70;
+
+    private static readonly (string Name, string Example)[] HandOrder =
+    [
+        ("Trail", "three cards of one rank"),
+        ("Pure Sequence", "a run in one suit"),
+        ("Sequence", "a run"),
+        ("Color", "three cards of one suit"),
+        ("Pair", "two cards of one rank"),
+        ("High Card", "none of the above"),
+    ];
+
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/> (hidden), and the run's sound switch at the
+    /// scene's root (it removes itself when the run has one already). Returns the panel's object,
+    /// which carries <see cref="Setting"/>, <see cref="vibrationModder"/>, <see cref="tabSwicthingScrip"/>,
+    /// <see cref="sharemanager"/> and <see cref="emailGenrator"/>.
+    /// </summary>
+    public static GameObject Build(GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        AddSoundSwitch();
+        var panel = new GameObject("SettingsPanel", parent).At(0, 0, 1280, 720);
+        var cover = panel.AddComponent<Image>();
+        cover.Color = Color.FromHex(0x000000, 170);
+        cover.BlocksPointer = true;
+        var setting = panel.AddComponent<Setting>();
+        var vibration = panel.AddComponent<vibrationModder>();
+        var tabs = panel.AddComponent<tabSwicthingScrip>();
+        var share = panel.AddComponent<sharemanager>();
+        var mail = panel.AddComponent<emailGenrator>();
+
+        var window = BuildWindow(panel);
+        tabs.Basic = BuildBasic(window, setting, vibration, share, mail);
+        tabs.RAnking = BuildRanking(window);
+        AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "button_blue").Clicked += tabs.BasicClick;
+        AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "button_blue").Clicked += tabs.rankingClick;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Adds a root object carrying a <see cref="soundManager"/> to the scene being built (or the loaded one).</summary>
+    public static soundManager AddSoundSwitch() => new GameObject("soundManager").AddComponent<soundManager>();
+
+    private static GameObject BuildWindow(GameObject panel)
+    {
+        var window = new GameObject("Window", panel).At((1280 - WindowWidth) / 2, (720 - WindowHeight) / 2, WindowWidth, WindowHeight);
+        var frame = window.AddComponent<Image>();
+        frame.Picture = Pictures.Load("Sprites/UI/panel");
+        frame.SliceBorder = 32;
+        frame.BlocksPointer = true;
+        var title = AddLabel(window, "Title", "Settings", 0, 12, WindowWidth, 44, 30);
+        title.Bold = true;
+        var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "button_red");
+        AddIcon(close.GameObject, "close", 8, 8, 28);
+        close.Clicked += () => panel.SetActive(false);
+        return window;
+    }
+
+    private static GameObject BuildBasic(GameObject window, Setting setting, vibrationModder vibration, sharemanager share, emailGenrator mail)
+    {
+        var basic = new GameObject("Basic", window).At(0, 0, WindowWidth, WindowHeight);
+        (setting.soundonbutton, setting.soundoffbutton) = AddSwitchRow(basic, "Sound", "sound", "sound_on", 0, () =>
+        {
+            soundManager.instance?.SoundControll();
+            ShowSound(setting);
+        });
+        (setting.chatonbutton, setting.chatoffbutton) = AddSwitchRow(basic, "Chat", "chat", "info", 1, null);
+        setting.chatonbutton.GetComponent<Button>()!.Clicked += setting.chatoff;
+        setting.chatoffbutton.GetComponent<Button>()!.Clicked += setting.chaton;
+        (setting.vibrateonbutton, setting.vibrateoffbutton) = AddSwitchRow(basic, "Vibration", "vibrate", "vibrate", 2, () =>
+        {
+            vibration.TogglerVibration();
+            ShowVibration(setting, vibration);
+        });
+
+        var linksTop = RowTop + (3 * RowStep) + 20;
+        AddLinkButton(basic, "ShareButton", "Share", "share", 60, linksTop).Clicked += share.OnAndroidTextSharingClick;
+        AddLinkButton(basic, "RateButton", "Rate Us", "star", 290, linksTop).Clicked += share.RateUs;
+        AddLinkButton(basic, "SupportButton", "Support", "mail", 520, linksTop).Clicked += mail.SendEmailButton;
+
+        ShowSound(setting);
+        ShowVibration(setting, vibration);
+        setting.chaton();
+        return basic;
+    }
+
+    private static GameObject BuildRanking(GameObject window)
+    {
+        var ranking = new GameObject("RAnking", window).At(0, 0, WindowWidth, WindowHeight);
+        for (var i = 0; i < HandOrder.Length; i++)
+        {
+            var (name, example) = HandOrder[i];
+            var row = new GameObject("Hand" + (i + 1), ranking).At(60, RowTop + (i * 56), WindowWidth - 120, 48);
+            var back = row.AddComponent<Image>();
+            back.Shape = ImageShape.RoundedRectangle;
+            back.Color = Color.FromHex(0x000000, 90);
+            AddLabel(row, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10, 0, 40, 48, 24).Bold = true;
+            AddLabel(row, "Name", name, 60, 0, 260, 48, 24).Align = TextAlign.Left;
+            AddLabel(row, "Example", example, 320, 0, WindowWidth - 460, 48, 20).Align = TextAlign.Left;
+        }
+
+        ranking.SetActive(false);
+        return ranking;
+    }
+
+    private static void ShowSound(Setting setting)
+    {
+        if (Audio.Paused)
+        {
+            setting.soundoff();
+        }
+        else
+        {
+            setting.soundon();
+        }
+    }
+
+    private static void ShowVibration(Setting setting, vibrationModder vibration)
+    {
+        if (vibration.VibOn)
+        {
+            setting.vibrateon();
+        }
+        else
+        {
+            setting.vibrateoff();
+        }
+    }
+
+    private static (GameObject On, GameObject Off) AddSwitchRow(GameObject view, string title, string prefix, string icon, int index, Action? flip)
+    {
+        var y = RowTop + (index * RowStep);
+        AddIcon(view, icon, 80, y + 6, 40);
+        AddLabel(view, title + "Label", title, 140, y, 260, 52, 26).Align = TextAlign.Left;
+        var on = AddButton(view, prefix + "onbutton", "ON", 460, y, 200, 52, "button_green");
+        var off = AddButton(view, prefix + "offbutton", "OFF", 460, y, 200, 52, "button_grey");
+        if (flip != null)
+        {
+            on.Clicked += flip;
+            off.Clicked += flip;
+        }
+
+        return (on.GameObject, off.GameObject);
+    }
+
+    private static Button AddLinkButton(GameObject view, string name, string text, string icon, float x, float y)
+    {
+        var button = AddButton(view, name, string.Empty, x, y, 180, 64, "button_gold");
+        AddIcon(button.GameObject, icon, 16, 14, 36);
+        AddLabel(button.GameObject, "Label", text, 56, 0, 116, 64, 24).Bold = true;
+        return button;
+    }
+
+    private static Button AddButton(GameObject parent, string name, string text, float x, float y, float width, float height, string picture)
+    {
+        var target = new GameObject(name, parent).At(x, y, width, height);
+        var image = target.AddComponent<Image>();
+        image.Picture = Pictures.Load("Sprites/UI/" + picture);
+        image.SliceBorder = 24;
+        var button = target.AddComponent<Button>();
+        button.ClickSound = ClickSound;
+        if (text.Length > 0)
+        {
+            AddLabel(target, "Label", text, 0, 0, width, height, 24).Bold = true;
+        }
+
+        return button;
+    }
+
+    private static void AddIcon(GameObject parent, string icon, float x, float y, float size)
+    {
+        var image = new GameObject("Icon", parent).At(x, y, size, size).AddComponent<Image>();
+        image.Picture = Pictures.Load("Sprites/UI/" + icon);
+        image.PreserveAspect = true;
+    }
+
+    private static Label AddLabel(GameObject parent, string name, string text, float x, float y, float width, float height, float fontSize)
+    {
+        var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Shadow = true;
+        return label;
+    }
+}

@@ -1,0 +1,122 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Shell.Navigation;
+
+namespace TeenPatti.Game.Server;
+
+/// <summary>
+/// Ties the login to the game server: once the login handler knows the user, <see cref="initData"/>
+/// registers the user (or finds them registered), fetches the chip balance, shows it in the main
+/// menu and hides the loading panel. When the balance cannot be had, the loading panel offers a
+/// retry instead of waiting for ever. It also confirms chip purchases.
+/// </summary>
+public sealed class jsonPluginWEBREQ : Component
+{
+    /// <summary>The chips a new registration asks for.</summary>
+    public const string StartingChips = "5000";
+
+    /// <summary>What the loading panel says when the balance could not be had.</summary>
+    public const string BalanceFailedMessage = "Your chips could not be loaded. Check your connection and try again.";
+
+    /// <summary>The registered instance.</summary>
+    public static jsonPluginWEBREQ? Instance;
+
+    /// <summary>Chips of the purchase to confirm; set by <see cref="getcoins"/>.</summary>
+    public int coins;
+
+    /// <summary>The order the purchase confirmation is for (the chip shop sets it when it creates the order).</summary>
+    public string orderId = string.Empty;
+
+    /// <summary>The object that carries the main menu.</summary>
+    public GameObject? Menu;
+
+    /// <summary>The object that carries the loading panel's script.</summary>
+    public GameObject? LoadingBar;
+
+    /// <summary>The main menu found on <see cref="Menu"/>.</summary>
+    public MainMenu? mainmenuscript;
+
+    /// <summary>The loading panel's script found on <see cref="LoadingBar"/>.</summary>
+    public LoadingScript? loadingscript;
+
+    /// <summary>
+    /// Starts the login request sequence: the side server's player list, the registration and the
+    /// balance request, all at once, in that order; it returns without waiting for any of them.
+    /// </summary>
+    public void initData(string imei)
+    {
+        ArgumentNullException.ThrowIfNull(imei);
+        var user = FB_Handler.instance;
+        if (user == null)
+        {
+            PlatformLog.Write("initData: no login handler holds the user");
+            return;
+        }
+
+        FindScripts();
+        var email = user.SavedEmail;
+        WebRequestManager.HttpGetPlayerData(_ => { });
+        WebRequestManager.HttpGetPlayerLoginData(
+            user.SavedUsername,
+            email,
+            GameSettings.Current.GraphBaseAddress + user.SavedId + "/picture?type=large",
+            imei,
+            StartingChips,
+            string.Empty,
+            () => PlatformLog.Write("CREATED USER SUCCESFULLY"));
+        WebRequestManager.HttpGetPlayerCoinsData(email, text => ShowBalance(email, text, imei), () => OfferRetry(imei));
+    }
+
+    /// <summary>Keeps the chips of the purchase to confirm.</summary>
+    public void getcoins(int coin) => coins = coin;
+
+    /// <summary>
+    /// Confirms a purchase of <paramref name="amount"/> on the server for the kept chips: the
+    /// account's e-mail address goes under "email", the order under "id".
+    /// </summary>
+    public void buycoins(int amount)
+    {
+        var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        WebRequestManager.HttpBuyCoin(amount, email, coins, orderId, () => PlatformLog.Write("buy"));
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => SingleInstance.Register(ref Instance, this);
+
+    /// <inheritdoc />
+    protected override void Start() => FindScripts();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    private void FindScripts()
+    {
+        mainmenuscript ??= Menu?.GetComponent<MainMenu>();
+        loadingscript ??= LoadingBar?.GetComponent<LoadingScript>();
+    }
+
+    private void ShowBalance(string email, string text, string imei)
+    {
+        if (!DecimalText.TryParse(text, out var balance))
+        {
+            PlatformLog.Write($"The balance '{text}' is not a whole number");
+            OfferRetry(imei);
+            return;
+        }
+
+        MainMenu.UserCurrentChips = balance;
+        PlatformLog.Write(email + text);
+        mainmenuscript?.SetChipsText();
+        loadingscript?.SetDisable();
+    }
+
+    private void OfferRetry(string imei)
+    {
+        if (loadingscript is { IsDestroyed: false })
+        {
+            loadingscript.ShowRetry(BalanceFailedMessage, () => initData(imei));
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Shell.Navigation;
+
+/// <summary>
+/// The black cover that hides a screen for its first two seconds: shown when the screen starts,
+/// removed two seconds (game time) after its first frame. It fades during its last moments so the
+/// screen does not appear with a jump.
+/// </summary>
+public sealed class screenTransOver : Component
+{
+    /// <summary>How long the cover stays, in seconds.</summary>
+    public const float CoverSeconds = 2f;
+
+    private const float FadeSeconds = 0.35f;
+
+    /// <summary>The full-screen black cover.</summary>
+    public GameObject? blackCanvas;
+
+    private float shownFor;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (blackCanvas == null || blackCanvas.IsDestroyed)
+        {
+            return;
+        }
+
+        blackCanvas.SetActive(true);
+        Destroy(blackCanvas, CoverSeconds);
+    }
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        if (blackCanvas == null || blackCanvas.IsDestroyed)
+        {
+            return;
+        }
+
+        shownFor += deltaTime;
+        var image = blackCanvas.GetComponent<Image>();
+        if (image != null)
+        {
+            var left = CoverSeconds - shownFor;
+            var alpha = left >= FadeSeconds ? 1f : Math.Max(0f, left / FadeSeconds);
+            image.Color = image.Color.WithAlpha((byte)(255 * alpha));
+        }
+    }
+}
