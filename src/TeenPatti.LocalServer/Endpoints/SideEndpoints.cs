@@ -47,7 +47,8 @@ internal sealed class SideEndpoints
     private async Task PointsAsync(HttpContext context)
     {
         var query = new QueryReader(context.Request.Query);
-        var email = query.Email();
+        // The report carries whatever the e-mail label showed, so any text is kept as sent.
+        var email = query.Required("email", Limits.Email);
         var points = query.NonNegativeInt("points");
         await writer.RunAsync(session => session.Execute(
             "INSERT INTO points (email, points, at) VALUES ($email, $points, $at)",
