@@ -51,6 +51,20 @@ public sealed class GameInstanceTests : IDisposable
         Assert.Contains(stage.Host.Log.Lines, line => line.StartsWith("No internet connection: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("not an address")]
+    [InlineData("http://")]
+    public void An_unusable_probe_address_counts_as_no_connection(string address)
+    {
+        using var stage = StartOn(address);
+        var panel = stage.Host.Find(PanelPath);
+
+        stage.Host.RunUntil(() => panel.ActiveSelf, what: "the panel shows");
+
+        Assert.Contains(stage.Host.Log.Lines, line => line.StartsWith("No internet connection: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Every_scene_load_probes_again_and_the_first_success_hides_the_panel()
     {

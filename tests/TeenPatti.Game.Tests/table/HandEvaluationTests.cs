@@ -141,7 +141,7 @@ public sealed class HandEvaluationTests : IDisposable
             Assert.True(
                 table.TopRankers.Zip(table.TopRankers.Skip(1)).All(pair => pair.First.DeckLayer <= pair.Second.DeckLayer),
                 "categories are in order");
-            GameNameSpace.CardsManager.Destroy(table.GameObject);
+            TeenPatti.Engine.Component.Destroy(table.GameObject);
         }
     }
 
