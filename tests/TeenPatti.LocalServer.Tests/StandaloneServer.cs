@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace TeenPatti.LocalServer.Tests;
+
+/// <summary>The server program run as a child process, as a user runs it standalone.</summary>
+internal sealed partial class StandaloneServer : IDisposable
+{
+    private readonly Process process;
+
+    private StandaloneServer(Process process, Uri address)
+    {
+        this.process = process;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public static async Task<StandaloneServer> StartAsync(string dataDir)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0", "--DataDir", dataDir })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        {
+            var match = Listening().Match(line);
+            if (match.Success)
+            {
+                // Keep reading so the child never blocks on a full pipe.
+                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+                return new StandaloneServer(process, new Uri(match.Groups[1].Value.TrimEnd('/') + "/"));
+            }
+        }
+
+        process.Dispose();
+        throw new InvalidOperationException("The server ended before it listened.");
+    }
+
+    /// <summary>Ends the process at once (SIGKILL): no shutdown code of the server runs.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            Kill();
+        }
+
+        process.Dispose();
+    }
+
+    [GeneratedRegex(@"Local server listening on (http://\S+)")]
+    private static partial Regex Listening();
+}
