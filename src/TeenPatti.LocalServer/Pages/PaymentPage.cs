@@ -13,7 +13,7 @@ internal static class PaymentPage
     private const string Style = """
         body{margin:0;font-family:system-ui,-apple-system,"Segoe UI",Roboto,sans-serif;background:#1b2a3a;color:#1d2733}
         main{max-width:520px;margin:40px auto;background:#fff;border-radius:14px;padding:28px 32px;box-shadow:0 8px 30px rgba(0,0,0,.35)}
-        .test{background:#fff3cd;color:#6b4e00;border:1px solid #f0d98a;border-radius:8px;padding:10px 14px;font-weight:600;text-align:center}
+        .test{margin:0;background:#fff3cd;color:#6b4e00;border:1px solid #f0d98a;border-radius:8px;padding:10px 14px;font-weight:600;text-align:center}
         h1{font-size:26px;margin:20px 0 14px}
         dl{display:grid;grid-template-columns:130px 1fr;gap:8px 12px;font-size:18px;margin:0 0 24px}
         dt{color:#5b6774}dd{margin:0;font-weight:600;overflow-wrap:anywhere}
