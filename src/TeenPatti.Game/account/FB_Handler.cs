@@ -5,6 +5,7 @@ using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Scenes;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.Social;
 using TeenPatti.Game.Server;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
@@ -17,7 +18,7 @@ namespace TeenPatti.Game.Account;
 /// all four have arrived registers the player and fetches the chips. One handler lives for the
 /// whole run and re-attaches itself to the widgets of each main page loaded again.
 /// </summary>
-public sealed partial class FB_Handler : Component
+public sealed partial class FB_Handler : Component, IUserIdentity
 {
     /// <summary>The one handler of the run, or null.</summary>
     public static FB_Handler? instance;
@@ -75,6 +76,15 @@ public sealed partial class FB_Handler : Component
 
     private static ISocialLogin? Login => SocialPlatform.Login;
 
+    /// <inheritdoc />
+    string? IUserIdentity.SavedUsername => NullIfEmpty(SavedUsername);
+
+    /// <inheritdoc />
+    string? IUserIdentity.SavedEmail => NullIfEmpty(SavedEmail);
+
+    /// <inheritdoc />
+    string? IUserIdentity.ShownEmail => IsLive(FB_Email) ? FB_Email.Text : null;
+
     /// <summary>Whether the social login holds a logged-in user now.</summary>
     public bool CheckIfLoggedIn() => Login?.IsLoggedIn ?? false;
 
@@ -115,6 +125,7 @@ public sealed partial class FB_Handler : Component
             return;
         }
 
+        UserIdentity.Current = this;
         KeepForWholeRun(GameObject);
     }
 
@@ -138,10 +149,19 @@ public sealed partial class FB_Handler : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        SingleInstance.Release(ref instance, this);
+        if (UserIdentity.Current == this)
+        {
+            UserIdentity.Current = null;
+        }
+    }
 
     // While the login service's own screens cover the game, the game clock stands still.
     private static void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1 : 0;
+
+    private static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;
 
     private static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? widget) => widget is { IsDestroyed: false };
 

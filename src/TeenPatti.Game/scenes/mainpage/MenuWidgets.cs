@@ -30,7 +30,7 @@ public static class MenuWidgets
     public static readonly Color Warning = Color.FromHex(0xFF7A6B);
 
     /// <summary>An empty object at a rectangle.</summary>
-    public static GameObject Box(GameObject parent, string name, float x, float y, float width, float height) =>
+    public static GameObject Box(GameObject? parent, string name, float x, float y, float width, float height) =>
         new GameObject(name, parent).At(x, y, width, height);
 
     /// <summary>A full-screen dimming cover that keeps clicks from what lies beneath.</summary>

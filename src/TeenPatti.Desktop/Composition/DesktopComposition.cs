@@ -1,0 +1,102 @@
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+using TeenPatti.Desktop.Social;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Platform.Social;
+using TeenPatti.LocalServer;
+
+namespace TeenPatti.Desktop.Composition;
+
+/// <summary>
+/// What the desktop app starts before its window: the game's settings from configuration
+/// (appsettings.json, environment variables prefixed TEENPATTI_, the command line), the
+/// embedded local server when no game server address is configured (its addresses then fill
+/// every address setting left empty), the sign-in and the device identifier. Disposing it stops
+/// the embedded server.
+/// </summary>
+public sealed class DesktopComposition : IAsyncDisposable
+{
+    /// <summary>The prefix of the environment variables read as settings.</summary>
+    public const string EnvironmentPrefix = "TEENPATTI_";
+
+    /// <summary>The folder under the user's local data folder that holds the game's data.</summary>
+    public const string DataFolderName = "TeenPatti";
+
+    /// <summary>The embedded server's folder inside the data folder.</summary>
+    public const string ServerFolderName = "server";
+
+    private DesktopComposition(GameSettings settings, LocalServerHost? embeddedServer)
+    {
+        Settings = settings;
+        EmbeddedServer = embeddedServer;
+        SocialLogin = new DesktopSocialLogin(settings.GraphBaseAddress, SocialSessionFile.InFolder(settings.DataFolder));
+        DeviceId = DeviceIdFile.ReadOrCreate(settings.DataFolder);
+    }
+
+    /// <summary>The settings the game runs with.</summary>
+    public GameSettings Settings { get; }
+
+    /// <summary>The local server started in this process, or null when a game server is configured.</summary>
+    public LocalServerHost? EmbeddedServer { get; }
+
+    /// <summary>The desktop's sign-in.</summary>
+    public DesktopSocialLogin SocialLogin { get; }
+
+    /// <summary>This computer's identifier, kept in the data folder.</summary>
+    public string DeviceId { get; }
+
+    /// <summary>Reads the configuration: appsettings.json beside the program, then TEENPATTI_ environment variables, then the command line.</summary>
+    public static IConfiguration ReadConfiguration(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        return new ConfigurationBuilder()
+            .SetBasePath(AppContext.BaseDirectory)
+            .AddJsonFile("appsettings.json", optional: true)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddCommandLine(args)
+            .Build();
+    }
+
+    /// <summary>Binds the settings and starts the embedded server when no game server is configured. Throws for a setting that is not usable.</summary>
+    public static async Task<DesktopComposition> StartAsync(IConfiguration configuration, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        var settings = SettingsBinder.Bind(configuration);
+        LocalServerHost? server = null;
+        if (settings.GameServerBaseUrl.Length == 0)
+        {
+            server = await LocalServerHost.StartAsync(
+                new LocalServerOptions { DataDir = Path.Combine(settings.DataFolder, ServerFolderName), ConfigureLogging = ToPlatformLog },
+                cancel).ConfigureAwait(false);
+            settings = SettingsBinder.WithEmbeddedServer(settings, server);
+            PlatformLog.Write("The embedded game server listens on " + server.BaseAddress);
+        }
+
+        SettingsBinder.ReportMissing(settings);
+        return new DesktopComposition(settings, server);
+    }
+
+    /// <summary>Hands the game its settings, the sign-in and the device identifier. Call it after any reset of the game's process state, before the first scene.</summary>
+    public void Install()
+    {
+        GameSettings.Current = Settings;
+        SocialPlatform.Login = SocialLogin;
+        SocialPlatform.DeviceId = DeviceId;
+    }
+
+    /// <inheritdoc />
+    public async ValueTask DisposeAsync()
+    {
+        if (EmbeddedServer != null)
+        {
+            await EmbeddedServer.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+
+    private static void ToPlatformLog(ILoggingBuilder logging)
+    {
+        logging.SetMinimumLevel(LogLevel.Warning);
+        logging.AddProvider(new PlatformLogProvider());
+    }
+}

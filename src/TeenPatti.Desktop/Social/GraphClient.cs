@@ -1,0 +1,87 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+
+namespace TeenPatti.Desktop.Social;
+
+/// <summary>
+/// HTTP to the social graph: the sign-in with a first name and an e-mail address, and queries
+/// and pictures of the signed-in user, with the access token in the Authorization header (never
+/// in the address). Failures come back in the answer, never as exceptions.
+/// </summary>
+public sealed class GraphClient
+{
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(10) })
+    {
+        // The sign-in service's own limit: a silent service must not leave the sign-in open for ever.
+        Timeout = TimeSpan.FromSeconds(30),
+    };
+
+    private readonly Uri baseAddress;
+
+    /// <summary>A client of the graph at <paramref name="graphBaseAddress"/> (ending in "/").</summary>
+    public GraphClient(string graphBaseAddress)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(graphBaseAddress);
+        if (!Uri.TryCreate(graphBaseAddress.EndsWith('/') ? graphBaseAddress : graphBaseAddress + "/", UriKind.Absolute, out var parsed)
+            || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new ArgumentException($"The graph address '{graphBaseAddress}' is not an http(s) address.", nameof(graphBaseAddress));
+        }
+
+        baseAddress = parsed;
+    }
+
+    /// <summary>Signs in (the graph creates the person on first use) and answers with the token and the id.</summary>
+    public Task<GraphAnswer> SignInAsync(string firstName, string email, CancellationToken cancel)
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["first_name"] = firstName, ["email"] = email });
+        return SendAsync(
+            () =>
+            {
+                var content = new ByteArrayContent(body);
+                content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = Encoding.UTF8.WebName };
+                return new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress, "login")) { Content = content };
+            },
+            cancel);
+    }
+
+    /// <summary>Runs a query such as "/me?fields=email" or "/me/picture?type=square" for the holder of <paramref name="accessToken"/>.</summary>
+    public Task<GraphAnswer> GetAsync(string query, string accessToken, CancellationToken cancel)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        var relative = query.TrimStart('/');
+        if (relative.Contains("://", StringComparison.Ordinal) || relative.StartsWith('/'))
+        {
+            throw new ArgumentException("A graph query is a path under the graph, such as /me?fields=id.", nameof(query));
+        }
+
+        return SendAsync(
+            () =>
+            {
+                var request = new HttpRequestMessage(HttpMethod.Get, new Uri(baseAddress, relative));
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", accessToken);
+                return request;
+            },
+            cancel);
+    }
+
+    private static async Task<GraphAnswer> SendAsync(Func<HttpRequestMessage> build, CancellationToken cancel)
+    {
+        try
+        {
+            using var request = build();
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+            return new GraphAnswer { Status = (int)response.StatusCode, Body = body };
+        }
+        catch (HttpRequestException failure)
+        {
+            return new GraphAnswer { TransportError = true, Problem = failure.Message };
+        }
+        catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return new GraphAnswer { TransportError = true, Problem = "no answer within 30 seconds" };
+        }
+    }
+}

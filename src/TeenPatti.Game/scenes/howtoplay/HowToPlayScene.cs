@@ -1,0 +1,39 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Scenes;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Shell.Navigation;
+
+namespace TeenPatti.Game.Scenes.HowToPlay;
+
+/// <summary>
+/// The rules screen "howToPlay": how this table plays, said plainly (computer opponents, and
+/// the cycle that decides in which game the user's hand is best), the hand ranking drawn with
+/// the card pictures, and a back button (the back key too) to the main page.
+/// </summary>
+public static class HowToPlayScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "howToPlay";
+
+    /// <summary>The back button.</summary>
+    public const string BackButtonPath = "Canvas/BackButton";
+
+    /// <summary>Builds the screen into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
+        MenuWidgets.Picture(canvas, "Background", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight, "Sprites/UI/background").PreserveAspect = false;
+        var title = MenuWidgets.Text(canvas, "Title", 0, 18, MenuWidgets.ScreenWidth, 64, "How to play", 42, MenuWidgets.Gold, bold: true);
+        title.Shadow = true;
+
+        var loader = new GameObject(nameof(sceneLOader)).AddComponent<sceneLOader>();
+        var back = MenuWidgets.IconButton(canvas, "BackButton", 28, 20, 64, "back", MenuButtonColor.Blue);
+        back.Clicked += loader.onbackclick;
+        canvas.AddComponent<BackKeyButton>().Target = back;
+
+        HowToPlayRules.Build(canvas);
+        HandRankingChart.Build(canvas);
+    }
+}

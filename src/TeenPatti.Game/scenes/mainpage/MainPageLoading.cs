@@ -1,0 +1,67 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Shell.Navigation;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>The loading panel (logo, bar, and a retry box for a balance that could not be had) and the welcome panel.</summary>
+internal static class MainPageLoading
+{
+    private const float BarWidth = 520;
+
+    public static GameObject Build(GameObject screen)
+    {
+        var panel = MenuWidgets.Box(screen, "LoadingPanel", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
+        var back = panel.AddComponent<Image>();
+        back.Picture = Engine.Pictures.Pictures.Load("Sprites/UI/background");
+        back.BlocksPointer = true;
+        var script = panel.AddComponent<LoadingScript>();
+        script.LoadingPanel = panel;
+
+        MenuWidgets.Picture(panel, "Logo", 340, 150, 600, 162, "Sprites/UI/logo");
+        MenuWidgets.Text(panel, "Caption", 0, 356, MenuWidgets.ScreenWidth, 40, "Getting your chips ready...", 24, MenuWidgets.Cream).Shadow = true;
+        var barX = (MenuWidgets.ScreenWidth - BarWidth) / 2;
+        MenuWidgets.Shape(panel, "BarFrame", barX - 4, 412, BarWidth + 8, 30, MenuWidgets.Gold.WithAlpha(160), 15);
+        var bar = MenuWidgets.Box(panel, "LoadingSlider", barX, 416, BarWidth, 22);
+        var slider = bar.AddComponent<Slider>();
+        slider.TrackColor = Color.FromHex(0x1A0E0A);
+        slider.FillColor = MenuWidgets.Gold;
+        slider.HandleColor = Color.Transparent;
+        script.LoadingSlider = slider;
+
+        // The bar shows progress; it is not something to drag.
+        var guard = MenuWidgets.Box(bar, "Guard", 0, 0, BarWidth, 22).AddComponent<Image>();
+        guard.Color = Color.Transparent;
+        guard.BlocksPointer = true;
+
+        BuildRetry(panel, script);
+        return panel;
+    }
+
+    public static GameObject BuildWelcome(GameObject screen)
+    {
+        const float Width = 600;
+        var window = MenuWidgets.Window(screen, "welcomepanel", Width, 420, "Welcome!", out var panel, out var close);
+        close.Clicked += () => panel.SetActive(false);
+        MenuWidgets.Picture(window, "Star", (Width - 80) / 2, 76, 80, 80, "Sprites/UI/star");
+        var message = MenuWidgets.Text(window, "Message", 50, 164, Width - 100, 64, "You are in! Your starting chips are in your wallet.", 22, MenuWidgets.Cream);
+        message.Wrap = true;
+        var gift = MenuWidgets.Shape(window, "Gift", (Width - 260) / 2, 236, 260, 62, Color.FromHex(0x000000, 130), 31).GameObject;
+        MenuWidgets.Picture(gift, "Diamond", 12, 5, 52, 52, "Sprites/UI/diamond");
+        MenuWidgets.Text(gift, "Amount", 70, 0, 180, 62, "+100 diamonds", 24, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Button(window, "Ok", (Width - 260) / 2, 322, 260, 70, "LET'S PLAY", MenuButtonColor.Green, 28).Clicked += () => panel.SetActive(false);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void BuildRetry(GameObject panel, LoadingScript script)
+    {
+        var box = MenuWidgets.Shape(panel, "RetryBox", (MenuWidgets.ScreenWidth - 560) / 2, 470, 560, 170, Color.FromHex(0x000000, 170), 18).GameObject;
+        script.RetryBox = box;
+        var message = MenuWidgets.Text(box, "Message", 20, 14, 520, 66, string.Empty, 20, MenuWidgets.Warning);
+        message.Wrap = true;
+        script.RetryMessage = message;
+        script.RetryButton = MenuWidgets.Button(box, "RetryButton", 160, 92, 240, 62, "TRY AGAIN", MenuButtonColor.Green, 26);
+        box.SetActive(false);
+    }
+}

@@ -1,0 +1,36 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>The login screen: the game's logo over a hand of cards, and the login button (hidden until the login check shows it).</summary>
+internal static class MainPageLoginScreen
+{
+    private const float CardWidth = 120;
+    private const float CardHeight = 168;
+
+    public static Button Build(GameObject canvas)
+    {
+        var screen = MenuWidgets.Box(canvas, "LoginScreen", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
+        MenuWidgets.Picture(screen, "Logo", 340, 70, 600, 162, "Sprites/UI/logo");
+        var tagline = MenuWidgets.Text(screen, "Tagline", 240, 228, 800, 36, "Three cards. Four rivals. One table.", 24, MenuWidgets.Cream);
+        tagline.Shadow = true;
+
+        var hand = MenuWidgets.Box(screen, "Hand", (MenuWidgets.ScreenWidth - 320) / 2, 282, 320, CardHeight);
+        string[] cards = ["Sprites/Cards/Spades/1", "Sprites/Cards/Hearts/13", "Sprites/Cards/Diamonds/12"];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            MenuWidgets.Picture(hand, "Card" + (i + 1), i * 100, i == 1 ? 0 : 12, CardWidth, CardHeight, cards[i]);
+        }
+
+        var login = MenuWidgets.Button(screen, "LoginButton", (MenuWidgets.ScreenWidth - 380) / 2, 492, 380, 84, "LOG IN", MenuButtonColor.Gold, 34);
+        var hint = MenuWidgets.Text(login.GameObject, "Hint", -60, 92, 500, 30, "Sign in with your first name and e-mail address", 19, MenuWidgets.Muted);
+        hint.Shadow = true;
+        login.Clicked += () => FB_Handler.instance?.FBLogin();
+        login.GameObject.SetActive(false);
+
+        MenuWidgets.Text(screen, "Notice", 140, 672, 1000, 30, "For entertainment only: the four opponents are computer players and no real money is played.", 16, MenuWidgets.Muted);
+        return login;
+    }
+}

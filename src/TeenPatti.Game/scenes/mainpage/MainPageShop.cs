@@ -1,0 +1,77 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>
+/// The chip shop with its two tabs (buy chips, redeem diamonds) and the settings panel. The
+/// shop's packages and the redeem form are laid into <see cref="ChipTabName"/> and the redeem
+/// tab by their own screens.
+/// </summary>
+public static class MainPageShop
+{
+    /// <summary>The name of the chip tab's content object, under the shop's window.</summary>
+    public const string ChipTabName = "ChipTab";
+
+    private const float Width = 900;
+    private const float Height = 580;
+
+    /// <summary>Builds the shop (hidden) under the main menu screen and wires it to the menu.</summary>
+    public static void Build(GameObject screen, MainMenu menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var window = MenuWidgets.Window(screen, "ShopPanel", Width, Height, "Chip Shop", out var shop, out var close);
+        menu.ShopPanel = shop;
+        close.Clicked += menu.Shophide;
+
+        var buyTab = MenuWidgets.Button(window, "BuyChipsTab", 60, 78, 250, 54, "Buy chips", MenuButtonColor.Blue, 24);
+        var redeemTab = MenuWidgets.Button(window, "RedeemTab", 326, 78, 250, 54, "Redeem", MenuButtonColor.Blue, 24);
+        var chipsMark = MenuWidgets.Shape(window, "BuyChipsMark", 60, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
+        menu.redeemblue = MenuWidgets.Shape(window, "redeemblue", 326, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
+        buyTab.Clicked += menu.showbuychip;
+        buyTab.Clicked += () => chipsMark.SetActive(true);
+        redeemTab.Clicked += menu.showredeem;
+        redeemTab.Clicked += () => chipsMark.SetActive(false);
+
+        var chipTab = MenuWidgets.Shape(window, ChipTabName, 40, 160, Width - 80, Height - 200, Color.FromHex(0x000000, 90), 16).GameObject;
+        MenuWidgets.Picture(chipTab, "Chip", (Width - 80 - 96) / 2, 70, 96, 96, "Sprites/UI/chip");
+        MenuWidgets.Text(chipTab, "Title", 0, 180, Width - 80, 40, "Chip packages", 28, MenuWidgets.Gold, bold: true);
+        MenuWidgets.Text(chipTab, "Note", 0, 224, Width - 80, 32, "The packages on sale are listed here.", 20, MenuWidgets.Muted);
+
+        menu.redeempanel = BuildRedeemTab(window, menu);
+        menu.redeempanel.SetActive(false);
+        menu.redeemblue.SetActive(false);
+        shop.SetActive(false);
+    }
+
+    /// <summary>Builds the settings panel (hidden) under the main menu screen; closing it brings the menu back.</summary>
+    public static void BuildSettings(GameObject screen, MainMenu menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var panel = SettingsPanel.Build(screen);
+        panel.Name = "SettingPanel";
+        menu.SettingPanel = panel;
+        var close = panel.Find("Window/CloseButton")?.GetComponent<Button>();
+        if (close != null)
+        {
+            close.Clicked += menu.SettingPanelhide;
+        }
+    }
+
+    private static GameObject BuildRedeemTab(GameObject window, MainMenu menu)
+    {
+        var tab = MenuWidgets.Shape(window, "redeempanel", 40, 160, Width - 80, Height - 200, Color.FromHex(0x1A1014, 255), 16).GameObject;
+        var header = MenuWidgets.Shape(tab, "Counter", 250, 40, 320, 64, Color.FromHex(0x000000, 120), 32).GameObject;
+        MenuWidgets.Picture(header, "Diamond", 10, 6, 52, 52, "Sprites/UI/diamond");
+        MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, "Diamonds", 22, MenuWidgets.Cream, TextAlign.Left);
+        menu.MainMenuDiamondsText = MenuWidgets.Text(header, "Amount", 200, 0, 106, 64, "0", 28, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(tab, "Title", 0, 130, Width - 80, 40, "Redeem your diamonds", 28, MenuWidgets.Gold, bold: true);
+        var note = MenuWidgets.Text(tab, "Note", 80, 176, Width - 240, 56, "Diamonds come from the pots of your games. Pick a redeem option to fill in the payout form.", 20, MenuWidgets.Muted);
+        note.Wrap = true;
+        var chosen = MenuWidgets.Box(tab, "Chosen", 250, 250, 320, 40);
+        MenuWidgets.Text(chosen, "Caption", 0, 0, 200, 40, "Chosen for payout", 19, MenuWidgets.Muted, TextAlign.Left);
+        menu.PlayerInfoDiamondsText = MenuWidgets.Text(chosen, "Amount", 200, 0, 106, 40, "0", 22, MenuWidgets.Cream, TextAlign.Right, bold: true);
+        return tab;
+    }
+}

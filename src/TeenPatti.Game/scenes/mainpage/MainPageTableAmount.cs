@@ -1,0 +1,55 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>The table-amount chooser (minus, amount, plus, play) and the panel that refuses an amount the chips do not cover.</summary>
+internal static class MainPageTableAmount
+{
+    private const float Width = 600;
+    private const float Height = 440;
+
+    public static void Build(GameObject screen, MainMenu menu)
+    {
+        BuildChooser(screen, menu);
+        BuildNotEnough(screen, menu);
+    }
+
+    private static void BuildChooser(GameObject screen, MainMenu menu)
+    {
+        var window = MenuWidgets.Window(screen, "TableAmount", Width, Height, "Choose your table", out var chooser, out var close);
+        menu.TableAmount = chooser;
+        close.Clicked += () => chooser.SetActive(false);
+        MenuWidgets.Text(window, "Caption", 0, 92, Width, 32, "Boot amount: the stake every game opens with", 20, MenuWidgets.Muted);
+
+        MenuWidgets.IconButton(window, "Minus", 90, 142, 80, "minus", MenuButtonColor.Red).Clicked += menu.minusamount;
+        var amount = MenuWidgets.Shape(window, "Amount", 188, 142, 224, 80, Color.FromHex(0x000000, 150), 20).GameObject;
+        MenuWidgets.Picture(amount, "Chip", 14, 12, 56, 56, "Sprites/UI/chip");
+        menu.BetTableText = MenuWidgets.Text(amount, "Value", 76, 0, 136, 80, "10", 46, MenuWidgets.Gold, bold: true);
+        MenuWidgets.IconButton(window, "Plus", 430, 142, 80, "plus", MenuButtonColor.Green).Clicked += menu.plusamount;
+
+        menu.RequiredChipsText = MenuWidgets.Text(window, "Required", 0, 238, Width, 34, string.Empty, 23, MenuWidgets.Cream, bold: true);
+        var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, "Your chips must be at least 300 times the boot amount.", 18, MenuWidgets.Muted);
+        rule.Wrap = true;
+        MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 340, 260, 72, "PLAY", MenuButtonColor.Green, 32).Clicked += menu.SetAmount;
+        chooser.SetActive(false);
+    }
+
+    private static void BuildNotEnough(GameObject screen, MainMenu menu)
+    {
+        const float PanelWidth = 560;
+        var window = MenuWidgets.Window(screen, "NotEnoughCoinPanel", PanelWidth, 380, "Not enough chips", out var panel, out var close);
+        menu.NotEnoughCoinPanel = panel;
+        close.Clicked += () => panel.SetActive(false);
+        MenuWidgets.Picture(window, "Chip", (PanelWidth - 72) / 2, 78, 72, 72, "Sprites/UI/chip");
+        var message = MenuWidgets.Text(window, "Message", 50, 160, PanelWidth - 100, 90, string.Empty, 21, MenuWidgets.Cream);
+        message.Wrap = true;
+        menu.NotEnoughCoinText = message;
+        var shop = MenuWidgets.Button(window, "GetChips", 50, 278, 220, 68, "GET CHIPS", MenuButtonColor.Gold, 26);
+        shop.Clicked += () => panel.SetActive(false);
+        shop.Clicked += menu.Shop;
+        MenuWidgets.Button(window, "Ok", PanelWidth - 50 - 220, 278, 220, 68, "OK", MenuButtonColor.Grey, 26).Clicked += () => panel.SetActive(false);
+        panel.SetActive(false);
+    }
+}
