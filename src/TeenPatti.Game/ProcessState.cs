@@ -11,6 +11,12 @@ public static class ProcessState
     public static void Reset()
     {
         // Each subsystem adds its reset line here.
+        TeenPatti.Game.Server.Utils_X.Reset();
+        TeenPatti.Game.Server.HttpHandler.Instance = null;
+        TeenPatti.Game.Server.WebRequestManager.Instance = null;
+        TeenPatti.Game.Account.MainMenu.ResetWallet();
+        TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();
+        TeenPatti.Game.Account.LocalStore.Close();
         GameNameSpace.GameInstance.new_instance = null;
         GameNameSpace.GameInstance.MakePlayerWin = 0;
         GameNameSpace.GameInstance.WinCounter = 0;

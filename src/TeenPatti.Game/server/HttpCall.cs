@@ -73,12 +73,18 @@ public sealed class HttpCall
                     Error = status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
                 };
             }
-            catch (HttpRequestException failure)
+            catch (Exception failure) when (IsTransportFailure(failure, cancel))
             {
                 return new HttpOutcome { TransportError = true, Error = failure.Message };
             }
         }
     }
+
+    // A cancellation that did not come from the caller's token (the connect time-out) is a
+    // transport failure like the others; an invalid address is one too.
+    private static bool IsTransportFailure(Exception failure, CancellationToken cancel) =>
+        failure is HttpRequestException or IOException or InvalidOperationException
+            || (failure is OperationCanceledException && !cancel.IsCancellationRequested);
 
     private static HttpClient CreateClient()
     {
