@@ -11,6 +11,9 @@ public static class ProcessState
     public static void Reset()
     {
         // Each subsystem adds its reset line here.
+        Shell.soundManager.instance = null;
+        Platform.DeviceServices.Reset();
+        Platform.UserIdentity.Reset();
         TeenPatti.Game.Server.Utils_X.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;

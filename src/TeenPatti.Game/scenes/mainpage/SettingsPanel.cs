@@ -16,6 +16,9 @@ namespace TeenPatti.Game.Scenes.MainPage;
 /// </summary>
 public static class SettingsPanel
 {
+    /// <summary>The panel's object name under its parent.</summary>
+    public const string Name = "SettingPanel";
+
     /// <summary>The click sound of the panel's buttons.</summary>
     public const string ClickSound = "Sounds/click";
 
@@ -35,7 +38,7 @@ public static class SettingsPanel
     ];
 
     /// <summary>
-    /// Builds the panel under <paramref name="parent"/> (hidden), and the run's sound switch at the
+    /// Builds the panel under <paramref name="parent"/> (hidden, named <see cref="Name"/>), and the run's sound switch at the
     /// scene's root (it removes itself when the run has one already). Returns the panel's object,
     /// which carries <see cref="Setting"/>, <see cref="vibrationModder"/>, <see cref="tabSwicthingScrip"/>,
     /// <see cref="sharemanager"/> and <see cref="emailGenrator"/>.
@@ -44,7 +47,7 @@ public static class SettingsPanel
     {
         ArgumentNullException.ThrowIfNull(parent);
         AddSoundSwitch();
-        var panel = new GameObject("SettingsPanel", parent).At(0, 0, 1280, 720);
+        var panel = new GameObject(Name, parent).At(0, 0, 1280, 720);
         var cover = panel.AddComponent<Image>();
         cover.Color = Color.FromHex(0x000000, 170);
         cover.BlocksPointer = true;

@@ -1,0 +1,6 @@
+using TeenPatti.Game.Platform;
+
+namespace TeenPatti.Game.Tests.Shell;
+
+/// <summary>A logged-in user as the login handler would show it.</summary>
+public sealed record TestIdentity(string? SavedUsername, string? SavedEmail, string? ShownEmail = null) : IUserIdentity;
