@@ -1,17 +1,18 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace LoadServer;
 
-/// <summary>Runs a fixed number of clients, each sending its next request as soon as the last is answered.</summary>
+/// <summary>Runs a fixed number of clients, each on its own connection, each sending its next request as soon as the last is answered.</summary>
 internal sealed class LoadRunner
 {
-    private readonly HttpClient http;
+    private readonly Uri root;
     private readonly int clients;
     private long accepted;
 
-    public LoadRunner(HttpClient http, int clients)
+    public LoadRunner(Uri root, int clients)
     {
-        this.http = http;
+        this.root = root;
         this.clients = clients;
     }
 
@@ -20,19 +21,21 @@ internal sealed class LoadRunner
 
     /// <summary>
     /// Sends requests for <paramref name="warmup"/> and then for <paramref name="duration"/>,
-    /// counting only the second part. <paramref name="url"/> gives each client's address;
-    /// <paramref name="accept"/> judges a status and body.
+    /// counting only the second part. <paramref name="pathAndQuery"/> gives each client's
+    /// address; <paramref name="accept"/> judges a status and body.
     /// </summary>
     public async Task<LoadResult> RunAsync(
-        string name, Func<int, Uri> url, Func<int, string, bool> accept, TimeSpan warmup, TimeSpan duration)
+        string name, Func<int, string> pathAndQuery, Func<int, string, bool> accept, TimeSpan warmup, TimeSpan duration)
     {
         var latencies = Enumerable.Range(0, clients).Select(_ => new List<long>(1 << 16)).ToArray();
         var failures = new long[clients];
+        var connections = await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => RawHttpConnection.ConnectAsync(root))).ConfigureAwait(false);
         var measuring = 0;
         var stop = 0;
         var workers = Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var address = url(client);
+            var request = RawHttpConnection.Request(root, pathAndQuery(client));
+            var connection = connections[client];
             var mine = latencies[client];
             while (Volatile.Read(ref stop) == 0)
             {
@@ -40,13 +43,13 @@ internal sealed class LoadRunner
                 bool ok;
                 try
                 {
-                    using var response = await http.GetAsync(address).ConfigureAwait(false);
-                    var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                    ok = accept((int)response.StatusCode, body);
+                    var (status, body) = await connection.SendAsync(request).ConfigureAwait(false);
+                    ok = accept(status, body);
                 }
-                catch (HttpRequestException)
+                catch (Exception error) when (error is IOException or SocketException)
                 {
-                    ok = false;
+                    failures[client]++;
+                    return;
                 }
 
                 var elapsed = Stopwatch.GetTimestamp() - start;
@@ -77,6 +80,11 @@ internal sealed class LoadRunner
         var seconds = clock.Elapsed.TotalSeconds;
         Volatile.Write(ref stop, 1);
         await Task.WhenAll(workers).ConfigureAwait(false);
+        foreach (var connection in connections)
+        {
+            connection.Dispose();
+        }
+
         return LoadResult.From(name, latencies, failures.Sum(), seconds);
     }
 }

@@ -26,14 +26,14 @@ using var http = new HttpClient(new SocketsHttpHandler
     AutomaticDecompression = DecompressionMethods.None,
     PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
 });
-var runner = new LoadRunner(http, settings.Clients);
+var runner = new LoadRunner(root, settings.Clients);
 var results = new List<LoadResult>();
 Console.WriteLine($"server {root}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
 
 if (settings.Target is "both" or "probe")
 {
     results.Add(await runner.RunAsync(
-        "/generate_204", _ => new Uri(root, "generate_204"), (status, _) => status == 204, settings.Warmup, settings.Duration));
+        "/generate_204", _ => "generate_204", (status, _) => status == 204, settings.Warmup, settings.Duration));
 }
 
 if (settings.Target is "both" or "addcoin")
@@ -48,7 +48,7 @@ if (settings.Target is "both" or "addcoin")
 
     var before = runner.Accepted;
     results.Add(await runner.RunAsync(
-        "addcoin.php", i => new Uri(root, $"addcoin.php?coin=1&email={Uri.EscapeDataString(emails[i])}"),
+        "addcoin.php", i => $"addcoin.php?coin=1&email={Uri.EscapeDataString(emails[i])}",
         (status, body) => status == 200 && body == "Updated", settings.Warmup, settings.Duration));
     var credited = runner.Accepted - before;
     var endBalance = 0L;
