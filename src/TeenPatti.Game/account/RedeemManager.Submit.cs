@@ -1,0 +1,121 @@
+using System.Globalization;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Logging;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Server;
+
+namespace TeenPatti.Game.Account;
+
+/// <summary>
+/// Submitting the payout form: the fields are checked first and what is wrong is shown in the
+/// form; a valid form asks the server for the payout; only when the server answers "Redeemed
+/// Success" do the option's diamonds leave the stored balance (and join the redeem counter), the
+/// form close and the confirmation show. Any failure keeps the form open with a message and takes
+/// no diamond.
+/// </summary>
+public partial class RedeemManager
+{
+    /// <summary>Where the form says what is wrong or what happens.</summary>
+    public Label? FormMessageText;
+
+    /// <summary>The form's submit button, switched off while a request is on its way.</summary>
+    public Button? SubmitButton;
+
+    /// <summary>The confirmation shown after a payout was requested.</summary>
+    public GameObject? ConfirmationPanel;
+
+    /// <summary>What the confirmation says.</summary>
+    public Label? ConfirmationText;
+
+    private bool sending;
+
+    /// <summary>Whether a payout request is on its way.</summary>
+    public bool IsSending => sending;
+
+    /// <summary>Submits the form: checks it, then asks the server for the payout.</summary>
+    public void redeemchipApi()
+    {
+        if (sending)
+        {
+            return;
+        }
+
+        var form = RedeemForm.Read(Name?.Text, Paytm?.Text, Email?.Text, Redeemamounttext?.Text);
+        if (form.Problems.Count > 0)
+        {
+            ShowFormMessage(string.Join("\n", form.Problems));
+            return;
+        }
+
+        redeemamount = form.Amount;
+        var diamonds = redeemdiamonds;
+        SetSending(true);
+        ShowFormMessage("Sending your payout request...");
+        WebRequestManager.Httpredeem(
+            form.Amount,
+            form.Email,
+            0,
+            form.PaytmNumber,
+            () => PayoutRequested(form, diamonds),
+            PayoutRefused);
+    }
+
+    private void PayoutRequested(RedeemForm form, int diamonds)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        SetSending(false);
+        var stored = GetCurrentDiamondCount();
+        LocalStore.SetInt(StoreKeys.Diamond, Math.Max(0, stored - diamonds));
+        MainMenu.UserCurrentDiamonds += diamonds;
+        RewardGame.RaiseDiamondsChanged();
+        var menu = EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true);
+        menu?.SetDiamondsText();
+        PlatformLog.Write($"Payout of {form.Amount} requested for {form.PaytmNumber}; {diamonds} diamonds used");
+        ShowFormMessage(string.Empty);
+        SetShown(Redeempanel, false);
+        if (ConfirmationText is { IsDestroyed: false })
+        {
+            ConfirmationText.Text = string.Format(
+                CultureInfo.InvariantCulture,
+                "Your payout of {0} to Paytm {1} was requested.\n{2} diamonds were used.",
+                form.Amount,
+                form.PaytmNumber,
+                diamonds);
+        }
+
+        SetShown(ConfirmationPanel, true);
+    }
+
+    private void PayoutRefused()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        SetSending(false);
+        ShowFormMessage("The payout could not be requested; no diamonds were taken. Please try again.");
+    }
+
+    private void SetSending(bool value)
+    {
+        sending = value;
+        if (SubmitButton is { IsDestroyed: false })
+        {
+            SubmitButton.Interactable = !value;
+        }
+    }
+
+    private void ShowFormMessage(string text)
+    {
+        if (FormMessageText is { IsDestroyed: false })
+        {
+            FormMessageText.Text = text;
+        }
+    }
+}

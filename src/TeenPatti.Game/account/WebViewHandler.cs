@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Globalization;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Game.Platform.WebView;
+
+namespace TeenPatti.Game.Account;
+
+/// <summary>
+/// The one holder of the payment page's web view for the whole run. It opens a page full screen
+/// (a packaged page is first copied to the data folder and opened from there), logs what the page
+/// reports, and closes the page when the back key goes down. Opening a page while one is open
+/// closes the open one first, so only one page is ever open.
+/// </summary>
+public sealed partial class WebViewHandler : Component
+{
+    /// <summary>The name of each object that carries a web view.</summary>
+    public const string WebViewObjectName = "WebView";
+
+    /// <summary>The script the page runs once loaded: it sends the browser's user agent back through the message bridge.</summary>
+    public const string UserAgentScript = WebViewPlatform.BridgeCall + "('ua=' + navigator.userAgent);";
+
+    /// <summary>The one holder of the run, or null.</summary>
+    public static WebViewHandler? Instance;
+
+    private IWebView? webView;
+
+    /// <summary>The web view open now, or null.</summary>
+    public IWebView? OpenWebView => webView;
+
+    /// <summary>Opens a web view over the whole screen and shows the page at <paramref name="url"/>.</summary>
+    public void LoadWebView(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        CloseWebView();
+        var factory = WebViewPlatform.Factory;
+        if (factory == null)
+        {
+            PlatformLog.Write("No web view on this device; the page is not opened: " + url);
+            return;
+        }
+
+        var carrier = new GameObject(WebViewObjectName, GameObject);
+        webView = factory.Create(carrier);
+        StartRoutine(InitWebView(url));
+        webView?.SetMargins(0, 0, 0, 0);
+    }
+
+    /// <summary>Closes the open page, if any; its "WebView" object stays as an empty child.</summary>
+    public void CloseWebView()
+    {
+        var open = webView;
+        webView = null;
+        if (open is { IsDestroyed: false })
+        {
+            open.Destroy();
+        }
+    }
+
+    /// <summary>The page set-up: callbacks, visibility, then the address (an http address as it is, a packaged page from the data folder).</summary>
+    public IEnumerator InitWebView(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var view = webView;
+        if (view == null)
+        {
+            yield break;
+        }
+
+        view.Init(
+            cb: message => Log("CallFromJS[{0}]", message),
+            err: error => Log("CallOnError[{0}]", error),
+            ld: loaded =>
+            {
+                Log("CallOnLoaded[{0}]", loaded);
+                if (!view.IsDestroyed)
+                {
+                    view.EvaluateJS(UserAgentScript);
+                }
+            },
+            started: started => Log("CallOnStarted[{0}]", started),
+            transparent: false,
+            userAgent: string.Empty);
+        view.SetVisibility(true);
+        if (url.StartsWith("http", StringComparison.Ordinal))
+        {
+            view.LoadURL(url.Replace(" ", "%20", StringComparison.Ordinal));
+            yield break;
+        }
+
+        yield return OpenPackagedPage(view, url);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } && !ReferenceEquals(Instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Instance = this;
+        KeepForWholeRun(GameObject);
+    }
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        if (webView != null && Input.BackPressed)
+        {
+            CloseWebView();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        CloseWebView();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private static void Log(string format, string text) =>
+        PlatformLog.Write(string.Format(CultureInfo.InvariantCulture, format, text));
+}
