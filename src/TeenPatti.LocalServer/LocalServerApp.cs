@@ -46,6 +46,17 @@ internal static partial class LocalServerApp
 
         AddServices(builder.Services, options);
         var app = builder.Build();
+        try
+        {
+            // Resolving the writer here opens the database before the first request can arrive.
+            app.Services.GetRequiredService<LedgerWriter>();
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
+
         app.UseMiddleware<RejectionMiddleware>();
         MapRoutes(app);
         return app;
@@ -97,8 +108,6 @@ internal static partial class LocalServerApp
 
     private static void MapRoutes(WebApplication app)
     {
-        // Resolving the writer here opens the database before the first request can arrive.
-        app.Services.GetRequiredService<LedgerWriter>();
         app.MapGet("/generate_204", context =>
         {
             context.Response.StatusCode = StatusCodes.Status204NoContent;

@@ -93,6 +93,18 @@ public sealed class HostingTests
             new LocalServerOptions { DataDir = "x", Prices = new Dictionary<int, int> { [1000] = 0 } }));
     }
 
+    [Fact]
+    public async Task A_data_folder_holding_something_else_than_a_database_fails_the_start_with_a_storage_error()
+    {
+        var dataDir = TempFolder();
+        Directory.CreateDirectory(dataDir);
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "localserver.db"), "these are not the pages of a database, just some text long enough");
+
+        await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() =>
+            LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } }));
+        Directory.Delete(dataDir, recursive: true);
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:5080", true)]
     [InlineData("http://[::1]:5080", true)]

@@ -33,9 +33,18 @@ internal sealed partial class LedgerWriter : IAsyncDisposable
         this.database = database;
         this.logger = logger;
         connection = database.OpenReadWrite();
-        Schema.Apply(connection);
+        try
+        {
+            Schema.Apply(connection);
+            checkpointer = new WalCheckpointer(database, logger);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
         session = new WriterSession(connection);
-        checkpointer = new WalCheckpointer(database, logger);
         loop = Task.Run(RunAsync);
     }
 
