@@ -20,6 +20,13 @@ public static class ProcessState
         TeenPatti.Game.Account.MainMenu.ResetWallet();
         TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();
         TeenPatti.Game.Account.LocalStore.Close();
+        Account.FB_Handler.instance = null;
+        Account.FB_Handler.email = false;
+        Account.FB_Handler.name = false;
+        Account.FB_Handler.photo = false;
+        Account.FB_Handler.id = false;
+        Server.jsonPluginWEBREQ.Instance = null;
+        Platform.Social.SocialPlatform.Reset();
         GameNameSpace.GameInstance.new_instance = null;
         GameNameSpace.GameInstance.MakePlayerWin = 0;
         GameNameSpace.GameInstance.WinCounter = 0;

@@ -1,0 +1,125 @@
+using TeenPatti.Engine.Timing;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Platform.Social;
+using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Tests.Support;
+
+namespace TeenPatti.Game.Tests.Login;
+
+/// <summary>The login button and the main menu screen follow the login state; the login service's screens stop the game clock.</summary>
+[Collection(GameCollection.Name)]
+public sealed class LoginScreenTests
+{
+    [Fact]
+    public void Logged_out_start_shows_only_the_login_button_once_the_login_service_is_ready()
+    {
+        using var stage = new MainPageStage(loggedIn: false);
+        Assert.False(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.False(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+
+        stage.Login.CompleteInit();
+        Assert.True(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.False(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+        Assert.Empty(stage.Login.SentQueries);
+    }
+
+    [Fact]
+    public void Logged_in_start_skips_the_button_and_asks_the_four_queries_in_order()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        stage.Login.CompleteInit();
+
+        Assert.False(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.True(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+        Assert.True(stage.Host.IsShown(MainPageScene.LoadingPath));
+        Assert.Equal(FB_Handler.GraphQueries, stage.Login.SentQueries);
+        Assert.Equal(1, stage.Login.RefreshCount);
+        Assert.Equal("0", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Diamonds/Amount"));
+    }
+
+    [Fact]
+    public void Answers_fill_the_name_email_and_picture_widgets()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        stage.SignIn(new GraphAnswers("ravi@example.org", "Ravi", "55"));
+
+        Assert.Equal("Ravi", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/UserName"));
+        Assert.Equal("Ravi", stage.Host.ReadLabel(MainPageScene.MenuPath + "/PlayerInfo/UserName"));
+        Assert.Equal("ravi@example.org", stage.Host.ReadLabel(MainPageScene.MenuPath + "/PlayerInfo/Email"));
+        var handler = FB_Handler.instance!;
+        Assert.Equal(128, handler.SavedProfile!.Width);
+        Assert.Same(handler.SavedProfile, stage.Host.Find(MainPageScene.TopBarPath + "/Avatar/Profile").GetComponent<Image>()!.Picture);
+        Assert.Same(handler.SavedProfile, stage.Host.Find(MainPageScene.MenuPath + "/PlayerInfo/Avatar/Profile").GetComponent<Image>()!.Picture);
+        Assert.Contains("iD= 55", stage.Host.Log.Lines);
+        Assert.Contains("Profile Pic", stage.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void The_login_button_asks_for_the_read_permissions_and_a_login_shows_the_menu()
+    {
+        using var stage = new MainPageStage(loggedIn: false);
+        stage.Login.CompleteInit();
+        stage.PassBlackCover();
+
+        stage.Host.Click(MainPageScene.LoginButtonPath);
+        Assert.Equal(["public_profile", "email"], Assert.Single(stage.Login.LoginRequests));
+
+        stage.Login.CompleteLogin(new SocialLoginResult(), loggedIn: true);
+        Assert.True(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+        Assert.False(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.Equal(4, stage.Login.SentQueries.Count);
+    }
+
+    [Theory]
+    [InlineData("The user's session has expired.", false)]
+    [InlineData(null, false)]
+    public void A_login_that_ends_without_a_user_leaves_the_login_button_and_sends_nothing(string? error, bool loggedIn)
+    {
+        using var stage = new MainPageStage(loggedIn: false);
+        stage.Login.CompleteInit();
+        stage.PassBlackCover();
+        stage.Host.Click(MainPageScene.LoginButtonPath);
+
+        stage.Login.CompleteLogin(new SocialLoginResult { Error = error, Cancelled = error == null }, loggedIn);
+
+        Assert.True(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.False(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+        Assert.Empty(stage.Login.SentQueries);
+        if (error != null)
+        {
+            Assert.Contains(error, stage.Host.Log.Lines);
+        }
+    }
+
+    [Fact]
+    public void The_login_service_screens_stop_the_game_clock_while_they_cover_the_game()
+    {
+        using var stage = new MainPageStage(loggedIn: false);
+        stage.Login.GameShownChanged!(false);
+        Assert.Equal(0, Time.TimeScale);
+        var before = Time.GameTime;
+        stage.Host.StepSeconds(1);
+        Assert.Equal(before, Time.GameTime);
+
+        stage.Login.GameShownChanged(true);
+        Assert.Equal(1, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_handler_removes_itself_and_the_first_stays_registered()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        stage.SignIn();
+        var first = FB_Handler.instance;
+        stage.ReadyForClicks();
+        stage.VisitRules();
+
+        Assert.Same(first, FB_Handler.instance);
+        Assert.False(first!.IsDestroyed);
+        var live = stage.Host.Engine.Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants())
+            .SelectMany(node => node.Components).OfType<FB_Handler>().Where(handler => !handler.IsDestroyed);
+        Assert.Same(first, Assert.Single(live));
+        Assert.Equal(1, stage.Login.InitCount);
+    }
+}
