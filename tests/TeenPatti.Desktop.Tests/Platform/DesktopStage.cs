@@ -1,0 +1,84 @@
+using System.Numerics;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Game;
+
+namespace TeenPatti.Desktop.Tests.Platform;
+
+/// <summary>
+/// A headless engine on the repository's assets with one loaded scene ("Table" and "Hud" roots),
+/// and a scratch folder for small stand-in programs (shell scripts) the desktop services run.
+/// </summary>
+public sealed class DesktopStage : IDisposable
+{
+    public DesktopStage()
+    {
+        ProcessState.Reset();
+        Folder = Directory.CreateTempSubdirectory("desktop-platform-").FullName;
+        Host = new HeadlessHost(LocateAssets());
+        Host.Engine.Scenes.Register("Scene", 0, _ =>
+        {
+            new GameObject("Table").Position = new Vector2(100, 50);
+            new GameObject("Hud");
+        });
+        Host.Engine.Scenes.Load("Scene");
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string Folder { get; }
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>Writes an executable shell script and returns its path.</summary>
+    public string Script(string name, string body)
+    {
+        var path = Path.Combine(Folder, name);
+        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        return path;
+    }
+
+    public string PathIn(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds (at most 10 s).</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("Not true within 10 s: " + what);
+            }
+
+            Thread.Sleep(5);
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ProcessState.Reset();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private static string LocateAssets()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
+            {
+                return Path.Combine(folder.FullName, "assets");
+            }
+        }
+
+        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
+    }
+}
