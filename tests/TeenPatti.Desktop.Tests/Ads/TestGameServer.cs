@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using TeenPatti.LocalServer;
+
+namespace TeenPatti.Desktop.Tests.Ads;
+
+/// <summary>The bundled game server in-process on 127.0.0.1 over a fresh database, with one registered player.</summary>
+public sealed class TestGameServer : IDisposable
+{
+    public const string Email = "asha@example.com";
+    public const string Name = "Asha";
+
+    private static readonly HttpClient Http = new();
+    private readonly string dataDir;
+
+    private TestGameServer(LocalServerHost host, string dataDir)
+    {
+        Host = host;
+        this.dataDir = dataDir;
+    }
+
+    public LocalServerHost Host { get; }
+
+    public string BaseUrl => Host.GameServerBase;
+
+    /// <summary>Starts the server and registers the player with <paramref name="chips"/> chips.</summary>
+    public static TestGameServer Start(int chips = 5000)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("teenpatti-desktop-server-").FullName;
+        var host = LocalServerHost.StartAsync(new LocalServerOptions
+        {
+            DataDir = dataDir,
+            ConfigureLogging = logging => logging.ClearProviders(),
+        }).GetAwaiter().GetResult();
+        var server = new TestGameServer(host, dataDir);
+        Assert.Equal("New record created successfully", server.Get($"login.php?name={Name}&email={Uri.EscapeDataString(Email)}&coins={chips}"));
+        return server;
+    }
+
+    public string Get(string pathAndQuery) => Fetch(BaseUrl + pathAndQuery);
+
+    public static string Fetch(string address) => Http.GetStringAsync(address).GetAwaiter().GetResult();
+
+    /// <summary>The player's chip balance on the server.</summary>
+    public int Balance()
+    {
+        using var document = JsonDocument.Parse(Get("getcoin.php?email=" + Uri.EscapeDataString(Email)));
+        return int.Parse(document.RootElement.GetProperty("result")[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose()
+    {
+        Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The database may still be closing; the temp folder is cleaned up later.
+        }
+    }
+}
