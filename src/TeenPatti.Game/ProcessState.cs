@@ -14,6 +14,8 @@ public static class ProcessState
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
         Platform.UserIdentity.Reset();
+        Server.Side.fetchDynamicCoinsApi.instance = null;
+        Server.Side.BuyCoinsapi.Instance = null;
         TeenPatti.Game.Server.Utils_X.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
