@@ -1,15 +1,20 @@
 namespace TeenPatti.Game.Platform;
 
 /// <summary>
-/// The registered login handler's view of the user, for the parts of the game that name the
-/// user (support mail, side reports). The login handler registers itself here when it becomes
-/// the one handler of the run.
+/// Who the user is, for the parts of the game that name the user (support mail, side reports):
+/// an identity set here (another login, or a check), or else the run's registered login handler.
 /// </summary>
 public static class UserIdentity
 {
-    /// <summary>The registered login handler, or null while none is registered.</summary>
-    public static IUserIdentity? Current { get; set; }
+    private static IUserIdentity? assigned;
 
-    /// <summary>Forgets the registered handler (a new process has none).</summary>
-    public static void Reset() => Current = null;
+    /// <summary>The user, or null while there is no login handler.</summary>
+    public static IUserIdentity? Current
+    {
+        get => assigned ?? LoginHandlerIdentity.FromRegisteredHandler();
+        set => assigned = value;
+    }
+
+    /// <summary>Forgets an identity set here (a new process has none).</summary>
+    public static void Reset() => assigned = null;
 }

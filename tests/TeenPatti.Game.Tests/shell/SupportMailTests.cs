@@ -47,6 +47,18 @@ public sealed class SupportMailTests : IDisposable
         Assert.Equal("<< How can we help you? >>", Uri.UnescapeDataString(query[1]["body=".Length..]));
     }
 
+    [Theory]
+    [InlineData("Meera", "meera@mail.example", "Support%20Request%20from%20Meera.%20%20Email%20%3A%20meera%40mail.example")]
+    [InlineData("", "", "Support%20Request")]
+    public void TheRunsLoginHandlerIsTheUser(string name, string email, string encodedSubject)
+    {
+        LoginHandlerStandIn.Register(name, email, email);
+
+        game.Host.Click(ShellScenes.Basic + "/SupportButton");
+
+        Assert.Equal("mailto:help@cards.example?subject=" + encodedSubject + "&body=" + EncodedBody, Assert.Single(device.Opened));
+    }
+
     [Fact]
     public void WithoutALoginTheSubjectIsThePlainRequest()
     {

@@ -34,6 +34,19 @@ public sealed class WebGetRequestTests
     }
 
     [Fact]
+    public void TheAddressIsWhatTheLoginHandlersEmailLabelShows()
+    {
+        using var side = new SideFixture(scripts => scripts.AddComponent<WebGetRequest>());
+        side.Server.Answer("/side/point_dec.php", 200, """{"status":"ok"}""", "application/json");
+        side.Host.Engine.Scenes.SceneLoaded += (_, _) => LoginHandlerStandIn.Register("Meera", "saved@mail.example", "shown@mail.example");
+
+        side.LoadScene();
+        side.RunUntilLogged("Response: ok");
+
+        Assert.Equal("/side/point_dec.php?email=shown%40mail.example&points=100", Assert.Single(side.Server.Requests).PathAndQuery);
+    }
+
+    [Fact]
     public void WithoutALoginHandlerNothingIsReported()
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<WebGetRequest>());
