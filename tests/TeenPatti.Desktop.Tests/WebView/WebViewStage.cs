@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using TeenPatti.Desktop.Tests.Ads;
+using TeenPatti.Desktop.WebView;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Game;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Platform.WebView;
+using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Server;
+
+namespace TeenPatti.Desktop.Tests.WebView;
+
+/// <summary>
+/// A fresh game on a page with the shop's chip tab and the run's web-view holder, with the
+/// desktop web view installed, against the bundled game server. Browser work happens in real
+/// time, so waits step frames and let real time pass, within a generous budget.
+/// </summary>
+public sealed class WebViewStage : IAsyncDisposable
+{
+    public const string SceneName = "PayPage";
+    public const string ChipTab = "Canvas/ChipTab";
+
+    private readonly string dataFolder;
+
+    public WebViewStage(string serverBase, WebViewOptions? options = null)
+    {
+        ProcessState.Reset();
+        WebViewHandler.Instance = null;
+        dataFolder = Directory.CreateTempSubdirectory("teenpatti-webview-").FullName;
+        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder };
+        Host = new HeadlessHost(RepositoryAssets.Root);
+        Factory = new DesktopWebViewFactory(options ?? new WebViewOptions(), () => Links);
+        WebViewPlatform.Factory = Factory;
+        Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
+        Host.Engine.Scenes.Load(SceneName);
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public DesktopWebViewFactory Factory { get; }
+
+    public RecordingLinkOpener Links { get; } = new();
+
+    public string DataFolder => dataFolder;
+
+    public WebViewHandler Handler => WebViewHandler.Instance ?? throw new InvalidOperationException("No web view holder.");
+
+    public DesktopWebView View => Factory.Created.LastOrDefault() ?? throw new InvalidOperationException("No web view was created.");
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds; fails after 60 s.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("Not true within 60 s: " + what + "\nLog:\n" + string.Join("\n", Log.TakeLast(30)));
+            }
+
+            Thread.Sleep(5);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Asks the page for an element's rectangle through the message bridge and returns its centre on the virtual screen.</summary>
+    public Vector2 ScreenCentreOf(string elementId)
+    {
+        var tag = "rect-" + elementId + "=";
+        View.EvaluateJS($"Unity.call('{tag}' + JSON.stringify(document.getElementById('{elementId}').getBoundingClientRect()));");
+        string? line = null;
+        StepUntil(() => (line = Log.LastOrDefault(entry => entry.StartsWith("CallFromJS[" + tag, StringComparison.Ordinal))) != null, "rectangle of #" + elementId);
+        using var rect = JsonDocument.Parse(line![("CallFromJS[" + tag).Length..^1]);
+        var root = rect.RootElement;
+        var centre = new Vector2(
+            (float)(root.GetProperty("x").GetDouble() + (root.GetProperty("width").GetDouble() / 2)),
+            (float)(root.GetProperty("y").GetDouble() + (root.GetProperty("height").GetDouble() / 2)));
+        var (width, height) = View.PageSize;
+        return PageCoordinates.ToScreen(centre, View.Carrier.WorldRect, width, height);
+    }
+
+    /// <summary>Clicks at a point of the virtual screen, a press and a release a few frames apart.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Host.PointerDown(point);
+        Host.Step(2);
+        Host.PointerUp(point);
+    }
+
+    /// <summary>How many distinct colours (of a coarse sample) the page's picture shows.</summary>
+    public int SampledColours()
+    {
+        var picture = View.Picture!;
+        var rgba = picture.Pixels.Rgba;
+        var colours = new HashSet<int>();
+        for (var y = 0; y < picture.Height; y += 16)
+        {
+            for (var x = 0; x < picture.Width; x += 16)
+            {
+                var i = ((y * picture.Width) + x) * 4;
+                colours.Add((rgba[i] >> 4 << 8) | (rgba[i + 1] >> 4 << 4) | (rgba[i + 2] >> 4));
+            }
+        }
+
+        return colours.Count;
+    }
+
+    public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public async ValueTask DisposeAsync()
+    {
+        Host.Dispose();
+        await Factory.DisposeAsync();
+        WebViewPlatform.Reset();
+        WebViewHandler.Instance = null;
+        ProcessState.Reset();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open; the temp folder is cleaned up later.
+        }
+    }
+
+    private static void Build()
+    {
+        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
+        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
+        login.SavedEmail = TestGameServer.Email;
+        login.SavedUsername = TestGameServer.Name;
+        var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, 1280, 720);
+        ShopPanel.Build(MenuWidgets.Box(canvas, "ChipTab", 40, 160, 820, 380));
+    }
+}
