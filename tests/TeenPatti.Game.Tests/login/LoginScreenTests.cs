@@ -49,8 +49,18 @@ public sealed class LoginScreenTests
         Assert.Equal("ravi@example.org", stage.Host.ReadLabel(MainPageScene.MenuPath + "/PlayerInfo/Email"));
         var handler = FB_Handler.instance!;
         Assert.Equal(128, handler.SavedProfile!.Width);
-        Assert.Same(handler.SavedProfile, stage.Host.Find(MainPageScene.TopBarPath + "/Avatar/Profile").GetComponent<Image>()!.Picture);
-        Assert.Same(handler.SavedProfile, stage.Host.Find(MainPageScene.MenuPath + "/PlayerInfo/Avatar/Profile").GetComponent<Image>()!.Picture);
+        stage.Host.Step();
+        foreach (var avatar in new[] { MainPageScene.TopBarPath + "/Avatar/Profile", MainPageScene.MenuPath + "/PlayerInfo/Avatar/Profile" })
+        {
+            // Shown as a disc: the user's picture inside the circle, transparent at the corners.
+            var shown = stage.Host.Find(avatar).GetComponent<Image>()!.Picture!;
+            Assert.Equal((128, 128), (shown.Width, shown.Height));
+            var centre = ((64 * 128) + 64) * 4;
+            Assert.Equal(handler.SavedProfile.Pixels.Rgba[centre], shown.Pixels.Rgba[centre]);
+            Assert.Equal(255, shown.Pixels.Rgba[centre + 3]);
+            Assert.Equal(0, shown.Pixels.Rgba[3]);
+        }
+
         Assert.Contains("iD= 55", stage.Host.Log.Lines);
         Assert.Contains("Profile Pic", stage.Host.Log.Lines);
     }

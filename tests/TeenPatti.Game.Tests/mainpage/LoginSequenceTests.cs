@@ -29,6 +29,32 @@ public sealed class LoginSequenceTests
         Assert.Equal(diamonds, stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Diamonds/Amount"));
     }
 
+    [Fact]
+    public void A_first_balance_asked_before_the_account_exists_is_asked_again_once_the_registration_is_answered()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        var registered = stage.Server.Hold("/login.php", 200, "New record created successfully");
+        var balanceAsked = 0;
+        stage.Server.Answer("/getcoin.php", request =>
+        {
+            var known = Interlocked.Increment(ref balanceAsked) > 1;
+            if (!known)
+            {
+                registered.TrySetResult();
+            }
+
+            var rows = known ? "[{\"coins\":\"5000\"}]" : "[]";
+            return Task.FromResult(new ScriptedAnswer(200, "{\"result\":" + rows + "}", "application/json"));
+        });
+
+        stage.SignIn();
+
+        Assert.Equal(2, stage.BalanceRequests.Count);
+        Assert.Equal("5000", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Chips/Amount"));
+        Assert.False(stage.Host.IsShown(MainPageScene.LoadingPath + "/RetryBox"));
+        Assert.Contains("Asking for the balance again now that the registration was answered", stage.Host.Log.Lines);
+    }
+
     [Theory]
     [InlineData(500, 99, "?amount=99&email=asha%40example.com&coins=500&id=order_5KQ2")]
     [InlineData(null, 99, "?amount=99&email=asha%40example.com&coins=0&id=order_5KQ2")]

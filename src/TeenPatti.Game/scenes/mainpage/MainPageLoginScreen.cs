@@ -18,11 +18,10 @@ internal static class MainPageLoginScreen
         tagline.Shadow = true;
 
         var hand = MenuWidgets.Box(screen, "Hand", (MenuWidgets.ScreenWidth - 320) / 2, 282, 320, CardHeight);
-        string[] cards = ["Sprites/Cards/Spades/1", "Sprites/Cards/Hearts/13", "Sprites/Cards/Diamonds/12"];
-        for (var i = 0; i < cards.Length; i++)
-        {
-            MenuWidgets.Picture(hand, "Card" + (i + 1), i * 100, i == 1 ? 0 : 12, CardWidth, CardHeight, cards[i]);
-        }
+        // The raised middle card is drawn last, over its neighbours.
+        MenuWidgets.Picture(hand, "Card1", 0, 12, CardWidth, CardHeight, "Sprites/Cards/Spades/1");
+        MenuWidgets.Picture(hand, "Card3", 200, 12, CardWidth, CardHeight, "Sprites/Cards/Diamonds/12");
+        MenuWidgets.Picture(hand, "Card2", 100, 0, CardWidth, CardHeight, "Sprites/Cards/Hearts/13");
 
         var login = MenuWidgets.Button(screen, "LoginButton", (MenuWidgets.ScreenWidth - 380) / 2, 492, 380, 84, "LOG IN", MenuButtonColor.Gold, 34);
         var hint = MenuWidgets.Text(login.GameObject, "Hint", -60, 92, 500, 30, "Sign in with your first name and e-mail address", 19, MenuWidgets.Muted);

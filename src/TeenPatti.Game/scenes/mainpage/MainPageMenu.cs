@@ -30,6 +30,7 @@ internal static class MainPageMenu
         var card = MenuWidgets.Panel(body, "PlayerInfo", 40, 22, 420, 590);
         var avatar = MenuWidgets.Box(card, "Avatar", 135, 24, 150, 150);
         holder.FB_Profile2 = MenuWidgets.Picture(avatar, "Profile", 15, 15, 120, 120, "Sprites/UI/default_avatar");
+        avatar.AddComponent<RoundAvatar>().Target = holder.FB_Profile2;
         MenuWidgets.Picture(avatar, "Ring", 0, 0, 150, 150, "Sprites/UI/avatar_ring");
 
         var userName = MenuWidgets.Text(card, "UserName", 20, 182, 380, 40, string.Empty, 30, MenuWidgets.Gold, bold: true);

@@ -17,6 +17,7 @@ internal static class MainPageTopBar
 
         var avatar = MenuWidgets.Box(bar, "Avatar", 18, 8, 76, 76);
         holder.FB_Profile = MenuWidgets.Picture(avatar, "Profile", 8, 8, 60, 60, "Sprites/UI/default_avatar");
+        avatar.AddComponent<RoundAvatar>().Target = holder.FB_Profile;
         MenuWidgets.Picture(avatar, "Ring", 0, 0, 76, 76, "Sprites/UI/avatar_ring");
         var userName = MenuWidgets.Text(bar, "UserName", 108, 20, 300, 52, string.Empty, 27, MenuWidgets.Cream, TextAlign.Left, bold: true);
         userName.Shadow = true;

@@ -84,7 +84,8 @@ public static class MenuWidgets
         var holder = Box(parent, name, x, y, size, size);
         var image = holder.AddComponent<Image>();
         image.Picture = Pictures.Load("Sprites/UI/button_" + color.ToString().ToLowerInvariant());
-        image.SliceBorder = Math.Min(24, (int)(size / 2) - 1);
+        // Half the side on every edge: the glossy face shrinks to a rounded square without a stretched middle.
+        image.SliceBorder = (int)(size / 2);
         var button = holder.AddComponent<Button>();
         button.ClickSound = "Sounds/click";
         var inset = size * 0.2f;

@@ -1,0 +1,22 @@
+namespace TeenPatti.Desktop.Tests.Social;
+
+/// <summary>Finds the repository's folders above the test's output folder.</summary>
+public static class Repository
+{
+    public static string Root { get; } = Locate();
+
+    public static string Assets => Path.Combine(Root, "assets");
+
+    private static string Locate()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No repository above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using StbImageSharp;
+using TeenPatti.Desktop.Composition;
+using TeenPatti.Desktop.Social;
+using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.LocalServer;
+
+namespace TeenPatti.Desktop.Tests.Social;
+
+/// <summary>
+/// The real desktop build in a window on the virtual screen (DISPLAY, as test.sh provides it):
+/// a first start shows the login screen; a computer with a saved sign-in opens on the main menu.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class ScreenshotTests
+{
+    private static readonly (int X, int Y) LoginButton = (640, 530);
+    private static readonly (int X, int Y) PlayButton = (870, 404);
+    private static readonly (int X, int Y) ChipIcon = (457, 45);
+
+    [Fact]
+    public async Task A_first_start_shows_the_login_screen_and_a_saved_sign_in_opens_the_main_menu()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them through ./test.sh (Xvfb).");
+        using var folder = new TempFolder();
+
+        var login = await RunGameAsync(folder.Path, "login.png");
+        Assert.True(IsGold(login, LoginButton), "the login button shows");
+        Assert.False(IsGold(login, PlayButton), "the menu's play button does not show");
+
+        await SaveSignInAsync(folder.Path);
+        var menu = await RunGameAsync(folder.Path, "menu.png");
+        Assert.True(IsGold(menu, PlayButton), "the menu's play button shows");
+        Assert.False(IsGold(menu, LoginButton), "the login button does not show");
+        Assert.True(IsRed(menu, ChipIcon), "the chip icon of the top bar shows");
+    }
+
+    // The graph of the embedded server's database signs the user in, as the dialog would.
+    private static async Task SaveSignInAsync(string dataFolder)
+    {
+        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
+        {
+            DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
+            ConfigureLogging = _ => { },
+        });
+        using var client = new HttpClient();
+        using var answer = await client.PostAsJsonAsync(new Uri(server.GraphBase + "login"), new { first_name = "Asha", email = "asha@example.com" });
+        answer.EnsureSuccessStatusCode();
+        var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
+        Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
+    }
+
+    private static async Task<ImageResult> RunGameAsync(string dataFolder, string name)
+    {
+        var shot = Path.Combine(dataFolder, name);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+        try
+        {
+            await game.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            game.Kill(entireProcessTree: true);
+            throw;
+        }
+
+        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        return ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
+    }
+
+    private static (byte R, byte G, byte B) Pixel(ImageResult image, (int X, int Y) at)
+    {
+        var x = at.X * image.Width / 1280;
+        var y = at.Y * image.Height / 720;
+        var offset = ((y * image.Width) + x) * 3;
+        return (image.Data[offset], image.Data[offset + 1], image.Data[offset + 2]);
+    }
+
+    private static bool IsGold(ImageResult image, (int X, int Y) at)
+    {
+        var (r, g, b) = Pixel(image, at);
+        return r > 170 && g > 120 && b < 120 && r > b + 80;
+    }
+
+    private static bool IsRed(ImageResult image, (int X, int Y) at)
+    {
+        var (r, g, b) = Pixel(image, at);
+        return r > 120 && g < 90 && b < 90;
+    }
+}
