@@ -90,7 +90,7 @@ public sealed class AccountStage : IDisposable
         login.SavedUsername = UserName;
         login.FB_UserName = MenuWidgets.Text(canvas, "UserName", 600, 0, 200, 40, UserName, 20, Color.White);
         login.FB_Email = MenuWidgets.Text(canvas, "Email", 800, 0, 300, 40, UserEmail, 20, Color.White);
-        Reward = RewardedVideoButton.Build(canvas, 1200, 0);
+        Reward = RewardedVideoButton.Build(canvas, 1000, 0);
 
         var chipTab = MenuWidgets.Box(canvas, "ChipTab", 40, 50, 820, 380);
         ShopPanel.Build(chipTab);

@@ -35,11 +35,11 @@ public static class MainPageShop
         redeemTab.Clicked += () => chipsMark.SetActive(false);
 
         var chipTab = MenuWidgets.Shape(window, ChipTabName, 40, 160, Width - 80, Height - 200, Color.FromHex(0x000000, 90), 16).GameObject;
-        MenuWidgets.Picture(chipTab, "Chip", (Width - 80 - 96) / 2, 70, 96, 96, "Sprites/UI/chip");
-        MenuWidgets.Text(chipTab, "Title", 0, 180, Width - 80, 40, "Chip packages", 28, MenuWidgets.Gold, bold: true);
-        MenuWidgets.Text(chipTab, "Note", 0, 224, Width - 80, 32, "The packages on sale are listed here.", 20, MenuWidgets.Muted);
+        ShopPanel.Build(chipTab);
+        RewardedVideoButton.Build(window, 600, 78);
 
         menu.redeempanel = BuildRedeemTab(window, menu);
+        RedeemPanel.Build(menu.redeempanel, shop, menu.MainMenuChipsText);
         menu.redeempanel.SetActive(false);
         menu.redeemblue.SetActive(false);
         shop.SetActive(false);

@@ -1,0 +1,91 @@
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Platform.WebView;
+using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Tests.Login;
+using TeenPatti.Game.Tests.Support;
+
+namespace TeenPatti.Game.Tests.Shop;
+
+/// <summary>The main page's shop, redeem and video buttons reach the chip orders, the redeem form and the rewarded video.</summary>
+[Collection(GameCollection.Name)]
+public sealed class MainPageShopWiringTests
+{
+    private const string Window = MainPageScene.ShopPath + "/Window";
+
+    [Fact]
+    public void The_shop_button_leads_to_a_package_whose_order_opens_its_payment_page()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        stage.Server.Answer("/v1/api/create-order.php", 200, """{"status":"success","data":{"id":"order_main","amount":19}}""", "application/json");
+        var views = new RecordingWebViewFactory();
+        WebViewPlatform.Factory = views;
+        try
+        {
+            stage.SignIn();
+            stage.ReadyForClicks();
+
+            stage.Host.Click(MainPageScene.TopBarPath + "/ShopButton");
+            stage.Host.Click(Window + "/" + MainPageShop.ChipTabName + "/Package10000/Buy");
+            stage.Host.RunUntil(() => views.Created.Count == 1, 600, "payment page opened");
+
+            Assert.Equal([stage.Server.BaseUrl + "payment.php?orderId=order_main&amount=19"], views.Last.Loaded);
+            var order = stage.Server.Requests.Single(request => request.Path == "/v1/api/create-order.php");
+            Assert.Equal("""{"email":"asha@example.com","name":"Asha","amount":"10000"}""", order.BodyText);
+            stage.Host.PressBack();
+            Assert.True(views.Last.IsDestroyed);
+        }
+        finally
+        {
+            WebViewPlatform.Reset();
+            WebViewHandler.Instance = null;
+        }
+    }
+
+    [Fact]
+    public void The_redeem_button_leads_to_the_options_and_the_form_is_prefilled_from_the_login()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        try
+        {
+            stage.SignIn();
+            stage.ReadyForClicks();
+            LocalStore.SetInt(StoreKeys.Diamond, 100);
+
+            stage.Host.Click(MainPageScene.TopBarPath + "/RedeemButton");
+            stage.Host.Click(Window + "/redeempanel/Option50");
+
+            Assert.True(stage.Host.IsShown(MainPageScene.ShopPath + "/Redeempanel"));
+            var form = MainPageScene.ShopPath + "/Redeempanel/Window/";
+            Assert.Equal("Asha", stage.Host.Find(form + "Name").GetComponent<Engine.Widgets.TextInput>()!.Text);
+            Assert.Equal("asha@example.com", stage.Host.Find(form + "Email").GetComponent<Engine.Widgets.TextInput>()!.Text);
+
+            stage.Host.Click(form + "Close");
+            stage.Host.Click(Window + "/redeempanel/Option200");
+            Assert.True(stage.Host.IsShown(MainPageScene.ShopPath + "/lesspanel"));
+        }
+        finally
+        {
+            WebViewHandler.Instance = null;
+        }
+    }
+
+    [Fact]
+    public void The_video_button_asks_for_a_video_when_none_is_loaded()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        try
+        {
+            stage.SignIn();
+            stage.ReadyForClicks();
+
+            stage.Host.Click(MainPageScene.TopBarPath + "/ShopButton");
+            stage.Host.Click(Window + "/" + RewardedVideoButton.Name);
+
+            Assert.Contains("Reward is not ready yet.", stage.Host.Log.Lines);
+        }
+        finally
+        {
+            WebViewHandler.Instance = null;
+        }
+    }
+}
