@@ -29,6 +29,9 @@ public static class ProcessState
         Account.FB_Handler.id = false;
         Server.jsonPluginWEBREQ.Instance = null;
         Platform.Social.SocialPlatform.Reset();
+        Platform.Ads.AdsPlatform.Reset();
+        Platform.WebView.WebViewPlatform.Reset();
+        Account.WebViewHandler.Instance = null;
         GameNameSpace.GameInstance.new_instance = null;
         GameNameSpace.GameInstance.MakePlayerWin = 0;
         GameNameSpace.GameInstance.WinCounter = 0;
