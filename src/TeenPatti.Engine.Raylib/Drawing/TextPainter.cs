@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using TeenPatti.Engine.Raylib.Text;
+using TeenPatti.Engine.Widgets;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace TeenPatti.Engine.Raylib.Drawing;
+
+/// <summary>Draws labels (lines centred vertically in the rectangle, aligned, wrapped, shadowed) and single lines for inputs.</summary>
+internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
+{
+    /// <summary>Distance between baselines, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly ConditionalWeakTable<object, TextLayout> layouts = new();
+
+    public void DrawLabel(Label label, Rect rect)
+    {
+        var size = label.FontSize;
+        if (label.Text.Length == 0 || label.Color.A == 0 || size <= 0)
+        {
+            return;
+        }
+
+        var font = fonts.Pick(label.Bold, size * context.PixelScale);
+        var layout = Layout(label, label.Text, size, label.Wrap ? rect.Width : 0, font);
+        var advance = size * LineSpacing;
+        var top = rect.Y + ((rect.Height - (size + ((layout.LineCount - 1) * advance))) / 2);
+        if (label.Shadow)
+        {
+            var offset = new Vector2(Math.Max(1, size / 16));
+            var shadow = Color.Black.WithAlpha((byte)(label.Color.A * 0.55f)).ToRaylib();
+            DrawLines(layout, font, rect, top + offset.Y, size, label.Align, shadow, offset.X, context.PixelScale);
+        }
+
+        DrawLines(layout, font, rect, top, size, label.Align, label.Color.ToRaylib(), 0, context.PixelScale);
+    }
+
+    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed.</summary>
+    public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font)
+    {
+        var layout = layouts.GetValue(owner, static _ => new TextLayout());
+        layout.Update(text, size, wrapWidth, font);
+        return layout;
+    }
+
+    /// <summary>Draws one laid-out line with its top-left corner at <paramref name="position"/>.</summary>
+    public static void DrawLine(TextLayout layout, int line, LoadedFont font, Vector2 position, float size, RlColor color)
+    {
+        var run = layout.Lines[line];
+        if (run.Count == 0)
+        {
+            return;
+        }
+
+        fixed (int* codepoints = layout.CodepointBuffer)
+        {
+            Rl.DrawTextCodepoints(font.Font, codepoints + run.Start, run.Count, position, size, font.Spacing(size), color);
+        }
+    }
+
+    /// <summary>A coordinate on the nearest whole window pixel, so glyphs drawn at their atlas size stay crisp.</summary>
+    public static float Snap(float value, float pixelScale) => MathF.Round(value * pixelScale) / pixelScale;
+
+    private static void DrawLines(TextLayout layout, LoadedFont font, Rect rect, float top, float size, TextAlign align, RlColor color, float shiftX, float pixelScale)
+    {
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - lines[i].Width,
+                _ => rect.X + ((rect.Width - lines[i].Width) / 2),
+            };
+
+            var position = new Vector2(Snap(x + shiftX, pixelScale), Snap(top + (i * size * LineSpacing), pixelScale));
+            DrawLine(layout, i, font, position, size, color);
+        }
+    }
+}

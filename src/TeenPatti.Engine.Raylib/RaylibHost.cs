@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Raylib.Audio;
+using TeenPatti.Engine.Raylib.Drawing;
+using TeenPatti.Engine.Raylib.Hosting;
+using TeenPatti.Engine.Raylib.Input;
+using TeenPatti.Engine.Raylib.Logging;
+using TeenPatti.Engine.Raylib.Text;
+using Rl = Raylib_cs.Raylib;
+
+namespace TeenPatti.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a resizable desktop window: each frame it reads the input, steps the
+/// engine, draws the tree onto the virtual screen and shows that letterboxed in the window, until
+/// the window is closed (or the configured time or frame count has passed). Escape is the
+/// game's back key and does not close the window.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>
+    /// Opens the window, runs until the run ends and closes everything it opened (textures,
+    /// fonts and sound before the window). <paramref name="prepare"/>, when given, runs once the
+    /// window is open and before the first frame step (work started earlier can finish while
+    /// the window opens; it typically asks for the first scene); returning false ends the run.
+    /// When the engine's sound device is a <see cref="RaylibAudio"/>, it is opened after the
+    /// first frame and closed at the end. Returns the process exit code: 0 for a run that ended
+    /// normally, 1 when no window could be opened or <paramref name="prepare"/> declined.
+    /// </summary>
+    public static int Run(GameEngine engine, RaylibHostOptions options, Func<bool>? prepare = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        engine.AssertMainThread();
+        RaylibLog.Install(options.RaylibLogLevel);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            PlatformLog.Write("The window could not be opened (is there a display?)");
+            return 1;
+        }
+
+        var audio = engine.AudioBackend as RaylibAudio;
+        try
+        {
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetWindowMinSize(Math.Min(320, options.WindowWidth), Math.Min(180, options.WindowHeight));
+            Rl.SetTargetFPS(options.TargetFps);
+
+            // Flipped objects (negative scale) are drawn too.
+            Rlgl.DisableBackfaceCulling();
+            if (prepare != null && !prepare())
+            {
+                return 1;
+            }
+
+            RunWindow(engine, options, audio);
+        }
+        finally
+        {
+            audio?.Close();
+            Rl.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static void RunWindow(GameEngine engine, RaylibHostOptions options, RaylibAudio? audio)
+    {
+        var screen = new VirtualScreen(options.VirtualWidth, options.VirtualHeight);
+        using var fonts = new FontLibrary(
+            FontLocator.Find(options.RegularFontFile, options.RegularFontPattern),
+            FontLocator.Find(options.BoldFontFile, options.BoldFontPattern));
+        using var renderer = new TreeRenderer(fonts);
+        var input = new InputPoller();
+        var statistics = new RunStatistics();
+        var clock = Stopwatch.StartNew();
+        while (!Rl.WindowShouldClose())
+        {
+            var box = screen.Fit();
+            var delta = Math.Clamp(Rl.GetFrameTime(), 0, options.MaxFrameDelta);
+            engine.Step(delta, input.Poll(box));
+            screen.BeginFrame(box, options.ClearColor);
+            renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box);
+            screen.EndFrame(box);
+            statistics.FramePresented();
+            if (statistics.Frames == 1)
+            {
+                // The sound device can take a while to probe; the first frame does not wait for it.
+                audio?.Open();
+            }
+
+            if (ShouldQuit(options, statistics.Frames, clock.Elapsed.TotalSeconds))
+            {
+                break;
+            }
+        }
+
+        if (!string.IsNullOrEmpty(options.ScreenshotPath))
+        {
+            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit));
+        }
+
+        statistics.Report();
+    }
+
+    private static bool ShouldQuit(RaylibHostOptions options, long frames, double seconds) =>
+        (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames)
+        || (options.QuitAfterSeconds > 0 && seconds >= options.QuitAfterSeconds);
+}

@@ -1,0 +1,45 @@
+namespace TeenPatti.Engine.Raylib.Text;
+
+/// <summary>
+/// The regular and bold typefaces. A label is drawn from the atlas whose size is nearest above
+/// its font size (scaling down stays sharper than scaling up), loaded on first use.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private readonly FontFace regular;
+    private readonly FontFace bold;
+
+    public FontLibrary(string? regularFile, string? boldFile)
+    {
+        regular = new FontFace(regularFile, "regular");
+        bold = boldFile != null ? new FontFace(boldFile, "bold") : regular;
+    }
+
+    /// <summary>The pixel sizes atlases are made at.</summary>
+    public static int[] AtlasSizes { get; } = [16, 24, 32, 48, 72, 96];
+
+    /// <summary>The index into <see cref="AtlasSizes"/> to draw <paramref name="fontSize"/> from.</summary>
+    public static int SizeIndexFor(float fontSize)
+    {
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            // A size a little below an atlas still uses it: slight upscaling beats a much larger atlas.
+            if (AtlasSizes[i] >= fontSize * 0.9f)
+            {
+                return i;
+            }
+        }
+
+        return AtlasSizes.Length - 1;
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="fontSize"/> with.</summary>
+    public LoadedFont Pick(bool isBold, float fontSize) => (isBold ? bold : regular).Get(SizeIndexFor(fontSize));
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        regular.Unload();
+        bold.Unload();
+    }
+}

@@ -1,0 +1,136 @@
+namespace TeenPatti.Engine.Raylib.Text;
+
+/// <summary>
+/// A text broken into lines: at "\n", and, when a width is given, before the word that would
+/// cross it (a word wider than the whole line is broken between characters). Kept per widget and
+/// rebuilt only when the text, size, width or font changes, so drawing allocates nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    private int[] codepoints = new int[16];
+    private TextLine[] lines = new TextLine[2];
+    private string? laidOutText;
+    private float laidOutSize;
+    private float laidOutWidth;
+    private IGlyphAdvances? laidOutFont;
+
+    /// <summary>The text's codepoints; lines index into them.</summary>
+    public ReadOnlySpan<int> Codepoints => codepoints.AsSpan(0, CodepointCount);
+
+    /// <summary>The codepoint buffer itself, for drawing without a copy.</summary>
+    public int[] CodepointBuffer => codepoints;
+
+    /// <summary>How many codepoints the text has.</summary>
+    public int CodepointCount { get; private set; }
+
+    /// <summary>The lines.</summary>
+    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, LineCount);
+
+    /// <summary>How many lines.</summary>
+    public int LineCount { get; private set; }
+
+    /// <summary>The widest line's width.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>Lays the text out unless it is laid out so already; <paramref name="maxWidth"/> 0 or less means no wrapping. Returns whether it was rebuilt.</summary>
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(font);
+        var width = maxWidth > 0 ? maxWidth : 0;
+        if (ReferenceEquals(text, laidOutText) && fontSize == laidOutSize && width == laidOutWidth && font == laidOutFont)
+        {
+            return false;
+        }
+
+        laidOutText = text;
+        laidOutSize = fontSize;
+        laidOutWidth = width;
+        laidOutFont = font;
+        Decode(text);
+        Break(fontSize, width, font);
+        return true;
+    }
+
+    private void Decode(string text)
+    {
+        CodepointCount = 0;
+        if (codepoints.Length < text.Length)
+        {
+            codepoints = new int[Math.Max(text.Length, codepoints.Length * 2)];
+        }
+
+        foreach (var rune in text.EnumerateRunes())
+        {
+            codepoints[CodepointCount++] = rune.Value;
+        }
+    }
+
+    private void Break(float fontSize, float maxWidth, IGlyphAdvances font)
+    {
+        LineCount = 0;
+        Width = 0;
+        var start = 0;
+        var width = 0f;
+        var lastSpace = -1;
+        var widthAfterSpace = 0f;
+        for (var i = 0; i < CodepointCount; i++)
+        {
+            var codepoint = codepoints[i];
+            if (codepoint == '\n')
+            {
+                AddLine(start, i - start, width, fontSize, font);
+                start = i + 1;
+                width = 0;
+                lastSpace = -1;
+                continue;
+            }
+
+            var advance = font.Advance(codepoint, fontSize);
+            while (maxWidth > 0 && width + advance > maxWidth && i > start && codepoint != ' ')
+            {
+                if (lastSpace >= start)
+                {
+                    AddLine(start, lastSpace - start, widthAfterSpace - font.Advance(' ', fontSize), fontSize, font);
+                    width -= widthAfterSpace;
+                    start = lastSpace + 1;
+                    lastSpace = -1;
+                }
+                else
+                {
+                    AddLine(start, i - start, width, fontSize, font);
+                    start = i;
+                    width = 0;
+                }
+            }
+
+            width += advance;
+            if (codepoint == ' ')
+            {
+                lastSpace = i;
+                widthAfterSpace = width;
+            }
+        }
+
+        AddLine(start, CodepointCount - start, width, fontSize, font);
+    }
+
+    private void AddLine(int start, int count, float width, float fontSize, IGlyphAdvances font)
+    {
+        // Spaces at the end of a line take no room: they would push centred text off centre.
+        while (count > 0 && codepoints[start + count - 1] == ' ')
+        {
+            count--;
+            width -= font.Advance(' ', fontSize);
+        }
+
+        if (LineCount == lines.Length)
+        {
+            Array.Resize(ref lines, lines.Length * 2);
+        }
+
+        width = Math.Max(0, width);
+        lines[LineCount++] = new TextLine(start, count, width);
+        Width = Math.Max(Width, width);
+    }
+}

@@ -1,0 +1,33 @@
+using TeenPatti.Engine.Scenes;
+using TeenPatti.Game.Scenes.HowToPlay;
+using TeenPatti.Game.Scenes.MainPage;
+
+namespace TeenPatti.Game.Scenes;
+
+/// <summary>
+/// The game's scenes by name and build index: the main page (0, opens first), the table (1) and
+/// the rules screen (2). The table is a small placeholder page until the table scene is built.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The main page.</summary>
+    public const string MainPage = MainPageScene.Name;
+
+    /// <summary>The table.</summary>
+    public const string Player = "Player";
+
+    /// <summary>The rules screen.</summary>
+    public const string HowToPlay = HowToPlayScene.Name;
+
+    /// <summary>The build index of the scene that opens first.</summary>
+    public const int FirstScene = 0;
+
+    /// <summary>Registers every scene with its build index.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(MainPage, FirstScene, MainPageScene.Build);
+        scenes.Register(Player, 1, PlaceholderTable.Build);
+        scenes.Register(HowToPlay, 2, HowToPlayScene.Build);
+    }
+}
