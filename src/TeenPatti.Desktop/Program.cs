@@ -1,0 +1,12 @@
+using TeenPatti.Desktop;
+using TeenPatti.Engine.Raylib;
+
+if (!DesktopConfiguration.TryLoad(args, out var configuration, out var options, out var problem))
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+using var log = DesktopLog.Start(options.LogFile);
+using var game = DesktopGame.Create(configuration, options);
+return RaylibHost.Run(game.Engine, options.ToHostOptions(), game.Prepare);
