@@ -17,12 +17,17 @@ public sealed class GraphClient
         Timeout = TimeSpan.FromSeconds(30),
     };
 
-    private readonly Uri baseAddress;
+    private readonly Uri? baseAddress;
 
-    /// <summary>A client of the graph at <paramref name="graphBaseAddress"/> (ending in "/").</summary>
+    /// <summary>A client of the graph at <paramref name="graphBaseAddress"/> (ending in "/"); with an empty address every request fails with an answer that says so.</summary>
     public GraphClient(string graphBaseAddress)
     {
-        ArgumentException.ThrowIfNullOrEmpty(graphBaseAddress);
+        ArgumentNullException.ThrowIfNull(graphBaseAddress);
+        if (graphBaseAddress.Length == 0)
+        {
+            return;
+        }
+
         if (!Uri.TryCreate(graphBaseAddress.EndsWith('/') ? graphBaseAddress : graphBaseAddress + "/", UriKind.Absolute, out var parsed)
             || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
         {
@@ -41,7 +46,7 @@ public sealed class GraphClient
             {
                 var content = new ByteArrayContent(body);
                 content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = Encoding.UTF8.WebName };
-                return new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress, "login")) { Content = content };
+                return new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress!, "login")) { Content = content };
             },
             cancel);
     }
@@ -59,15 +64,20 @@ public sealed class GraphClient
         return SendAsync(
             () =>
             {
-                var request = new HttpRequestMessage(HttpMethod.Get, new Uri(baseAddress, relative));
+                var request = new HttpRequestMessage(HttpMethod.Get, new Uri(baseAddress!, relative));
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", accessToken);
                 return request;
             },
             cancel);
     }
 
-    private static async Task<GraphAnswer> SendAsync(Func<HttpRequestMessage> build, CancellationToken cancel)
+    private async Task<GraphAnswer> SendAsync(Func<HttpRequestMessage> build, CancellationToken cancel)
     {
+        if (baseAddress == null)
+        {
+            return new GraphAnswer { TransportError = true, Problem = "no address is set (GraphBaseAddress)" };
+        }
+
         try
         {
             using var request = build();

@@ -10,14 +10,15 @@ namespace TeenPatti.Desktop.Tests.Social;
 
 /// <summary>
 /// The real desktop build in a window on the virtual screen (DISPLAY, as test.sh provides it):
-/// a first start shows the login screen; a computer with a saved sign-in opens on the main menu.
+/// a first start shows the login screen; a computer with a saved sign-in of a registered player
+/// opens on the main menu.
 /// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class ScreenshotTests
 {
-    private static readonly (int X, int Y) LoginButton = (640, 530);
-    private static readonly (int X, int Y) PlayButton = (870, 404);
-    private static readonly (int X, int Y) ChipIcon = (457, 45);
+    private static readonly (int X, int Y) LoginButton = (490, 540);
+    private static readonly (int X, int Y) PlayButton = (710, 400);
+    private static readonly (int X, int Y) ChipIcon = (447, 45);
 
     [Fact]
     public async Task A_first_start_shows_the_login_screen_and_a_saved_sign_in_opens_the_main_menu()
@@ -36,7 +37,8 @@ public sealed class ScreenshotTests
         Assert.True(IsRed(menu, ChipIcon), "the chip icon of the top bar shows");
     }
 
-    // The graph of the embedded server's database signs the user in, as the dialog would.
+    // The embedded server's database learns the user as an earlier run would have left it: signed
+    // in at its graph (as the dialog does) and registered, so the menu opens without the welcome.
     private static async Task SaveSignInAsync(string dataFolder)
     {
         await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
@@ -49,6 +51,8 @@ public sealed class ScreenshotTests
         answer.EnsureSuccessStatusCode();
         var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
         Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
+        var registered = await client.GetStringAsync(new Uri(server.GameServerBase + "login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=5000&number="));
+        Assert.Equal("New record created successfully", registered);
     }
 
     private static async Task<ImageResult> RunGameAsync(string dataFolder, string name)

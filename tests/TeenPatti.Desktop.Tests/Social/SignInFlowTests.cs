@@ -63,7 +63,7 @@ public sealed class SignInFlowTests
         second.WaitForMenu();
         Assert.False(second.Host.IsShown(MainPageScene.LoginButtonPath));
         Assert.False(second.DialogOpen);
-        Assert.Contains("Already Available", second.Host.Log.Lines);
+        second.Host.RunUntil(() => second.Host.Log.Lines.Contains("Already Available"), 600, "the registration answered");
         Assert.False(second.Host.IsShown(MainPageScene.WelcomePath));
         Assert.Equal("100", second.Label(Diamonds));
         Assert.Equal("5000", second.Label(Chips));

@@ -11,32 +11,32 @@ internal static class HowToPlayRules
 
     private static readonly (string Heading, string Text, float Height)[] Sections =
     [
-        ("The game", "You and four opponents are dealt three cards each. The game opens with the boot amount you chose, and the turn goes round the table.", 52),
-        ("Your turn", "Stake, fold or ask for a show. You start blind, with your cards face down; once you look at them you play seen. What you may stake depends on you and the player before you: blind after seen, half the current stake or all of it; blind after blind or seen after seen, the current stake or twice it; seen after blind, twice or four times it.", 124),
-        ("The end", "At a show the cards of everyone still in are turned up and the best hand takes the pot; if everyone else folds, the last player wins it. Your stakes leave your chips at once, a pot you win comes back to them, and every game's pot is added to your diamonds.", 104),
+        ("The game", "You and four opponents are dealt three cards each. The game opens with the boot amount you chose, and the turn goes round the table.", 46),
+        ("Your turn", "Stake, fold or ask for a show. You start blind, with your cards face down; once you look at them you play seen. What you may stake depends on you and the player before you: blind after seen, half the current stake or all of it; blind after blind or seen after seen, the current stake or twice it; seen after blind, twice or four times it.", 112),
+        ("The end", "At a show the cards of everyone still in are turned up and the best hand takes the pot; if everyone else folds, the last player wins it. Your stakes leave your chips at once, a pot you win comes back to them, and every game's pot is added to your diamonds.", 90),
     ];
 
     public static void Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "Rules", 40, 100, Width, 596);
-        var y = 24f;
+        var y = 20f;
         foreach (var (heading, text, height) in Sections)
         {
             MenuWidgets.Text(panel, heading, 32, y, Width - 64, 30, heading, 23, MenuWidgets.Gold, TextAlign.Left, bold: true);
-            MenuWidgets.Paragraph(panel, heading + "Text", 32, y + 32, Width - 64, height, text, 18);
-            y += 32 + height + 14;
+            MenuWidgets.Paragraph(panel, heading + "Text", 32, y + 30, Width - 64, height, text, 18);
+            y += 30 + height + 8;
         }
 
         var notice = MenuWidgets.Shape(panel, "Notice", 24, y, Width - 48, 596 - y - 22, Color.FromHex(0x5A1E14, 200), 14).GameObject;
-        MenuWidgets.Picture(notice, "Icon", 14, 14, 34, 34, "Sprites/UI/info");
-        MenuWidgets.Text(notice, "Heading", 58, 12, Width - 120, 38, "Please note how this table plays", 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Picture(notice, "Icon", 14, 10, 32, 32, "Sprites/UI/info");
+        MenuWidgets.Text(notice, "Heading", 56, 8, Width - 120, 36, "Please note how this table plays", 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
         MenuWidgets.Paragraph(
             notice,
             "Text",
             18,
-            52,
+            46,
             Width - 84,
-            notice.Size.Y - 60,
+            notice.Size.Y - 52,
             "The four opponents are computer players, dressed with names and pictures from the game server. The table also decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.",
             18);
     }

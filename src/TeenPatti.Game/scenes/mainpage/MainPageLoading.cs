@@ -21,18 +21,17 @@ internal static class MainPageLoading
         MenuWidgets.Picture(panel, "Logo", 340, 150, 600, 162, "Sprites/UI/logo");
         MenuWidgets.Text(panel, "Caption", 0, 356, MenuWidgets.ScreenWidth, 40, "Getting your chips ready...", 24, MenuWidgets.Cream).Shadow = true;
         var barX = (MenuWidgets.ScreenWidth - BarWidth) / 2;
-        MenuWidgets.Shape(panel, "BarFrame", barX - 4, 412, BarWidth + 8, 30, MenuWidgets.Gold.WithAlpha(160), 15);
-        var bar = MenuWidgets.Box(panel, "LoadingSlider", barX, 416, BarWidth, 22);
-        var slider = bar.AddComponent<Slider>();
-        slider.TrackColor = Color.FromHex(0x1A0E0A);
-        slider.FillColor = MenuWidgets.Gold;
-        slider.HandleColor = Color.Transparent;
-        script.LoadingSlider = slider;
+        MenuWidgets.Shape(panel, "BarFrame", barX - 4, 412, BarWidth + 8, 30, MenuWidgets.Gold.WithAlpha(170), 15);
+        MenuWidgets.Shape(panel, "BarTrack", barX, 416, BarWidth, 22, Color.FromHex(0x1A0E0A), 11);
+        var fill = MenuWidgets.Shape(panel, "BarFill", barX, 416, BarWidth, 22, MenuWidgets.Gold, 11);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
 
-        // The bar shows progress; it is not something to drag.
-        var guard = MenuWidgets.Box(bar, "Guard", 0, 0, BarWidth, 22).AddComponent<Image>();
-        guard.Color = Color.Transparent;
-        guard.BlocksPointer = true;
+        // The slider keeps the progress; the gold fill above draws it (a slider's handle would
+        // invite dragging), so the slider itself has no height to draw or to be clicked in.
+        var slider = MenuWidgets.Box(panel, "LoadingSlider", barX, 427, BarWidth, 0).AddComponent<Slider>();
+        slider.ValueChanged += value => fill.FillAmount = value;
+        script.LoadingSlider = slider;
 
         BuildRetry(panel, script);
         return panel;
