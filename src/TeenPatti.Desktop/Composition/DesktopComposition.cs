@@ -9,7 +9,7 @@ using TeenPatti.LocalServer;
 namespace TeenPatti.Desktop.Composition;
 
 /// <summary>
-/// What the desktop app starts before its window: the game's settings from configuration
+/// What the desktop app starts beside its window: the game's settings from configuration
 /// (appsettings.json, environment variables prefixed TEENPATTI_, the command line), the
 /// embedded local server when no game server address is configured (its addresses then fill
 /// every address setting left empty), the sign-in and the device identifier. Disposing it stops
@@ -45,18 +45,6 @@ public sealed class DesktopComposition : IAsyncDisposable
 
     /// <summary>This computer's identifier, kept in the data folder.</summary>
     public string DeviceId { get; }
-
-    /// <summary>Reads the configuration: appsettings.json beside the program, then TEENPATTI_ environment variables, then the command line.</summary>
-    public static IConfiguration ReadConfiguration(string[] args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        return new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddCommandLine(args)
-            .Build();
-    }
 
     /// <summary>Binds the settings and starts the embedded server when no game server is configured. Throws for a setting that is not usable.</summary>
     public static async Task<DesktopComposition> StartAsync(IConfiguration configuration, CancellationToken cancel = default)
