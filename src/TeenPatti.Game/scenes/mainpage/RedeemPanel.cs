@@ -56,6 +56,7 @@ public static class RedeemPanel
             var price = options[i];
             var text = price.ToString(CultureInfo.InvariantCulture);
             var button = MenuWidgets.Button(tab, "Option" + text, left + (i * (Width + Gap)), top, Width, 64, text + " diamonds", MenuButtonColor.Gold, 24);
+            button.GameObject.Find("Label")?.At(52, 0, Width - 60, 60);
             MenuWidgets.Picture(button.GameObject, "Diamond", 12, 14, 36, 36, "Sprites/UI/diamond");
             button.Clicked += () => manager.diamondreedeem(price);
         }

@@ -13,12 +13,12 @@ namespace TeenPatti.Game.Scenes.MainPage;
 public static class ShopPanel
 {
     /// <summary>Width of a package card.</summary>
-    public const float CardWidth = 148;
+    public const float CardWidth = 140;
 
     /// <summary>Height of a package card.</summary>
     public const float CardHeight = 300;
 
-    private const float Gap = 20;
+    private const float Gap = 16;
 
     /// <summary>
     /// Lays the package cards into <paramref name="chipTab"/> (820 by 380 fits five) and returns the
