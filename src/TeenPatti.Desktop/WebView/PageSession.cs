@@ -238,6 +238,13 @@ public sealed class PageSession
                 listener.PageError(args.Message);
             }
         };
+        opened.Close += (_, _) =>
+        {
+            if (!closing.IsCancellationRequested)
+            {
+                listener.PageError("The embedded browser closed the page");
+            }
+        };
         opened.Client.MessageReceived += (_, args) => OnProtocolMessage(opened, args);
         await StartScreencastAsync(opened, quality).ConfigureAwait(false);
         return opened;
