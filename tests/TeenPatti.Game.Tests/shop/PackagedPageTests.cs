@@ -71,6 +71,30 @@ public sealed class PackagedPageTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_packaged_folder_reached_by_address_is_downloaded_file_by_file_and_a_missing_file_stops_it()
+    {
+        using var server = ScriptedServer.Start();
+        server.Answer("/assets/pages/a.jpg", 200, "JPEG", "image/jpeg");
+        server.Answer("/assets/pages/a.js", 200, "var a;", "text/javascript");
+        server.Answer("/assets/pages/a.html", 200, "<html>a</html>");
+        using var stage = new AccountStage("http://127.0.0.1:9/", packagedFolder: server.BaseUrl + "assets");
+
+        stage.Handler.LoadWebView("pages/a.html");
+        stage.Host.RunUntil(() => stage.WebViews.Last.Loaded.Count == 1, 600, "downloaded page loaded");
+
+        var page = Path.Combine(stage.Game.DataFolder, "pages", "a.html");
+        Assert.Equal("file://" + page.Replace(" ", "%20", StringComparison.Ordinal), stage.WebViews.Last.Loaded.Single());
+        Assert.Equal("<html>a</html>", File.ReadAllText(page));
+        Assert.Equal(["/assets/pages/a.jpg", "/assets/pages/a.js", "/assets/pages/a.html"], server.Requests.Select(request => request.Path));
+
+        stage.Handler.LoadWebView("pages/b.html");
+        stage.Settle();
+        Assert.Empty(stage.WebViews.Last.Loaded);
+        Assert.Contains(stage.Log, line => line.StartsWith("The packaged file could not be fetched", StringComparison.Ordinal));
+        Assert.DoesNotContain(server.Requests, request => request.Path == "/assets/pages/b.html");
+    }
+
     [Theory]
     [InlineData("/data/packaged", "pages/a.html", "/data/packaged/pages/a.html")]
     [InlineData("/data/packaged/", "a b.html", "/data/packaged/a b.html")]
