@@ -20,11 +20,13 @@ public sealed class DesktopGame : IDisposable
     private readonly Task<DesktopComposition>? starting;
     private readonly Task pictures;
     private readonly bool benchScene;
+    private readonly string? startScene;
     private DesktopComposition? composition;
 
     private DesktopGame(IConfiguration configuration, DesktopOptions options)
     {
         benchScene = options.BenchScene;
+        startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -81,8 +83,27 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition.Install();
-        Engine.Scenes.Load(GameScenes.FirstScene);
-        return true;
+        return LoadFirstScene();
+    }
+
+    private bool LoadFirstScene()
+    {
+        if (startScene == null)
+        {
+            Engine.Scenes.Load(GameScenes.FirstScene);
+            return true;
+        }
+
+        try
+        {
+            Engine.Scenes.Load(startScene);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            PlatformLog.Write($"No scene named \"{startScene}\" to start with");
+            return false;
+        }
     }
 
     /// <summary>Stops the embedded server.</summary>

@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     /// <summary>Opens the frame-cost scene instead of the game, without the embedded server (for bench/frame-cost.sh).</summary>
     public bool BenchScene { get; set; }
 
+    /// <summary>A scene to open instead of the main page, by name (for looking at one screen; the table relies on what the main page keeps).</summary>
+    public string? StartScene { get; set; }
+
     /// <summary>The window's width at start.</summary>
     public int WindowWidth { get; set; } = 1280;
 

@@ -33,6 +33,12 @@ public static class RaylibHost
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         engine.AssertMainThread();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            PlatformLog.Write(problem);
+            return 1;
+        }
+
         RaylibLog.Install(options.RaylibLogLevel);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
