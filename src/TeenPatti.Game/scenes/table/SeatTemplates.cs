@@ -54,6 +54,21 @@ public static class SeatTemplates
         }
     }
 
+    /// <summary>
+    /// Lays out the user's hand: the cards enlarged by <see cref="UserCardScale"/> about the set's
+    /// centre and fanned wider, so each card's corner reads.
+    /// </summary>
+    public static void LayOutUserHand(GameObject cardSet)
+    {
+        EnlargeCardSet(cardSet, UserCardScale);
+        const float Spread = 28;
+        var cards = cardSet.Children;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].Position += new Vector2((i - ((cards.Count - 1) / 2f)) * Spread, 0);
+        }
+    }
+
     private static void Build(GameObject root, bool mirrored)
     {
         root.Size = new Vector2(SeatWidth, SeatHeight);
@@ -64,6 +79,7 @@ public static class SeatTemplates
 
         BuildProfile(root, seat, profileX);
         BuildCards(root, seat, cardsX, cardsWidth);
+        root.AddComponent<SeatLook>().FoldedTag = BuildFoldedTag(root, cardsX, cardsWidth);
     }
 
     private static void BuildProfile(GameObject root, Player seat, float x)
@@ -81,6 +97,7 @@ public static class SeatTemplates
         seat.SelectionUI.OutlineWidth = 6;
         seat.SelectionUI.FillMethod = FillMethod.Radial360;
         seat.SelectionUI.FillAmount = 0;
+        ring.AddComponent<SelectionTimer>();
         ring.SetActive(false);
 
         seat.nameText = AddLabel(root, "Name", x - 20, ProfileSize + 2, ProfileSize + 40, 20, 16);
@@ -104,6 +121,7 @@ public static class SeatTemplates
             seat.cardsImage[i].Picture = Pictures.Load(CardsManager.CardBackPath);
         }
 
+        cardSet.AddComponent<DealIn>();
         var flip = AnimationClip.Flip(0.3f);
         cardSet.AddComponent<Animator>().WithState(
             CardFlipState,
@@ -119,6 +137,17 @@ public static class SeatTemplates
         seat.StatusText.Color = Color.FromHex(0xF5C542);
         seat.StatusText.Bold = true;
         seat.xpText = AddLabel(root, "XP", x, CardSize.Y + 28, width, 18, 14);
+    }
+
+    private static GameObject BuildFoldedTag(GameObject root, float x, float width)
+    {
+        var tag = new GameObject("FoldedTag", root).At(x - 6, 30, width + 12, 28);
+        AddShape(tag, ImageShape.RoundedRectangle, Color.FromHex(0x8B1E1E, 220)).CornerRadius = 14;
+        var label = AddLabel(tag, "Label", 0, 0, width + 12, 28, 16);
+        label.Text = "PACKED";
+        label.Bold = true;
+        tag.SetActive(false);
+        return tag;
     }
 
     private static Image AddShape(GameObject target, ImageShape shape, Color color)

@@ -1,0 +1,41 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>
+/// Makes a seat's state readable at a glance: a folded seat's cards are dimmed under a "PACKED"
+/// tag, and a seen seat's status shows in gold. It only reads the table.
+/// </summary>
+public sealed class SeatLook : Component
+{
+    private static readonly Color Dimmed = Color.FromHex(0x6E6E6E, 170);
+    private _GameManager? table;
+    private bool shownFolded;
+
+    /// <summary>The "PACKED" tag over the cards, hidden until the seat folds.</summary>
+    public GameObject? FoldedTag { get; set; }
+
+    /// <inheritdoc />
+    protected override void Start() => table = global::TeenPatti.Engine.Scenes.Scenes.FindObjectOfType<_GameManager>();
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        var seat = GetComponent<Player>();
+        if (seat == null || table == null || table.IsDestroyed || shownFolded || !table.HasFolded(seat))
+        {
+            return;
+        }
+
+        shownFolded = true;
+        foreach (var card in seat.cardsImage)
+        {
+            card.Color = Dimmed;
+        }
+
+        FoldedTag?.SetActive(true);
+        FoldedTag?.BringToFront();
+    }
+}

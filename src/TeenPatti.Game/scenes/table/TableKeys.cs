@@ -1,0 +1,57 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Scenes;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>
+/// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
+/// minus and plus keys (or the arrows) move the stake, and the back key leaves for the lobby.
+/// Each presses its button as a click would, so a switched-off control ignores its key.
+/// </summary>
+public sealed class TableKeys : Component
+{
+    private static readonly (Key Key, string Path)[] Shortcuts =
+    [
+        (Key.B, TableScene.BetPath),
+        (Key.Space, TableScene.BetPath),
+        (Key.F, TableScene.FoldPath),
+        (Key.S, TableScene.ShowPath),
+        (Key.C, TableScene.SeeCardsPath),
+        (Key.Minus, TableScene.MinusPath),
+        (Key.Left, TableScene.MinusPath),
+        (Key.Plus, TableScene.PlusPath),
+        (Key.Right, TableScene.PlusPath),
+        (Key.Escape, TableScene.BackButtonPath),
+    ];
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        if (Input.TextInputFocused)
+        {
+            return;
+        }
+
+        foreach (var (key, path) in Shortcuts)
+        {
+            if (Input.GetKeyDown(key) && !Covered(key))
+            {
+                Press(path);
+                return;
+            }
+        }
+    }
+
+    private static void Press(string path) =>
+        SceneManagerOf().Find(path)?.GetComponent<Button>()?.Click();
+
+    // While a panel covers the table only the back key goes through.
+    private static bool Covered(Key key) =>
+        key != Key.Escape && (Shown(TableScene.LoadingPath) || Shown(TableScene.GameWonPath) || Shown(TableScene.ErrorPath));
+
+    private static bool Shown(string path) => SceneManagerOf().Find(path) is { ActiveInHierarchy: true };
+
+    private static SceneManager SceneManagerOf() => global::TeenPatti.Engine.Scenes.Scenes.Manager;
+}

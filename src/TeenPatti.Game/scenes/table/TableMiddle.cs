@@ -1,0 +1,24 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>The middle of the felt: a stack of chips with the pot under it, and the last action below.</summary>
+internal static class TableMiddle
+{
+    public static void Build(_GameManager table)
+    {
+        var middle = TableWidgets.Box(null, "Middle", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight);
+        var chips = TableWidgets.Box(middle, "ChipStack", 590, 228, 100, 40);
+        for (var i = 0; i < 5; i++)
+        {
+            TableWidgets.Picture(chips, "Chip" + i, 8 + (i * 14), i % 2 * -5, 36, 36, "Sprites/UI/chip");
+        }
+
+        var pot = TableWidgets.ChipPill(middle, "Pot", 520, 270, 240, 40, 20);
+        pot.Align = TextAlign.Center;
+        table.TotalPotText = pot;
+        table.Debugger = TableWidgets.Text(middle, "Debugger", 390, 318, 500, 30, string.Empty, 18, TableWidgets.Cream);
+    }
+}

@@ -1,0 +1,71 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Shell.Navigation;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>The panels over the table: the end of the game, the loading cover, and the connection error.</summary>
+internal static class TablePanels
+{
+    public static void BuildGameWon(_GameManager table)
+    {
+        const float Width = 620;
+        var cover = TableWidgets.Cover(null, "GameWonPanel", 150);
+        var window = TableWidgets.Window(cover, "Window", Width, 380);
+        TableWidgets.Picture(window, "StarLeft", 150, 26, 44, 44, "Sprites/UI/star");
+        TableWidgets.Text(window, "Title", 0, 22, Width, 50, "GAME OVER", 36, TableWidgets.Gold, bold: true);
+        TableWidgets.Picture(window, "StarRight", Width - 194, 26, 44, 44, "Sprites/UI/star");
+        var winner = TableWidgets.Text(window, "FinalWinnerText", 40, 92, Width - 80, 76, string.Empty, 28, TableWidgets.Cream, bold: true);
+        winner.Wrap = true;
+        table.FinalWinnerText = winner;
+        var pot = TableWidgets.ChipPill(window, "PotWon", (Width - 260) / 2, 178, 260, 44, 22);
+        pot.Align = TextAlign.Center;
+        var echo = pot.GameObject.AddComponent<LabelEcho>();
+        echo.Source = table.TotalPotText;
+        echo.Target = pot;
+        table.NextGameText = TableWidgets.Text(window, "NextGameText", 0, 232, Width, 40, string.Empty, 24, TableWidgets.Muted);
+        TableWidgets.Button(window, "PlayAgainButton", 90, 290, 200, 64, "PLAY NOW", "green", 24).Clicked += table.RestartGame;
+        TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(TableHud.MainPage);
+        cover.SetActive(false);
+        table.GameWonPanel = cover;
+    }
+
+    public static void BuildLoading(_GameManager table)
+    {
+        const float BarWidth = 520;
+        var panel = TableWidgets.Box(null, "LoadingBarPanel", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight);
+        var back = panel.AddComponent<Image>();
+        back.Picture = Pictures.Load("Sprites/UI/background");
+        back.BlocksPointer = true;
+        var script = panel.AddComponent<LoadingScript>();
+        script.LoadingPanel = panel;
+        TableWidgets.Picture(panel, "Logo", 380, 170, 520, 140, "Sprites/UI/logo");
+        TableWidgets.Text(panel, "Caption", 0, 350, TableWidgets.ScreenWidth, 40, "Finding players for your table...", 24, TableWidgets.Cream);
+        var barX = (TableWidgets.ScreenWidth - BarWidth) / 2;
+        TableWidgets.Shape(panel, "BarFrame", barX - 4, 406, BarWidth + 8, 30, TableWidgets.Gold.WithAlpha(160), radius: 15);
+        var bar = TableWidgets.Box(panel, "LoadingSlider", barX, 410, BarWidth, 22);
+        var slider = bar.AddComponent<Slider>();
+        slider.TrackColor = Color.FromHex(0x1A0E0A);
+        slider.FillColor = TableWidgets.Gold;
+        slider.HandleColor = Color.Transparent;
+        slider.Interactable = false;
+        script.LoadingSlider = slider;
+        table.LoadingBarPanel = panel;
+    }
+
+    public static void BuildError(_GameManager table)
+    {
+        const float Width = 600;
+        var cover = TableWidgets.Cover(null, "ErrorConnectingPanel", 190);
+        var window = TableWidgets.Window(cover, "Window", Width, 320);
+        TableWidgets.Text(window, "Title", 0, 24, Width, 50, "Can't reach the table", 32, TableWidgets.Gold, bold: true);
+        var message = TableWidgets.Text(window, "Message", 50, 88, Width - 100, 100, "The game server did not send the players for this table. Check your connection and try again.", 21, TableWidgets.Cream);
+        message.Wrap = true;
+        TableWidgets.Button(window, "RetryButton", 80, 220, 200, 64, "TRY AGAIN", "green", 22).Clicked += table.RetryConnecting;
+        TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(TableHud.MainPage);
+        cover.SetActive(false);
+        table.ErrorConnectingPanel = cover;
+    }
+}

@@ -1,0 +1,32 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>The user's own panel at the bottom left: picture with the turn timer around it, name and chips.</summary>
+internal static class UserPanel
+{
+    private const float Size = 100;
+
+    public static void Build(_GameManager table)
+    {
+        var root = TableWidgets.Box(null, "UserPanel", 12, 600, 340, 112);
+        TableWidgets.Shape(root, "Plate", 0, 0, 340, 112, TableWidgets.Shade, radius: 20);
+        var avatar = TableWidgets.Shape(root, "Avatar", 8, 6, Size, Size, Color.FromHex(0x1B2A3A), ImageShape.Ellipse).GameObject;
+        var picture = TableWidgets.Box(avatar, "Picture", 4, 4, Size - 8, Size - 8).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        table.MainPlayerImage = picture;
+        TableWidgets.Picture(avatar, "Frame", 0, 0, Size, Size, "Sprites/UI/avatar_ring");
+
+        var timer = TableWidgets.Shape(root, "TimerUI", 2, 0, Size + 12, Size + 12, Color.FromHex(0x53E07A), ImageShape.Ring);
+        timer.OutlineWidth = 7;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0;
+        timer.GameObject.AddComponent<TimerTint>();
+        table.TimerUI = timer;
+
+        table.MainPlayerName = TableWidgets.Text(root, "Name", 124, 10, 206, 34, string.Empty, 24, TableWidgets.Cream, TextAlign.Left, bold: true);
+        table.MainPlayerChips = TableWidgets.ChipPill(root, "Chips", 124, 54, 200, 38, 22);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Globalization;
+using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Scenes.Table;
+using TeenPatti.Game.Server;
+
+namespace GameNameSpace;
+
+/// <summary>Seating: the user at once, then one opponent a second, each dealt three cards as it sits down.</summary>
+public sealed partial class _GameManager
+{
+    /// <summary>The picture a seat shows when it has none of its own.</summary>
+    public const string DefaultAvatarPath = "Sprites/UI/default_avatar";
+
+    private const float UserXP = 1000;
+    private const float OpponentXP = 100;
+    private const float SeatingInterval = 1f;
+
+    /// <summary>
+    /// Seats the user, then, a second apart, the opponents: from the server's list (their pictures
+    /// downloaded) or, once the table has been played, from the opponent cache. The last seat
+    /// completes the set-up.
+    /// </summary>
+    public IEnumerator SetPlayers(List<PlayerData> NewPlayerList, int playerNumbers)
+    {
+        ArgumentNullException.ThrowIfNull(NewPlayerList);
+        var fromCache = SeatsFromCache(playerNumbers - 1);
+        if (!fromCache && NewPlayerList.Count < playerNumbers - 1)
+        {
+            throw new ArgumentException($"{NewPlayerList.Count} opponents cannot fill {playerNumbers - 1} seats.", nameof(NewPlayerList));
+        }
+
+        for (var i = 1; i <= playerNumbers; i++)
+        {
+            if (i == 1)
+            {
+                SeatUser();
+                continue;
+            }
+
+            yield return new WaitForSeconds(SeatingInterval);
+            if (fromCache)
+            {
+                var game = GameInstance.new_instance!;
+                CreatePlayer(game.ServerPlayersNames[i - 2], game.ServerPlayersCoins[i - 2], OpponentXP, game.ServerPlayersImages[i - 2], i);
+            }
+            else
+            {
+                var record = NewPlayerList[i - 2];
+                yield return DownloadPicture(record.pic ?? string.Empty, i);
+                DecimalText.TryParse(record.coins, out var coins);
+                CreatePlayer(record.name ?? string.Empty, coins, OpponentXP, BotSprite!, i);
+            }
+
+            if (i == playerNumbers)
+            {
+                ThirdStart();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Creates seat <paramref name="playernumber"/> from its template under its anchor and deals it
+    /// three cards. The user's seat (1) shows the user in the table's own panel and its cards enlarged.
+    /// </summary>
+    public void CreatePlayer(string playerName, int chips, float XP, Picture sprite, int playernumber)
+    {
+        ArgumentNullException.ThrowIfNull(playerName);
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (playernumber < 1 || playernumber > InstantiatePosition.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(playernumber), $"The table has anchors for seats 1 to {InstantiatePosition.Length}.");
+        }
+
+        var template = playernumber is 2 or 3 ? playerPrefab2 : playerPrefab;
+        var seat = Instantiate(template, InstantiatePosition[playernumber - 1]).GetComponent<Player>()
+            ?? throw new InvalidOperationException($"The template '{template.Name}' carries no seat.");
+        PlayersList.Add(seat);
+        AllSeats.Add(seat);
+        if (playernumber == 1)
+        {
+            seat.StatusText.GameObject.SetActive(false);
+        }
+
+        seat.name = playerName;
+        seat.PlayerDefaultNumber = playernumber;
+        seat.coin = chips;
+        seat.XP = XP;
+        seat.playerSprite = sprite;
+        seat.cardList = Dealer.Get3Cards();
+        if (playernumber == 1)
+        {
+            ShowUserPanel(seat, sprite);
+        }
+        else
+        {
+            seat.PopulateData();
+        }
+
+        Audio.Play("Sounds/deal");
+        PlatformLog.Write("Player Added with Default Number " + playernumber.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static Picture DefaultAvatar() => Pictures.Load(DefaultAvatarPath);
+
+    // The user sits with the login's name and picture; without a picture, with the default avatar.
+    private void SeatUser()
+    {
+        var login = FB_Handler.instance;
+        var userName = login?.SavedUsername ?? string.Empty;
+        var picture = login?.SavedProfile;
+        if (picture == null)
+        {
+            PlatformLog.Write("The user has no profile picture; the table shows the default avatar");
+            picture = DefaultAvatar();
+        }
+
+        CreatePlayer(userName, MainMenu.UserCurrentChips, UserXP, picture, 1);
+        Greeting.Text = "Welcome Back, " + userName;
+    }
+
+    private void ShowUserPanel(Player seat, Picture sprite)
+    {
+        MainPlayer = seat;
+        MainPlayerName.Text = seat.name;
+        RefreshChipsText();
+        MainPlayerImage.Picture = sprite;
+        SeatTemplates.LayOutUserHand(seat.CardSet);
+        seat.nameText.GameObject.SetActive(false);
+        seat.chipsText.GameObject.Parent?.SetActive(false);
+        seat.xpText.GameObject.SetActive(false);
+        seat.profileImage.GameObject.Parent?.SetActive(false);
+    }
+
+    // Downloads an opponent's picture into BotSprite; a picture that cannot be had is replaced by
+    // the default avatar from the server, and when that fails too, by the one packed with the game.
+    private IEnumerator DownloadPicture(string address, int seatNumber)
+    {
+        var call = HttpCall.Get(address, DestroyToken);
+        yield return call.Wait;
+        var picture = PictureFrom(call.Outcome, address);
+        if (picture == null)
+        {
+            PlatformLog.Write((call.Outcome?.Error ?? "no picture in the answer") + " : " + address);
+            var fallbackAddress = GameSettings.Current.DefaultAvatarAddress;
+            var fallback = HttpCall.Get(fallbackAddress, DestroyToken);
+            yield return fallback.Wait;
+            picture = PictureFrom(fallback.Outcome, fallbackAddress);
+            if (picture == null)
+            {
+                PlatformLog.Write((fallback.Outcome?.Error ?? "no picture in the answer") + " : " + fallbackAddress);
+                picture = DefaultAvatar();
+            }
+        }
+
+        PlatformLog.Write("Image Load Succefully " + seatNumber.ToString(CultureInfo.InvariantCulture));
+        BotSprite = picture;
+    }
+
+    private static Picture? PictureFrom(HttpOutcome? outcome, string address)
+    {
+        if (outcome is not { Succeeded: true } || outcome.Body.Length == 0)
+        {
+            return null;
+        }
+
+        var picture = Pictures.FromBytes(outcome.Body, address);
+        return picture.IsPlaceholder ? null : picture;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Server;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
+
+namespace GameNameSpace;
+
+/// <summary>
+/// The end of a game: the show, the reveal, the end-of-game screen with the pot paid as diamonds
+/// (and as chips when the user wins), the user's records, and leaving the table.
+/// </summary>
+public sealed partial class _GameManager
+{
+    private const float RevealSeconds = 3.0f;
+
+    /// <summary>The acting seat asks for a show; from now on every seat shows in its turn until the game ends.</summary>
+    public void Show()
+    {
+        if (GameOver)
+        {
+            return;
+        }
+
+        ShowClicked = true;
+        NumberOfPlayerShowed++;
+        MainPlayerTimeoutIndex++;
+        Debugger.Text = ActingSeat.name + " clicked : SHOW";
+        Audio.Play("Sounds/show");
+        MoveToNextSeat();
+        StartGame();
+    }
+
+    /// <summary>Ends the game: the remaining cards turn up and, three seconds later, the end-of-game screen shows.</summary>
+    public void GameWon()
+    {
+        if (GameOver)
+        {
+            return;
+        }
+
+        GameOver = true;
+        StopUserTimer();
+        foreach (var control in ObjectsToDisable)
+        {
+            control.Interactable = false;
+        }
+
+        ChangeSelectionUI();
+        WinningCardAnimation();
+        Utils_X.DoActionAfterSecondsAsync(
+            () =>
+            {
+                if (!IsDestroyed)
+                {
+                    ShowGameWonScreen();
+                }
+            },
+            RevealSeconds);
+    }
+
+    /// <summary>Turns up the cards of every seat still in the game; the user's stay as they are after a show.</summary>
+    public void WinningCardAnimation()
+    {
+        foreach (var seat in PlayersList)
+        {
+            if (seat.PlayerDefaultNumber == 1 && ShowClicked)
+            {
+                continue;
+            }
+
+            seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
+            seat.PopulateCards();
+        }
+    }
+
+    /// <summary>Starts a new game at once.</summary>
+    public void RestartGame() => EngineScenes.Load(TableSceneName);
+
+    /// <summary>Leaves the table for <paramref name="Scene"/>; the opponent cache is emptied and the main page refreshed once loaded.</summary>
+    public void ChangeScene(string Scene)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(Scene);
+        EngineScenes.Load(Scene);
+        ClearServerList();
+        FB_Handler.instance?.ResetMainMenu();
+    }
+
+    private void ShowGameWonScreen()
+    {
+        AddPotToDiamonds();
+        GameWonPanel.SetActive(true);
+        var winner = TopRankers[0];
+        FinalWinnerText.Text = "Yeah! Congo... " + winner.name + " you WON !";
+        if (winner.PlayerDefaultNumber == 1)
+        {
+            UpdateRecords(winner);
+        }
+
+        // The user's own seat is credited, not a computer seat that happens to share the user's name.
+        if (winner == MainPlayer)
+        {
+            CreditUser(winner);
+            Audio.Play("Sounds/win");
+            Vibration?.vibrateIt();
+        }
+
+        StartRoutine(StartTimer());
+    }
+
+    private void AddPotToDiamonds()
+    {
+        LocalStore.SetInt(StoreKeys.Diamond, RedeemManager.GetCurrentDiamondCount() + TotalPot);
+        RewardGame.RaiseDiamondsChanged();
+    }
+
+    private void UpdateRecords(Player winner)
+    {
+        if (TotalPot > MainMenu.LargestPotWin)
+        {
+            MainMenu.LargestPotWin = TotalPot;
+            LocalStore.SetInt(StoreKeys.LargestPot, TotalPot);
+        }
+
+        if (MainMenu.UserCurrentChips > MainMenu.HighestChipsEver)
+        {
+            MainMenu.HighestChipsEver = MainMenu.UserCurrentChips;
+            LocalStore.SetInt(StoreKeys.HighestChips, MainMenu.UserCurrentChips);
+        }
+
+        var hand = HandRecord.Describe(winner.cardList);
+        var recorded = MainMenu.BestHandString ?? LocalStore.GetString(StoreKeys.BestHand, null);
+        if (HandRecord.Beats(hand, recorded))
+        {
+            MainMenu.BestHandString = hand;
+            LocalStore.SetString(StoreKeys.BestHand, hand);
+        }
+    }
+
+    private void CreditUser(Player winner)
+    {
+        AddPotToDiamonds();
+        var pot = TotalPot;
+        if (pot <= 0)
+        {
+            return;
+        }
+
+        var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        WebRequestManager.HttpGetAddCoin(email, pot.ToString(CultureInfo.InvariantCulture), () =>
+        {
+            PlatformLog.Write("Added win coin");
+
+            // The answer may come after the table was left; its seats are gone then.
+            if (IsDestroyed || winner.IsDestroyed)
+            {
+                return;
+            }
+
+            winner.coin += pot;
+            winner.RefreshData();
+            RefreshChipsText();
+        });
+    }
+}
