@@ -106,12 +106,24 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Stops the embedded server.</summary>
+    /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed).</summary>
     public void Dispose()
     {
         // The engine's main-thread queue is no longer drained: let the server's shutdown resume anywhere.
         SynchronizationContext.SetSynchronizationContext(null);
-        var started = composition ?? (starting is { IsCompletedSuccessfully: true } ? starting.Result : null);
-        started?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (composition == null && starting != null)
+        {
+            try
+            {
+                composition = starting.GetAwaiter().GetResult();
+            }
+            catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // It never started; Prepare logged why if it was reached.
+            }
+        }
+
+        composition?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        composition = null;
     }
 }
