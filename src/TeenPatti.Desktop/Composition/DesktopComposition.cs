@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Desktop.Platform;
 using TeenPatti.Desktop.Social;
+using TeenPatti.Desktop.WebView;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.Social;
@@ -12,8 +14,9 @@ namespace TeenPatti.Desktop.Composition;
 /// What the desktop app starts beside its window: the game's settings from configuration
 /// (appsettings.json, environment variables prefixed TEENPATTI_, the command line), the
 /// embedded local server when no game server address is configured (its addresses then fill
-/// every address setting left empty), the sign-in and the device identifier. Disposing it stops
-/// the embedded server.
+/// every address setting left empty), the sign-in, the device identifier, the device services
+/// (links, share chooser, vibration), the payment web view and the rewarded video. Disposing it
+/// closes the browser and stops the embedded server.
 /// </summary>
 public sealed class DesktopComposition : IAsyncDisposable
 {
@@ -26,8 +29,12 @@ public sealed class DesktopComposition : IAsyncDisposable
     /// <summary>The embedded server's folder inside the data folder.</summary>
     public const string ServerFolderName = "server";
 
-    private DesktopComposition(GameSettings settings, LocalServerHost? embeddedServer)
+    private readonly IConfiguration configuration;
+    private PaymentAndAdsInstaller? payments;
+
+    private DesktopComposition(IConfiguration configuration, GameSettings settings, LocalServerHost? embeddedServer)
     {
+        this.configuration = configuration;
         Settings = settings;
         EmbeddedServer = embeddedServer;
         SocialLogin = new DesktopSocialLogin(settings.GraphBaseAddress, SocialSessionFile.InFolder(settings.DataFolder));
@@ -62,20 +69,28 @@ public sealed class DesktopComposition : IAsyncDisposable
         }
 
         SettingsBinder.ReportMissing(settings);
-        return new DesktopComposition(settings, server);
+        return new DesktopComposition(configuration, settings, server);
     }
 
-    /// <summary>Hands the game its settings, the sign-in and the device identifier. Call it after any reset of the game's process state, before the first scene.</summary>
+    /// <summary>Hands the game its settings, the sign-in, the device identifier and the desktop's device, web-view and ad services. Call it after any reset of the game's process state, before the first scene.</summary>
     public void Install()
     {
         GameSettings.Current = Settings;
         SocialPlatform.Login = SocialLogin;
         SocialPlatform.DeviceId = DeviceId;
+        DesktopDeviceServices.Install();
+        payments ??= PaymentAndAdsInstaller.Install(configuration);
     }
 
     /// <inheritdoc />
     public async ValueTask DisposeAsync()
     {
+        if (payments != null)
+        {
+            await payments.DisposeAsync().ConfigureAwait(false);
+            payments = null;
+        }
+
         if (EmbeddedServer != null)
         {
             await EmbeddedServer.DisposeAsync().ConfigureAwait(false);
