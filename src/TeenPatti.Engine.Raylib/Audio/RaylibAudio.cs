@@ -43,7 +43,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         opened = true;
-        Rl.InitAudioDevice();
+        AlsaMessages.Hush(Rl.InitAudioDevice);
         IsAvailable = Rl.IsAudioDeviceReady();
         if (!IsAvailable)
         {
