@@ -1,20 +1,18 @@
 using TeenPatti.Engine.Scenes;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Scenes.Table;
 
 namespace TeenPatti.Game.Scenes;
 
-/// <summary>
-/// The game's scenes by name and build index: the main page (0, opens first), the table (1) and
-/// the rules screen (2). The table is a small placeholder page until the table scene is built.
-/// </summary>
+/// <summary>The game's scenes by name and build index: the main page (0, opens first), the table (1) and the rules screen (2).</summary>
 public static class GameScenes
 {
     /// <summary>The main page.</summary>
     public const string MainPage = MainPageScene.Name;
 
     /// <summary>The table.</summary>
-    public const string Player = "Player";
+    public const string Player = TableScene.Name;
 
     /// <summary>The rules screen.</summary>
     public const string HowToPlay = HowToPlayScene.Name;
@@ -27,7 +25,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(MainPage, FirstScene, MainPageScene.Build);
-        scenes.Register(Player, 1, PlaceholderTable.Build);
+        scenes.Register(Player, 1, TableScene.Build);
         scenes.Register(HowToPlay, 2, HowToPlayScene.Build);
     }
 }
