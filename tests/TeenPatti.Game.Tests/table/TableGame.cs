@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Text.Json;
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Randomness;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Scenes.Table;
+using TeenPatti.Game.Tests.Support;
+using TeenPatti.LocalServer;
+
+namespace TeenPatti.Game.Tests.Table;
+
+/// <summary>
+/// A fresh game process at the table: a game server on 127.0.0.1 (the local server itself, or a
+/// scripted one whose opponents the test names), the user logged in as Asha, a stand-in main page
+/// that carries the game instance and the login handler, and the real table scene.
+/// </summary>
+internal sealed class TableGame : IDisposable
+{
+    public const string UserName = "Asha";
+    public const string UserEmail = "asha@example.com";
+    public const float FrameSeconds = 0.05f;
+
+    private readonly LocalServerHost? localServer;
+    private readonly string serverFolder;
+
+    private TableGame(IRandomSource random, TableGameOptions options, LocalServerHost? local, ScriptedServer? scripted, string serverFolder)
+    {
+        localServer = local;
+        Scripted = scripted;
+        this.serverFolder = serverFolder;
+        Options = options;
+        var settings = local != null
+            ? new GameSettings { GameServerBaseUrl = local.GameServerBase, DefaultAvatarAddress = local.DefaultAvatarAddress, ProbeAddress = local.ProbeAddress }
+            : new GameSettings { GameServerBaseUrl = scripted!.BaseUrl, DefaultAvatarAddress = scripted.BaseUrl + ScriptedOpponents.DefaultAvatarPath, ProbeAddress = scripted.BaseUrl + "generate_204" };
+        Game = new GameTestHost(settings, random);
+        Host.FrameTime = FrameSeconds;
+        Host.Engine.Scenes.Register("MainPage", 0, _ => BuildMainPage());
+        Host.Engine.Scenes.Register(TableScene.Name, 1, TableScene.Build);
+    }
+
+    public GameTestHost Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public ScriptedServer? Scripted { get; }
+
+    public TableGameOptions Options { get; }
+
+    public string ServerBase => localServer?.GameServerBase ?? Scripted!.BaseUrl;
+
+    public _GameManager Table => Host.Find(TableScene.GamePath).GetComponent<_GameManager>()!;
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>A table on the local server, with the user registered there holding <see cref="TableGameOptions.UserChips"/>.</summary>
+    public static TableGame OnLocalServer(IRandomSource random, TableGameOptions? options = null)
+    {
+        var chosen = options ?? new TableGameOptions();
+        var folder = Directory.CreateTempSubdirectory("table-server-").FullName;
+        var server = LocalServerHost.StartAsync(new LocalServerOptions { DataDir = folder, StartingChipsCap = chosen.UserChips }).GetAwaiter().GetResult();
+        var game = new TableGame(random, chosen, server, null, folder);
+        game.RegisterUser();
+        return game;
+    }
+
+    /// <summary>A table on a scripted server whose opponents answer is <paramref name="opponents"/>.</summary>
+    public static TableGame OnScriptedServer(IRandomSource random, ScriptedOpponents opponents, TableGameOptions? options = null)
+    {
+        var server = ScriptedServer.Start();
+        opponents.Install(server);
+        return new TableGame(random, options ?? new TableGameOptions(), null, server, string.Empty);
+    }
+
+    /// <summary>
+    /// Opens the main page stand-in, then the table, and runs until the first turn has begun;
+    /// <paramref name="beforeFirstTurn"/> runs once the table is uncovered, before that turn.
+    /// </summary>
+    public void SitDown(Action? beforeFirstTurn = null, float? thinkSeconds = null)
+    {
+        Host.Engine.Scenes.Load("MainPage");
+        Host.Step(2);
+        Host.Engine.Scenes.Load(TableScene.Name);
+        Host.Step();
+        if (thinkSeconds != null)
+        {
+            Table.WaitingTime = thinkSeconds.Value;
+        }
+
+        Host.RunUntil(() => !Host.IsShown(TableScene.LoadingPath), 400, "the table is set up");
+        beforeFirstTurn?.Invoke();
+        Host.RunUntil(() => Table.HasStarted, 100, "the first turn begins");
+    }
+
+    public Player Seat(int number) => Host.Find(TableScene.SeatPath(number)).GetComponent<Player>()!;
+
+    public string Label(string path) => Host.ReadLabel(path);
+
+    public Button ButtonAt(string path) => Host.Find(path).GetComponent<Button>()!;
+
+    public void WaitForUserTurn() => Host.RunUntil(() => Table.UserTimerRunning, 2000, "the user's turn");
+
+    public void WaitForEndScreen() => Host.RunUntil(() => Host.IsShown(TableScene.GameWonPath), 4000, "the end-of-game screen");
+
+    /// <summary>Runs until the last-action line names the seat and action; returns the line.</summary>
+    public string WaitForAction(string contains)
+    {
+        Host.RunUntil(() => Label(TableScene.DebuggerPath).Contains(contains, StringComparison.Ordinal), 2000, "the action " + contains);
+        return Label(TableScene.DebuggerPath);
+    }
+
+    /// <summary>The user's balance on the local server.</summary>
+    public int ServerBalance()
+    {
+        using var http = new HttpClient();
+        var body = http.GetStringAsync(ServerBase + "getcoin.php?email=" + Uri.EscapeDataString(UserEmail)).GetAwaiter().GetResult();
+        using var answer = JsonDocument.Parse(body);
+        return int.Parse(answer.RootElement.GetProperty("result")[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Scripted?.Dispose();
+        if (localServer != null)
+        {
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try
+            {
+                Directory.Delete(serverFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // The database file may still be closing; the temp folder is cleaned up later.
+            }
+        }
+    }
+
+    private void RegisterUser()
+    {
+        using var http = new HttpClient();
+        var query = "login.php?name=" + UserName + "&email=" + Uri.EscapeDataString(UserEmail) + "&pic=none&imei=test&coins="
+            + Options.UserChips.ToString(CultureInfo.InvariantCulture) + "&number=1";
+        var answer = http.GetStringAsync(ServerBase + query).GetAwaiter().GetResult();
+        Assert.Equal("New record created successfully", answer);
+    }
+
+    private void BuildMainPage()
+    {
+        var game = GameInstanceFactory.Create();
+        game.MinimumBettingValue = Options.TableAmount;
+        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
+        login.SavedUsername = UserName;
+        login.SavedEmail = UserEmail;
+        login.SavedProfile = Options.WithProfilePicture ? Pictures.Load("Sprites/UI/star") : null;
+        MainMenu.UserCurrentChips = Options.UserChips;
+    }
+}

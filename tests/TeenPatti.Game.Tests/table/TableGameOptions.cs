@@ -1,0 +1,14 @@
+namespace TeenPatti.Game.Tests.Table;
+
+/// <summary>The user's side of a test table.</summary>
+internal sealed record TableGameOptions
+{
+    /// <summary>The user's chips, in the wallet and on the server.</summary>
+    public int UserChips { get; init; } = 5000;
+
+    /// <summary>The table amount chosen on the main page.</summary>
+    public int TableAmount { get; init; } = 100;
+
+    /// <summary>Whether the login brought a profile picture.</summary>
+    public bool WithProfilePicture { get; init; } = true;
+}

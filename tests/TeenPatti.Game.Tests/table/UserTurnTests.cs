@@ -1,0 +1,97 @@
+using TeenPatti.Engine.Randomness;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Scenes.Table;
+using TeenPatti.Game.Tests.Support;
+
+namespace TeenPatti.Game.Tests.Table;
+
+[Collection(GameCollection.Name)]
+public sealed class UserTurnTests
+{
+    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
+
+    // Every seat stays blind and stakes the table amount; the tail is left to chance.
+    private static ScriptedRandomSource UserOpens(params int[] turns) =>
+        new(Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Then(turns).Values, new CryptoRandomSource());
+
+    [Fact]
+    public void When_the_user_opens_the_slider_plus_and_minus_stay_off_for_that_turn_only()
+    {
+        using var game = TableGame.OnScriptedServer(UserOpens(1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1), ScriptedOpponents.Four());
+        game.SitDown();
+        game.WaitForUserTurn();
+
+        Assert.Equal(
+            [("BetButton", true), ("FoldButton", true), ("ShowButton", true), ("BettingSlider", false), ("PlusButton", false), ("MinusButton", false)],
+            game.Table.ObjectsToDisable.Select(control => (control.GameObject.Name, control.Interactable)));
+        game.Host.PressKey(TeenPatti.Engine.Input.Key.Plus);
+        Assert.Equal("100", game.Label(TableScene.StakePath));
+
+        game.Host.Click(TableScene.BetPath);
+        Assert.All(game.Table.ObjectsToDisable, control => Assert.False(control.Interactable));
+        game.WaitForUserTurn();
+        Assert.All(game.Table.ObjectsToDisable, control => Assert.True(control.Interactable, control.GameObject.Name));
+        game.Host.PressKey(TeenPatti.Engine.Input.Key.Plus);
+        Assert.Equal("200", game.Label(TableScene.StakePath));
+    }
+
+    [Fact]
+    public void The_user_who_packs_leaves_the_game_and_the_computer_seats_play_on()
+    {
+        using var game = TableGame.OnScriptedServer(UserOpens(1), ScriptedOpponents.Four());
+        game.SitDown();
+        game.WaitForUserTurn();
+
+        game.Host.Click(TableScene.FoldPath);
+
+        Assert.Equal("Asha clicked : FOLD", game.Label(TableScene.DebuggerPath));
+        Assert.True(game.Table.UserFolded);
+        Assert.False(game.Host.IsShown(TableScene.SeeCardsPath));
+        Assert.Equal([2, 3, 4, 5], TableStage.Seats(game.Table.PlayersList));
+        Assert.DoesNotContain(game.Table.TopRankers, seat => seat.PlayerDefaultNumber == 1);
+        Assert.Equal("Aarav is playing...", game.Label(TableScene.TurnIndicatorPath));
+        Assert.True(game.Seat(2).SelectionUI.GameObject.ActiveInHierarchy);
+        Assert.All(game.Table.ObjectsToDisable, control => Assert.False(control.Interactable));
+        game.WaitForAction("Aarav ");
+    }
+
+    [Fact]
+    public void The_user_who_does_nothing_for_45_seconds_of_game_time_is_folded()
+    {
+        using var game = TableGame.OnScriptedServer(UserOpens(1), ScriptedOpponents.Four());
+        game.SitDown();
+        game.WaitForUserTurn();
+
+        game.Host.StepSeconds(44.8);
+        Assert.False(game.Table.UserFolded);
+        Assert.InRange(game.Table.TimerUI.FillAmount, 0.98f, 1f);
+        game.Host.StepSeconds(0.4);
+
+        Assert.True(game.Table.UserFolded);
+        Assert.Equal("Asha clicked : FOLD", game.Label(TableScene.DebuggerPath));
+        Assert.Equal(0f, game.Table.TimerUI.FillAmount);
+    }
+
+    [Fact]
+    public void A_bet_at_44_seconds_keeps_that_turns_timeout_from_folding_the_users_next_turn()
+    {
+        using var game = TableGame.OnScriptedServer(UserOpens(1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1), ScriptedOpponents.Four());
+        game.SitDown();
+        game.Table.WaitingTime = 0.1f;
+        game.WaitForUserTurn();
+        var firstTurnBegan = game.Host.RealClock.Now;
+
+        game.Host.StepSeconds(44);
+        game.Host.Click(TableScene.BetPath);
+        game.WaitForUserTurn();
+        var secondTurnBegan = game.Host.RealClock.Now;
+        Assert.True(secondTurnBegan - firstTurnBegan < 45, "the next turn must be running when the first one's timeout comes");
+
+        game.Host.StepSeconds(firstTurnBegan + 46 - game.Host.RealClock.Now);
+        Assert.False(game.Table.UserFolded);
+        Assert.True(game.Table.UserTimerRunning);
+
+        game.Host.StepSeconds(secondTurnBegan + 45.2 - game.Host.RealClock.Now);
+        Assert.True(game.Table.UserFolded);
+    }
+}
