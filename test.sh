@@ -11,7 +11,10 @@ command -v xauth >/dev/null 2>&1 || need+=(xauth)
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 command -v chromium >/dev/null 2>&1 || need+=(chromium)
-dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
+# The window's OpenGL (Mesa's software renderer under Xvfb) and the X libraries Raylib loads.
+for package in libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1; do
+  dpkg -s "$package" >/dev/null 2>&1 || need+=("$package")
+done
 if [ ${#need[@]} -gt 0 ]; then
   echo "Installing what the tests need: ${need[*]}"
   sudo_cmd=()

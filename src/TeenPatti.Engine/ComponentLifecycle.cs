@@ -3,7 +3,9 @@ namespace TeenPatti.Engine;
 /// <summary>Calls the component hooks in their order and keeps the per-frame lists.</summary>
 internal sealed class ComponentLifecycle(GameEngine engine)
 {
+    private static readonly Predicate<Component> IsDestroyed = component => component.IsDestroyed;
     private readonly List<Component> live = [];
+    private readonly List<Component> updateBuffer = [];
     private readonly List<Component> startQueue = [];
     private readonly List<(GameObject Target, double DueTime)> delayedDestroys = [];
     private List<Component>? batch;
@@ -103,14 +105,30 @@ internal sealed class ComponentLifecycle(GameEngine engine)
 
     public void RunUpdates(float deltaTime)
     {
-        live.RemoveAll(component => component.IsDestroyed);
-        foreach (var component in live.ToArray())
+        live.RemoveAll(IsDestroyed);
+
+        // A copy, so components created or destroyed by an update do not disturb the walk; the
+        // buffer is kept between frames so the walk allocates nothing.
+        updateBuffer.Clear();
+        updateBuffer.AddRange(live);
+        foreach (var component in updateBuffer)
         {
-            if (component.Started && component.IsActiveAndEnabled)
+            if (!component.Started || !component.IsActiveAndEnabled)
             {
-                engine.Guard(component, "Update", () => component.Update(deltaTime));
+                continue;
+            }
+
+            try
+            {
+                component.Update(deltaTime);
+            }
+            catch (Exception failure)
+            {
+                engine.ReportUnhandled(component, "Update", failure);
             }
         }
+
+        updateBuffer.Clear();
     }
 
     public void Destroy(GameObject target, float delaySeconds)

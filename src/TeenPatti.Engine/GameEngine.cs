@@ -19,12 +19,14 @@ public sealed class GameEngine
 {
     private static GameEngine? current;
     private readonly int mainThreadId;
+    private readonly Action<Action> runQueued;
 
     /// <summary>Creates the engine on the calling thread, which becomes its main thread, and makes it current.</summary>
     public GameEngine(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
         mainThreadId = Environment.CurrentManagedThreadId;
+        runQueued = work => Guard(null, "queued work", work);
         RealClock = services.RealClock;
         AudioBackend = services.Audio;
         Pictures = new PictureLibrary(services.AssetsRoot);
@@ -101,7 +103,7 @@ public sealed class GameEngine
         AssertMainThread();
         ArgumentNullException.ThrowIfNull(input);
         Clock.Advance(Math.Max(0, unscaledDelta));
-        MainQueue.Drain(work => Guard(null, "queued work", work));
+        MainQueue.Drain(runQueued);
         Delayed.RunDue();
         InputSystem.Process(input);
         Lifecycle.RunStarts();

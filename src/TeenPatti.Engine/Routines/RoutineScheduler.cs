@@ -5,7 +5,9 @@ namespace TeenPatti.Engine.Routines;
 /// <summary>Steps every routine: timed and conditional waits after the updates, end-of-frame waits last.</summary>
 internal sealed class RoutineScheduler(GameEngine engine)
 {
+    private static readonly Predicate<Routine> IsDone = routine => routine.Handle.IsDone;
     private readonly List<Routine> routines = [];
+    private readonly List<Routine> buffer = [];
 
     public int Count => routines.Count;
 
@@ -19,30 +21,30 @@ internal sealed class RoutineScheduler(GameEngine engine)
         Advance(routine);
     }
 
-    public void RunWaits()
+    public void RunWaits() => Run(endOfFrame: false);
+
+    public void RunEndOfFrame() => Run(endOfFrame: true);
+
+    private void Run(bool endOfFrame)
     {
-        foreach (var routine in routines.ToArray())
+        if (routines.Count == 0)
         {
-            if (!routine.Handle.IsDone && routine.Wait is not WaitForEndOfFrame && IsReady(routine))
+            return;
+        }
+
+        // Routines started while these run wait for the next pass; the buffer is reused.
+        buffer.Clear();
+        buffer.AddRange(routines);
+        foreach (var routine in buffer)
+        {
+            if (!routine.Handle.IsDone && (routine.Wait is WaitForEndOfFrame) == endOfFrame && (endOfFrame || IsReady(routine)))
             {
                 Advance(routine);
             }
         }
 
-        routines.RemoveAll(routine => routine.Handle.IsDone);
-    }
-
-    public void RunEndOfFrame()
-    {
-        foreach (var routine in routines.ToArray())
-        {
-            if (!routine.Handle.IsDone && routine.Wait is WaitForEndOfFrame)
-            {
-                Advance(routine);
-            }
-        }
-
-        routines.RemoveAll(routine => routine.Handle.IsDone);
+        buffer.Clear();
+        routines.RemoveAll(IsDone);
     }
 
     private bool IsReady(Routine routine)
