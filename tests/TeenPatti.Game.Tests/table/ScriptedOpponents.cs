@@ -38,7 +38,8 @@ internal sealed class ScriptedOpponents
         }
 
         server.Answer("/" + DefaultAvatarPath, _ => Task.FromResult(new ScriptedAnswer(200, png, "image/png")));
-        server.Answer("/generate_204", 204, string.Empty);
+        // A 204 from the scripted server can leave its pooled connection closed under the next request.
+        server.Answer("/generate_204", 200, "ok");
         server.Answer("/reduce_coin.php", 200, "Updated");
         server.Answer("/addcoin.php", 200, "Updated");
     }

@@ -158,5 +158,11 @@ internal sealed class TableGame : IDisposable
         login.SavedEmail = UserEmail;
         login.SavedProfile = Options.WithProfilePicture ? Pictures.Load("Sprites/UI/star") : null;
         MainMenu.UserCurrentChips = Options.UserChips;
+        if (Options.KeepServerClient && TeenPatti.Game.Server.WebRequestManager.Instance == null)
+        {
+            var holder = new GameObject("KeptServerClient");
+            holder.AddComponent<TeenPatti.Game.Server.WebRequestManager>();
+            Component.KeepForWholeRun(holder);
+        }
     }
 }

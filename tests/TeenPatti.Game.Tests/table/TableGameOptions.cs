@@ -11,4 +11,7 @@ internal sealed record TableGameOptions
 
     /// <summary>Whether the login brought a profile picture.</summary>
     public bool WithProfilePicture { get; init; } = true;
+
+    /// <summary>Whether the server client is kept for the whole run (its answers then outlive the table).</summary>
+    public bool KeepServerClient { get; init; }
 }
