@@ -15,6 +15,9 @@ public sealed partial class _GameManager
 {
     private const float FirstTurnDelay = 1.0f;
 
+    // The user's controls as the scene set them, held off between set-up and the user's first turn.
+    private (TeenPatti.Engine.Widgets.Widget Control, bool Interactable)[] heldControls = [];
+
     /// <summary>Builds the opponent request, then picks the opening seat and deals (<see cref="SecondStart"/>).</summary>
     public IEnumerator RequestData()
     {
@@ -142,6 +145,10 @@ public sealed partial class _GameManager
         {
             ChangeButtonState();
         }
+        else
+        {
+            HoldControlsUntilFirstTurn();
+        }
 
         RefreshPotText();
         ReviewCards();
@@ -160,6 +167,27 @@ public sealed partial class _GameManager
         CardsManager.instance is { IsDestroyed: false } dealer
             ? dealer
             : throw new InvalidOperationException("The table scene has no card dealer.");
+
+    // The user who opens keeps his controls as the scene set them, but not before his turn has
+    // begun: a bet in the second before it would stake before any stake was worked out.
+    private void HoldControlsUntilFirstTurn()
+    {
+        heldControls = [.. ObjectsToDisable.Select(control => (control, control.Interactable))];
+        foreach (var control in ObjectsToDisable)
+        {
+            control.Interactable = false;
+        }
+    }
+
+    private void ReleaseHeldControls()
+    {
+        foreach (var (control, interactable) in heldControls)
+        {
+            control.Interactable = interactable;
+        }
+
+        heldControls = [];
+    }
 
     private void StartFirstTurn()
     {

@@ -30,6 +30,7 @@ public sealed partial class _GameManager
         StopUserTimer();
         if (UserFirstTurn)
         {
+            ReleaseHeldControls();
             BettingSlider.Interactable = false;
             PlusButton.Interactable = false;
             MinusButton.Interactable = false;

@@ -36,6 +36,23 @@ public sealed class UserTurnTests
     }
 
     [Fact]
+    public void Before_the_users_opening_turn_begins_his_controls_take_no_click()
+    {
+        using var game = TableGame.OnScriptedServer(UserOpens(1), ScriptedOpponents.Four());
+        game.SitDown(() =>
+        {
+            Assert.All(game.Table.ObjectsToDisable, control => Assert.False(control.Interactable));
+            game.Host.Click(TableScene.BetPath);
+            game.Host.PressKey(TeenPatti.Engine.Input.Key.F);
+        });
+
+        Assert.Equal((string.Empty, "Total Pot : 0"), (game.Label(TableScene.DebuggerPath), game.Label(TableScene.PotPath)));
+        Assert.Equal(5000, game.Seat(1).coin);
+        Assert.True(game.Table.UserTimerRunning);
+        Assert.True(game.ButtonAt(TableScene.BetPath).Interactable);
+    }
+
+    [Fact]
     public void The_user_who_packs_leaves_the_game_and_the_computer_seats_play_on()
     {
         using var game = TableGame.OnScriptedServer(UserOpens(1), ScriptedOpponents.Four());

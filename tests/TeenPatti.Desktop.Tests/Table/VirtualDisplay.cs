@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace TeenPatti.Desktop.Tests.Table;
+
+/// <summary>
+/// A display to open windows on: the one the run already has (DISPLAY, as test.sh's xvfb-run
+/// gives it), or a virtual screen (Xvfb) started for these tests and stopped afterwards.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    public VirtualDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb could not be started; install the xvfb package (test.sh does).");
+        var number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            throw new InvalidOperationException("Xvfb did not report its display: " + server.StandardError.ReadToEnd());
+        }
+
+        // The window library reads the process environment, not the runtime's copy of it.
+        var display = ":" + number.Trim();
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        _ = SetEnvironment("DISPLAY", display, 1);
+    }
+
+    public void Dispose()
+    {
+        if (server == null)
+        {
+            return;
+        }
+
+        _ = SetEnvironment("DISPLAY", string.Empty, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+
+        server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+}
