@@ -50,8 +50,12 @@ internal static class TablePanels
         slider.TrackColor = Color.FromHex(0x1A0E0A);
         slider.FillColor = TableWidgets.Gold;
         slider.HandleColor = Color.Transparent;
-        slider.Interactable = false;
         script.LoadingSlider = slider;
+
+        // The bar shows progress; it is not something to drag.
+        var guard = TableWidgets.Box(bar, "Guard", 0, 0, BarWidth, 22).AddComponent<Image>();
+        guard.Color = Color.Transparent;
+        guard.BlocksPointer = true;
         table.LoadingBarPanel = panel;
     }
 
