@@ -4,20 +4,17 @@ using System.Runtime.InteropServices;
 namespace TeenPatti.Desktop.Tests.Table;
 
 /// <summary>
-/// A display to open windows on: the one the run already has (DISPLAY, as test.sh's xvfb-run
-/// gives it), or a virtual screen (Xvfb) started for these tests and stopped afterwards.
+/// A virtual screen (Xvfb) of its own for one window, made the process's DISPLAY until disposed.
+/// A second window opened in the same process on a display an earlier window used has been seen
+/// to crash the process, so every window gets a fresh screen, also under test.sh's xvfb-run.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? server;
+    private readonly Process server;
+    private readonly string? previous = Environment.GetEnvironmentVariable("DISPLAY");
 
     public VirtualDisplay()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-
         server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
@@ -38,13 +35,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server == null)
-        {
-            return;
-        }
-
-        _ = SetEnvironment("DISPLAY", string.Empty, 1);
-        Environment.SetEnvironmentVariable("DISPLAY", null);
+        _ = SetEnvironment("DISPLAY", previous ?? string.Empty, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", previous);
         if (!server.HasExited)
         {
             server.Kill();
