@@ -101,7 +101,7 @@ public sealed class TableShotDriver : Component
                 table.WaitingTime = 1000;
             }
 
-            Ready = table.TurnIndicator.Text.StartsWith(third.name, StringComparison.Ordinal) && third.SelectionUI.FillAmount > 0.05f;
+            Ready = table.TurnIndicator.Text.StartsWith(third.name, StringComparison.Ordinal) && third.SelectionUI.FillAmount > 0.12f;
         }
     }
 }
