@@ -88,6 +88,12 @@ public sealed class ScriptedServer : IAsyncDisposable, IDisposable
             ? await script(recorded).ConfigureAwait(false)
             : new ScriptedAnswer(404, "Not Found", "text/plain");
         context.Response.StatusCode = answer.Status;
+        if (answer.Status is 204 or 304)
+        {
+            // These statuses carry no body; writing one would spoil the kept-alive connection.
+            return;
+        }
+
         context.Response.ContentType = answer.ContentType;
         await context.Response.Body.WriteAsync(answer.Body).ConfigureAwait(false);
     }
