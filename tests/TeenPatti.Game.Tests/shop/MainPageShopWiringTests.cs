@@ -70,6 +70,35 @@ public sealed class MainPageShopWiringTests
     }
 
     [Fact]
+    public void The_top_bar_opens_the_shop_on_the_tab_its_button_names_with_the_underline_under_that_tab()
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        try
+        {
+            stage.SignIn();
+            stage.ReadyForClicks();
+            LocalStore.SetInt(StoreKeys.Diamond, 120);
+
+            stage.Host.Click(MainPageScene.TopBarPath + "/RedeemButton");
+            stage.Host.Step();
+            Assert.True(stage.Host.IsShown(Window + "/redeempanel"));
+            Assert.Equal((true, false), (stage.Host.IsShown(Window + "/redeemblue"), stage.Host.IsShown(Window + "/BuyChipsMark")));
+            Assert.Equal("120", stage.Host.ReadLabel(Window + "/redeempanel/Counter/Amount"));
+            Assert.Equal("0", stage.Host.ReadLabel(Window + "/redeempanel/Redeemed/Amount"));
+
+            stage.Host.Click(Window + "/Close");
+            stage.Host.Click(MainPageScene.TopBarPath + "/ShopButton");
+            stage.Host.Step();
+            Assert.False(stage.Host.IsShown(Window + "/redeempanel"));
+            Assert.Equal((false, true), (stage.Host.IsShown(Window + "/redeemblue"), stage.Host.IsShown(Window + "/BuyChipsMark")));
+        }
+        finally
+        {
+            WebViewHandler.Instance = null;
+        }
+    }
+
+    [Fact]
     public void The_video_button_asks_for_a_video_when_none_is_loaded()
     {
         using var stage = new MainPageStage(loggedIn: true);

@@ -30,15 +30,16 @@ public static class MainPageShop
         var chipsMark = MenuWidgets.Shape(window, "BuyChipsMark", 60, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
         menu.redeemblue = MenuWidgets.Shape(window, "redeemblue", 326, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
         buyTab.Clicked += menu.showbuychip;
-        buyTab.Clicked += () => chipsMark.SetActive(true);
         redeemTab.Clicked += menu.showredeem;
-        redeemTab.Clicked += () => chipsMark.SetActive(false);
 
         var chipTab = MenuWidgets.Shape(window, ChipTabName, 40, 160, Width - 80, Height - 200, Color.FromHex(0x000000, 90), 16).GameObject;
         ShopPanel.Build(chipTab);
         RewardedVideoButton.Build(window, 600, 78);
 
         menu.redeempanel = BuildRedeemTab(window, menu);
+        var marks = window.AddComponent<ShopTabMark>();
+        marks.RedeemTab = menu.redeempanel;
+        marks.ChipsMark = chipsMark;
         RedeemPanel.Build(menu.redeempanel, shop, menu.MainMenuChipsText);
         menu.redeempanel.SetActive(false);
         menu.redeemblue.SetActive(false);
@@ -62,16 +63,21 @@ public static class MainPageShop
     private static GameObject BuildRedeemTab(GameObject window, MainMenu menu)
     {
         var tab = MenuWidgets.Shape(window, "redeempanel", 40, 160, Width - 80, Height - 200, Color.FromHex(0x1A1014, 255), 16).GameObject;
+
+        // The header shows the diamonds the player owns (the stored balance); the menu's own
+        // diamond counter only counts what was redeemed, so it gets a row of its own below.
         var header = MenuWidgets.Shape(tab, "Counter", 250, 40, 320, 64, Color.FromHex(0x000000, 120), 32).GameObject;
         MenuWidgets.Picture(header, "Diamond", 10, 6, 52, 52, "Sprites/UI/diamond");
-        MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, "Diamonds", 22, MenuWidgets.Cream, TextAlign.Left);
-        menu.MainMenuDiamondsText = MenuWidgets.Text(header, "Amount", 200, 0, 106, 64, "0", 28, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, "Your diamonds", 22, MenuWidgets.Cream, TextAlign.Left);
+        var owned = MenuWidgets.Text(header, "Amount", 200, 0, 106, 64, "0", 28, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        header.AddComponent<GetDIamonds>().diamondsText = owned;
+
         MenuWidgets.Text(tab, "Title", 0, 130, Width - 80, 40, "Redeem your diamonds", 28, MenuWidgets.Gold, bold: true);
         var note = MenuWidgets.Text(tab, "Note", 80, 176, Width - 240, 56, "Diamonds come from the pots of your games. Pick a redeem option to fill in the payout form.", 20, MenuWidgets.Muted);
         note.Wrap = true;
-        var chosen = MenuWidgets.Box(tab, "Chosen", 250, 250, 320, 40);
-        MenuWidgets.Text(chosen, "Caption", 0, 0, 200, 40, "Chosen for payout", 19, MenuWidgets.Muted, TextAlign.Left);
-        menu.PlayerInfoDiamondsText = MenuWidgets.Text(chosen, "Amount", 200, 0, 106, 40, "0", 22, MenuWidgets.Cream, TextAlign.Right, bold: true);
+        var redeemed = MenuWidgets.Box(tab, "Redeemed", 250, 250, 320, 40);
+        MenuWidgets.Text(redeemed, "Caption", 0, 0, 200, 40, "Redeemed so far", 19, MenuWidgets.Muted, TextAlign.Left);
+        menu.MainMenuDiamondsText = MenuWidgets.Text(redeemed, "Amount", 200, 0, 106, 40, "0", 22, MenuWidgets.Cream, TextAlign.Right, bold: true);
         return tab;
     }
 }

@@ -25,12 +25,17 @@ internal static class MainPageTopBar
 
         var chips = Pill(bar, "Chips", 430, 250, "Sprites/UI/chip");
         menu.MainMenuChipsText = MenuWidgets.Text(chips, "Amount", 62, 0, 140, 52, "0", 28, MenuWidgets.Gold, TextAlign.Left, bold: true);
-        MenuWidgets.IconButton(chips, "Add", 204, 7, 38, "plus", MenuButtonColor.Green).Clicked += menu.Shop;
+        // The shop's buttons open it on the chip tab; the redeem button on the redeem tab.
+        var add = MenuWidgets.IconButton(chips, "Add", 204, 7, 38, "plus", MenuButtonColor.Green);
+        add.Clicked += menu.Shop;
+        add.Clicked += menu.showbuychip;
 
         var diamonds = Pill(bar, "Diamonds", 704, 200, "Sprites/UI/diamond");
         holder.diamondsText = MenuWidgets.Text(diamonds, "Amount", 62, 0, 130, 52, "0", 28, MenuWidgets.Cream, TextAlign.Left, bold: true);
 
-        MenuWidgets.IconButton(bar, "ShopButton", 1040, 16, 60, "shop", MenuButtonColor.Green).Clicked += menu.Shop;
+        var shop = MenuWidgets.IconButton(bar, "ShopButton", 1040, 16, 60, "shop", MenuButtonColor.Green);
+        shop.Clicked += menu.Shop;
+        shop.Clicked += menu.showbuychip;
         var redeem = MenuWidgets.IconButton(bar, "RedeemButton", 1112, 16, 60, "redeem", MenuButtonColor.Blue);
         redeem.Clicked += menu.Shop;
         redeem.Clicked += menu.showredeem;
