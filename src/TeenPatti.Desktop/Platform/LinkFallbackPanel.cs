@@ -14,12 +14,6 @@ public static class LinkFallbackPanel
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(clipboard);
-        var open = GameEngine.Current.Scenes.Find(Name);
-        if (open != null)
-        {
-            Component.Destroy(open);
-        }
-
         var cover = OverlayParts.Cover(Name);
         if (cover == null)
         {

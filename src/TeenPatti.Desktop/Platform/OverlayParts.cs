@@ -1,39 +1,30 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop.Platform;
 
 /// <summary>The pieces of the desktop's own notices (share chooser, link notice): a cover over the 1280x720 screen, a window, labels, buttons.</summary>
 internal static class OverlayParts
 {
-    public const float ScreenWidth = 1280;
-    public const float ScreenHeight = 720;
-
-    /// <summary>A root object of the loaded scene that covers the screen and stops clicks from reaching the scene, or null without a scene.</summary>
+    /// <summary>
+    /// A root object of the loaded scene named <paramref name="name"/> that covers the screen and
+    /// stops clicks from reaching the scene, replacing an open one of that name; null without a scene.
+    /// </summary>
     public static GameObject? Cover(string name)
     {
-        if (GameEngine.Current.Scenes.Active == null)
+        var scenes = GameEngine.Current.Scenes;
+        if (scenes.Find(name) is { } open)
         {
-            return null;
+            Component.Destroy(open);
         }
 
-        var cover = new GameObject(name).At(0, 0, ScreenWidth, ScreenHeight);
-        var dim = cover.AddComponent<Image>();
-        dim.Color = Color.FromHex(0x000000, 170);
-        dim.BlocksPointer = true;
-        return cover;
+        return scenes.Active == null ? null : UiKit.Cover(null, name);
     }
 
-    public static GameObject Window(GameObject cover, float width, float height)
-    {
-        var window = new GameObject("Window", cover).At((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height);
-        var frame = window.AddComponent<Image>();
-        frame.Picture = Pictures.Load("Sprites/UI/panel");
-        frame.SliceBorder = 32;
-        frame.BlocksPointer = true;
-        return window;
-    }
+    public static GameObject Window(GameObject cover, float width, float height) =>
+        UiKit.Panel(cover, "Window", (UiKit.ScreenWidth - width) / 2, (UiKit.ScreenHeight - height) / 2, width, height);
 
     public static Label Text(GameObject parent, string name, string text, float x, float y, float width, float height, float fontSize)
     {

@@ -23,12 +23,6 @@ public static class ShareChooserPanel
         ArgumentNullException.ThrowIfNull(send);
         ArgumentNullException.ThrowIfNull(links);
         ArgumentNullException.ThrowIfNull(clipboard);
-        var open = GameEngine.Current.Scenes.Find(Name);
-        if (open != null)
-        {
-            Component.Destroy(open);
-        }
-
         var cover = OverlayParts.Cover(Name);
         if (cover == null)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Game.Server;
 
 namespace GameNameSpace;
 
@@ -72,23 +73,8 @@ public sealed partial class CardsManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Destroy(this);
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void Awake() => SingleInstance.Register(ref instance, this);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

@@ -70,22 +70,7 @@ internal sealed class TableStage : IDisposable
 
     public static CardsManager.Card ParseCard(string text)
     {
-        var suit = text[^1] switch
-        {
-            'H' => SuitEnum.Hearts,
-            'C' => SuitEnum.Clubs,
-            'D' => SuitEnum.Diamonds,
-            'S' => SuitEnum.Spades,
-            _ => throw new ArgumentException("Unknown suit in " + text),
-        };
-        var rank = text[..^1] switch
-        {
-            "A" => 1,
-            "J" => 11,
-            "Q" => 12,
-            "K" => 13,
-            var number => int.Parse(number, System.Globalization.CultureInfo.InvariantCulture),
-        };
+        var (suit, rank) = Draws.Parse(text);
         return new CardsManager.Card(suit, rank, CardsManager.ColorOf(suit), Pictures.Load(CardsManager.PicturePath(suit, rank)));
     }
 
