@@ -8,7 +8,6 @@ cd "$(dirname "$0")"
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 command -v chromium >/dev/null 2>&1 || need+=(chromium)
 # The window's OpenGL (Mesa's software renderer under Xvfb) and the X libraries Raylib loads.
@@ -23,15 +22,45 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive "${sudo_cmd[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi
 
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
-status=0
-# One virtual screen for the whole run; tests that open a window use it.
+scratch=$(mktemp -d)
+xvfb_pid=""
+cleanup() {
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  rm -rf "$scratch"
+}
+trap cleanup EXIT
+log="$scratch/test.log"
+
+# One virtual screen for the whole run; tests that open a window use it. Xvfb picks a display
+# number that nothing listens on yet (-displayfd checks every socket it opens, where a number
+# chosen from lock files alone can land on another machine user's server), and only clients
+# holding this run's cookie may connect. -noreset: a client that connects while the server resets
+# after its last client left is refused.
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet test TeenPatti.slnx "$@" 2>&1 | tee "$log" || status=$?
-else
-  dotnet test TeenPatti.slnx "$@" 2>&1 | tee "$log" || status=$?
+  export XAUTHORITY="$scratch/Xauthority"
+  touch "$XAUTHORITY"
+  cookie=$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')
+  # The server loads every cookie in the file at start; the client looks up its display's.
+  xauth -q -f "$XAUTHORITY" add "$(uname -n)/unix:65000" . "$cookie"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset -auth "$XAUTHORITY" 3>"$scratch/display" 2>"$scratch/xvfb.log" &
+  xvfb_pid=$!
+  for _ in $(seq 300); do
+    [ -s "$scratch/display" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  number=$(tr -dc 0-9 <"$scratch/display")
+  if [ -z "$number" ]; then
+    echo "The virtual screen (Xvfb) did not start:"
+    cat "$scratch/xvfb.log"
+    exit 1
+  fi
+  xauth -q -f "$XAUTHORITY" add ":$number" . "$cookie"
+  export DISPLAY=":$number"
+  echo "Virtual screen $DISPLAY"
 fi
+status=0
+dotnet test TeenPatti.slnx "$@" 2>&1 | tee "$log" || status=$?
 
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s += $2} END {print s + 0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s += $2} END {print s + 0}')

@@ -33,15 +33,19 @@ public static class RaylibHost
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         engine.AssertMainThread();
-        if (DisplayProbe.Problem() is { } problem)
+        using (var probe = DisplayProbe.Open())
         {
-            PlatformLog.Write(problem);
-            return 1;
+            if (probe.Problem is { } problem)
+            {
+                PlatformLog.Write(problem);
+                return 1;
+            }
+
+            RaylibLog.Install(options.RaylibLogLevel);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         }
 
-        RaylibLog.Install(options.RaylibLogLevel);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Rl.IsWindowReady())
         {
             PlatformLog.Write("The window could not be opened (is there a display?)");

@@ -31,7 +31,7 @@ public sealed class VirtualDisplay : IDisposable
         var xvfb = FindOnPath("Xvfb")
             ?? throw new InvalidOperationException("No display: DISPLAY is not set and Xvfb is not installed (Debian: apt-get install xvfb xauth).");
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
