@@ -32,7 +32,8 @@ public sealed class PaymentPageInBrowserTests
         stage.StepUntil(() => stage.Log.Any(line => line.StartsWith("CallFromJS[ua=", StringComparison.Ordinal)), "user agent through the bridge");
         stage.StepUntil(() => view.FramesPainted > 0 && stage.SampledColours() >= 3, "checkout painted");
         Assert.Contains(stage.Log, line => line.StartsWith("CallOnStarted[" + server.BaseUrl + "payment.php?orderId=order_", StringComparison.Ordinal));
-        Assert.False(stage.Host.IsShown(stage.Handler.GameObject.Path + "/WebView/" + DesktopWebView.LoadingName));
+        // The first painted frame is reported from the browser's thread; the cover goes on a following frame.
+        stage.StepUntil(() => !stage.Host.IsShown(stage.Handler.GameObject.Path + "/WebView/" + DesktopWebView.LoadingName), "loading cover removed");
         Assert.True(view.Picture!.Pixels.Version > 0);
         Assert.Equal((1280, 720), (view.Picture.Width, view.Picture.Height));
 
