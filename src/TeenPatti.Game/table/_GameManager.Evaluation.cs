@@ -13,6 +13,7 @@ public sealed partial class _GameManager
         for (var ForWhichPlayer = 1; ForWhichPlayer <= seats; ForWhichPlayer++)
         {
             var seat = Seat(ForWhichPlayer);
+            CountAcesAsOne(seat);
             CheckSequence(ForWhichPlayer);
             CheckSuit(ForWhichPlayer);
             CheckRank(ForWhichPlayer);
@@ -125,6 +126,18 @@ public sealed partial class _GameManager
     {
         var cards = Hand(ForWhichPlayer);
         return (cards[0].Rank, cards[1].Rank, cards[2].Rank);
+    }
+
+    // Categories are worked out with an ace as 1, as dealt; a hand ranked before holds its aces as 14.
+    private static void CountAcesAsOne(Player seat)
+    {
+        foreach (var card in seat.cardList)
+        {
+            if (card.Rank == AceHigh)
+            {
+                card.Rank = 1;
+            }
+        }
     }
 
     private static void SwapRanksIfNotDescending(CardsManager.Card upper, CardsManager.Card lower)

@@ -145,6 +145,26 @@ public sealed class HandEvaluationTests : IDisposable
         }
     }
 
+    // Ranking writes aces as 14; evaluating the same hands again must not read them as high cards
+    // (ace-two-three would stop being a run, ace-king-queen would lose its place among runs).
+    [Fact]
+    public void Evaluating_the_same_hands_again_gives_the_same_ranking()
+    {
+        var table = stage.TableWith("2H 3H AH", "AC KC QD", "AS AD AC", "KS QS 9S", "4C 3D 2S");
+        table.ReviewCards();
+        Assert.Equal([3, 1, 2, 5, 4], Seats(table.TopRankers));
+        Assert.Equal([(2, 2), (3, 1), (1, 1), (4, 0), (3, 12)], Results(table));
+
+        table.ReviewCards();
+
+        Assert.Equal([3, 1, 2, 5, 4], Seats(table.TopRankers));
+        Assert.Equal([(2, 2), (3, 1), (1, 1), (4, 0), (3, 12)], Results(table));
+        Assert.Equal([3, 2, 14], Ranks(table.PlayersList[0]));
+
+        static (int, int)[] Results(GameNameSpace._GameManager table) =>
+            [.. table.PlayersList.Select(seat => (seat.DeckLayer, seat.DeckSubLayer))];
+    }
+
     [Fact]
     public void A_table_short_of_seats_ranks_the_seats_it_has()
     {
