@@ -9,7 +9,8 @@ using RlColor = Raylib_cs.Color;
 namespace TeenPatti.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws an image widget: its picture (stretched, nine-sliced or fitted to its aspect) or its
+/// Draws an image widget: its picture (stretched, nine-sliced, fitted to its aspect or cut to an
+/// ellipse) or its
 /// shape, cut by its fill amount, darker while its button is held and grey while the button is
 /// switched off.
 /// </summary>
@@ -72,6 +73,12 @@ internal sealed class ImagePainter(TextureCache textures, DrawContext context)
     {
         var texture = textures.Get(picture);
         var dest = image.PreserveAspect ? FitAspect(rect, picture.Width, picture.Height) : rect;
+        if (image.Shape == ImageShape.Ellipse && image.SliceBorder == 0)
+        {
+            ShapePainter.EllipsePie(dest, image.FillMethod == FillMethod.Radial360 ? fill : 1, tint, texture);
+            return;
+        }
+
         if (image.FillMethod == FillMethod.Radial360 && fill < 1)
         {
             ShapePainter.RectanglePie(dest, fill, tint, texture);

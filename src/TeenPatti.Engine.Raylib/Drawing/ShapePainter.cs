@@ -38,15 +38,15 @@ internal static class ShapePainter
         painter.End();
     }
 
-    /// <summary>The part of an ellipse swept clockwise from the top through <paramref name="amount"/> of a turn.</summary>
-    public static void EllipsePie(Rect rect, float amount, RlColor color)
+    /// <summary>The part of an ellipse swept clockwise from the top through <paramref name="amount"/> of a turn; with <paramref name="texture"/>, that part of the texture stretched over the rectangle.</summary>
+    public static void EllipsePie(Rect rect, float amount, RlColor color, Texture2D? texture = null)
     {
         var radiusX = rect.Width / 2;
         var radiusY = rect.Height / 2;
         var segments = Math.Min(MaxSegments, RadialGeometry.SegmentsFor(radiusX, radiusY, amount));
         Span<Vector2> edge = stackalloc Vector2[MaxSegments + 1];
         var count = RadialGeometry.EllipseSweep(rect.Center, radiusX, radiusY, amount, segments, edge);
-        Fan(rect.Center, edge[..count], color);
+        Fan(rect.Center, edge[..count], color, texture, rect);
     }
 
     /// <summary>An elliptical band of <paramref name="width"/> inside the rectangle's edge, swept clockwise from the top through <paramref name="amount"/> of a turn.</summary>

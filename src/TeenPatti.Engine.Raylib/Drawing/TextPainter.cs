@@ -11,7 +11,7 @@ namespace TeenPatti.Engine.Raylib.Drawing;
 internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
-    public const float LineSpacing = 1.2f;
+    public const float LineSpacing = TextLayout.LineSpacing;
 
     private readonly ConditionalWeakTable<object, TextLayout> layouts = new();
 
@@ -24,7 +24,20 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         }
 
         var font = fonts.Pick(label.Bold, size * context.PixelScale);
-        var layout = Layout(label, label.Text, size, label.Wrap ? rect.Width : 0, font);
+        var wrapWidth = label.Wrap ? rect.Width : 0;
+        var layout = layouts.GetValue(label, static _ => new TextLayout());
+
+        // Wrapped text is fitted to the box's height; a single line to its width.
+        if (label.ShrinkToFit)
+        {
+            layout.Update(label.Text, size, wrapWidth, font, label.Wrap ? 0 : rect.Width, label.Wrap ? rect.Height : 0);
+            size = layout.Size;
+        }
+        else
+        {
+            layout.Update(label.Text, size, wrapWidth, font);
+        }
+
         var advance = size * LineSpacing;
         var top = rect.Y + ((rect.Height - (size + ((layout.LineCount - 1) * advance))) / 2);
         if (label.Shadow)

@@ -3,16 +3,26 @@ namespace TeenPatti.Engine.Raylib.Text;
 /// <summary>
 /// A text broken into lines: at "\n", and, when a width is given, before the word that would
 /// cross it (a word wider than the whole line is broken between characters). Kept per widget and
-/// rebuilt only when the text, size, width or font changes, so drawing allocates nothing.
+/// rebuilt only when the text, size, width or font changes, so drawing allocates nothing. A layout
+/// asked to fit a box is laid out again at smaller sizes (down to <see cref="SmallestFitShare"/>
+/// of the size asked for) until it does.
 /// </summary>
 internal sealed class TextLayout
 {
+    /// <summary>The smallest share of the size asked for that text is shrunk to when fitting a box.</summary>
+    public const float SmallestFitShare = 0.5f;
+
+    /// <summary>Distance between baselines, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
+
     private int[] codepoints = new int[16];
     private TextLine[] lines = new TextLine[2];
     private string? laidOutText;
     private float laidOutSize;
     private float laidOutWidth;
     private IGlyphAdvances? laidOutFont;
+    private float laidOutFitWidth;
+    private float laidOutFitHeight;
 
     /// <summary>The text's codepoints; lines index into them.</summary>
     public ReadOnlySpan<int> Codepoints => codepoints.AsSpan(0, CodepointCount);
@@ -32,13 +42,29 @@ internal sealed class TextLayout
     /// <summary>The widest line's width.</summary>
     public float Width { get; private set; }
 
+    /// <summary>The size the lines were laid out at: the size asked for, or smaller when fitting a box.</summary>
+    public float Size { get; private set; }
+
+    /// <summary>From the first line's top to the last line's bottom.</summary>
+    public float Height => LineCount == 0 ? 0 : Size + ((LineCount - 1) * Size * LineSpacing);
+
     /// <summary>Lays the text out unless it is laid out so already; <paramref name="maxWidth"/> 0 or less means no wrapping. Returns whether it was rebuilt.</summary>
-    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font)
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font) => Update(text, fontSize, maxWidth, font, 0, 0);
+
+    /// <summary>
+    /// As <see cref="Update(string, float, float, IGlyphAdvances)"/>, then shrinks the size while the
+    /// text is wider than <paramref name="fitWidth"/> or taller than <paramref name="fitHeight"/>
+    /// (0 or less: that side does not limit it).
+    /// </summary>
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         var width = maxWidth > 0 ? maxWidth : 0;
-        if (ReferenceEquals(text, laidOutText) && fontSize == laidOutSize && width == laidOutWidth && font == laidOutFont)
+        fitWidth = Math.Max(0, fitWidth);
+        fitHeight = Math.Max(0, fitHeight);
+        if (ReferenceEquals(text, laidOutText) && fontSize == laidOutSize && width == laidOutWidth && font == laidOutFont
+            && fitWidth == laidOutFitWidth && fitHeight == laidOutFitHeight)
         {
             return false;
         }
@@ -47,9 +73,32 @@ internal sealed class TextLayout
         laidOutSize = fontSize;
         laidOutWidth = width;
         laidOutFont = font;
+        laidOutFitWidth = fitWidth;
+        laidOutFitHeight = fitHeight;
         Decode(text);
-        Break(fontSize, width, font);
+        Size = fontSize;
+        Break(Size, width, font);
+        Fit(fontSize * SmallestFitShare, width, fitWidth, fitHeight, font);
         return true;
+    }
+
+    private void Fit(float smallest, float width, float fitWidth, float fitHeight, IGlyphAdvances font)
+    {
+        // Widths shrink about in step with the size (wrapped text can also lose lines), so a few
+        // passes settle it; each pass shrinks by at least a twentieth.
+        for (var pass = 0; pass < 12 && Size > smallest; pass++)
+        {
+            var share = Math.Min(
+                fitWidth > 0 && Width > fitWidth ? fitWidth / Width : 1,
+                fitHeight > 0 && Height > fitHeight ? fitHeight / Height : 1);
+            if (share >= 1)
+            {
+                return;
+            }
+
+            Size = Math.Max(smallest, Size * Math.Min(share, 0.95f));
+            Break(Size, width, font);
+        }
     }
 
     private void Decode(string text)

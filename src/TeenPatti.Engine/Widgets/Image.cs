@@ -26,7 +26,11 @@ public sealed class Image : Widget
     /// <summary>How the fill amount cuts the image.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
-    /// <summary>The shape drawn when there is no picture.</summary>
+    /// <summary>
+    /// The shape drawn when there is no picture. With a picture, <see cref="ImageShape.Ellipse"/>
+    /// shows only the part of the picture inside the ellipse that fills its rectangle (a round
+    /// profile picture); the other shapes leave the picture whole.
+    /// </summary>
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
     /// <summary>Corner radius of a rounded rectangle, in virtual-screen units.</summary>

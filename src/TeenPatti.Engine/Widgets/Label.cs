@@ -18,6 +18,12 @@ public sealed class Label : Widget
     /// <summary>Whether long lines wrap at the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>
+    /// Whether text that would not fit is drawn smaller, down to half its size: a single line
+    /// to the rectangle's width, wrapped text to its height.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>A soft shadow under the text, for text on busy backgrounds.</summary>
     public bool Shadow { get; set; }
 

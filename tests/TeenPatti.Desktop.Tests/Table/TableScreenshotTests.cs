@@ -105,6 +105,14 @@ public sealed class TableScreenshotTests : IDisposable
         Assert.True(Gold(mid, ringTop, 50, 10) > 40, "a gold turn ring on the acting seat, above its picture frame");
         Assert.True(Gold(mid, TableScene.SeatAnchors[2] + new System.Numerics.Vector2(158, -10), 50, 10) < 10, "no ring on a seat that waits");
 
+        // Profile pictures are cut round: the corners of their squares show the table behind, not
+        // the pictures' light backgrounds (seat 3 has its picture on the right, seat 4 on the left).
+        foreach (var corner in new[] { TableScene.SeatAnchors[2] + new System.Numerics.Vector2(116 + 3, 3), TableScene.SeatAnchors[3] + new System.Numerics.Vector2(3, 3) })
+        {
+            var behind = Average(mid, (int)corner.X, (int)corner.Y, 7, 7);
+            Assert.True((behind.R + behind.G + behind.B) / 3 < 120, $"the table behind the corner of a round picture at {corner}, not {behind}");
+        }
+
         var end = Decode(shots[1]);
         var dimmed = Average(end, 260, 330, 60, 60);
         Assert.True(dimmed.G < felt.G - 40, $"the table is dimmed behind the panel, not {dimmed}");

@@ -51,6 +51,52 @@ public sealed class TextLayoutTests
         Assert.True(layout.Update("chips!", 12, 30, font));
     }
 
+    [Theory]
+    [InlineData("abc", 100, 10)] // fits: the size asked for
+    [InlineData("abcdefghij", 100, 10)] // exactly as wide as the box
+    [InlineData("abcdefghij", 80, 8)]
+    [InlineData("abcdefghij", 50, 5)]
+    [InlineData("abcdefghij", 20, 5)] // never below half the size, even when that still does not fit
+    [InlineData("abcdefghij", 0, 10)] // no box width: nothing to fit
+    public void A_line_wider_than_its_box_is_laid_out_smaller_down_to_half_its_size(string text, float boxWidth, float expectedSize)
+    {
+        var layout = new TextLayout();
+
+        layout.Update(text, 10, 0, new FixedAdvances(), boxWidth, 0);
+
+        Assert.Equal(expectedSize, layout.Size, 3);
+        Assert.Equal(text.Length * expectedSize, layout.Width, 3);
+    }
+
+    [Fact]
+    public void Wrapped_text_taller_than_its_box_shrinks_until_its_lines_fit_the_height()
+    {
+        var layout = new TextLayout();
+
+        // At size 10 the two words take two lines (22 high); smaller, they still wrap at 50.
+        layout.Update("aaaa bbbb", 10, 50, new FixedAdvances(), 0, 15);
+
+        Assert.Equal(2, layout.LineCount);
+        Assert.InRange(layout.Height, 14, 15);
+        Assert.InRange(layout.Size, 6.3f, 6.9f);
+    }
+
+    [Fact]
+    public void A_fitted_layout_is_kept_until_the_box_or_the_text_changes()
+    {
+        var layout = new TextLayout();
+        var font = new FixedAdvances();
+        var text = "1,000,000";
+
+        Assert.True(layout.Update(text, 10, 0, font, 45, 0));
+        Assert.False(layout.Update(text, 10, 0, font, 45, 0));
+        Assert.Equal(5, layout.Size, 3);
+        Assert.True(layout.Update(text, 10, 0, font, 90, 0));
+        Assert.Equal(10, layout.Size, 3);
+        Assert.True(layout.Update(text, 10, 0, font));
+        Assert.Equal(10, layout.Size, 3);
+    }
+
     private static string[] Lines(TextLayout layout)
     {
         var codepoints = layout.Codepoints.ToArray();

@@ -89,6 +89,7 @@ public static class SeatTemplates
         var profile = new GameObject("Profile", holder).At(2, 2, ProfileSize - 4, ProfileSize - 4);
         seat.profileImage = profile.AddComponent<Image>();
         seat.profileImage.PreserveAspect = true;
+        seat.profileImage.Shape = ImageShape.Ellipse;
         var frame = new GameObject("Frame", holder).At(0, 0, ProfileSize, ProfileSize);
         frame.AddComponent<Image>().Picture = Pictures.Load("Sprites/UI/avatar_ring");
 
@@ -163,6 +164,7 @@ public static class SeatTemplates
         var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
         label.FontSize = fontSize;
         label.Shadow = true;
+        label.ShrinkToFit = true;
         return label;
     }
 }
