@@ -7,7 +7,8 @@ namespace TeenPatti.Game.Server;
 /// <summary>
 /// Reads a JSON value into a record: members matched by exact name first, then by a name that
 /// differs only in letter case; unknown members skipped; a number for a text member kept as its
-/// text; a decimal string for a number member read as that number; null leaves a member absent.
+/// plain decimal text; a decimal string for a number member read as that number; null leaves a
+/// member absent.
 /// Anything else of the wrong kind makes the whole answer unreadable.
 /// </summary>
 internal static class JsonRecordReader
@@ -60,10 +61,29 @@ internal static class JsonRecordReader
     private static string? ReadText(JsonElement element, string path) => element.ValueKind switch
     {
         JsonValueKind.String => element.GetString(),
-        JsonValueKind.Number => element.GetRawText(),
+        JsonValueKind.Number => DecimalTextOf(element),
         JsonValueKind.Null => null,
         _ => throw WrongKind(path, "a text", element),
     };
+
+    // A number kept as text is written out in plain decimal: a whole number as its digits
+    // (250.0 and 2.5e2 both give 250), any other without an exponent. Servers that keep chips as
+    // floating-point numbers write them with a fraction or an exponent.
+    private static string DecimalTextOf(JsonElement number)
+    {
+        var raw = number.GetRawText();
+        if (raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0 || !number.TryGetDecimal(out var value))
+        {
+            return raw;
+        }
+
+        if (decimal.Truncate(value) == value)
+        {
+            return value.ToString("0", CultureInfo.InvariantCulture);
+        }
+
+        return raw.AsSpan().IndexOfAny('e', 'E') < 0 ? raw : value.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static int ReadInt(JsonElement element, string path)
     {
@@ -78,6 +98,15 @@ internal static class JsonRecordReader
         if (element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out var number))
         {
             return number;
+        }
+
+        // A whole number written with a fraction or an exponent (200.0, 2e2) is still that integer.
+        if (element.ValueKind == JsonValueKind.Number
+            && element.TryGetDecimal(out var whole)
+            && decimal.Truncate(whole) == whole
+            && whole is >= long.MinValue and <= long.MaxValue)
+        {
+            return (long)whole;
         }
 
         if (element.ValueKind == JsonValueKind.String && DecimalText.TryParseLong(element.GetString(), out number))

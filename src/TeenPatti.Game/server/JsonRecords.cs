@@ -38,8 +38,8 @@ public static class JsonRecords
     /// Reads <paramref name="json"/> as a <typeparamref name="T"/> (an object, or an array for a list
     /// type). Members match by exact name first, then by a name differing only in letter case;
     /// unknown members are skipped and missing ones stay empty; a number given for a text member is
-    /// kept as its text, a decimal string given for a number member is read as that number; null
-    /// leaves a text, list or record absent. Text that is not JSON, JSON of another shape, an empty
+    /// kept as its plain decimal text, a decimal string given for a number member is read as that
+    /// number; null leaves a text, list or record absent. Text that is not JSON, JSON of another shape, an empty
     /// text and the literal null are unreadable: the result is false and <paramref name="problem"/> says why.
     /// </summary>
     public static bool TryRead<T>(string? json, [NotNullWhen(true)] out T? record, out string problem)

@@ -71,6 +71,7 @@ public sealed class PlayerEndpointTests : IDisposable
     [Theory]
     [InlineData("""{"result":[{"coins":"730"},{"coins":"10"}]}""", "730")]
     [InlineData("""{"result":[{"coins":250}]}""", "250")]
+    [InlineData("""{"result":[{"coins":730.0}]}""", "730")]
     [InlineData("""{"Result":[{"Coins":"-40"}],"other":1}""", "-40")]
     public void The_balance_is_the_first_rows_coins_as_text(string body, string balance)
     {
