@@ -70,6 +70,31 @@ public sealed class TableFailureTests
         Assert.Equal(0, draws.Remaining);
     }
 
+    [Fact]
+    public void A_table_whose_opponents_never_come_can_be_left_from_its_loading_screen()
+    {
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Values);
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
+        var gate = game.Scripted!.Hold("/getPlayers.php", 200, ScriptedOpponents.Four().AnswerFor(game.Scripted.BaseUrl));
+        game.Host.Engine.Scenes.Load("MainPage");
+        game.Host.Step(2);
+        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.Host.Step();
+        var table = game.Table;
+        game.Host.StepSeconds(6);
+        Assert.True(game.Host.IsShown(TableScene.LoadingPath));
+        Assert.True(game.Host.IsShown(TableScene.LoadingBackPath));
+
+        game.Host.Click(TableScene.LoadingBackPath);
+        game.Host.Step();
+        Assert.Equal("MainPage", game.Host.Engine.Scenes.Active!.Name);
+        Assert.True(table.IsDestroyed);
+        gate.SetResult();
+        game.Host.StepSeconds(2);
+        Assert.Equal("MainPage", game.Host.Engine.Scenes.Active!.Name);
+        Assert.Equal(0, draws.Remaining);
+    }
+
     public static TheoryData<string, bool, string> PictureFailures => new()
     {
         { "no connection", false, "http://127.0.0.1:1/nobody.png" },
