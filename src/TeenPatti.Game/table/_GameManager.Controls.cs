@@ -35,7 +35,8 @@ public sealed partial class _GameManager
 
     /// <summary>
     /// The user looks at his cards: the seat turns seen, the bet button becomes the chaal button,
-    /// the cards turn up with the flip, and on the user's turn the stake is worked out again.
+    /// the cards turn up with the flip, and on the user's turn the stake is worked out again (a
+    /// user who cannot pay the seen stake then shows after the think time).
     /// </summary>
     public void cardspopulate()
     {
@@ -60,9 +61,28 @@ public sealed partial class _GameManager
         }
 
         // Another seat's stake is its own: only the user's turn takes the new status into its range now.
-        if (!GameOver && PlayerIndex == 1 && CanBet())
+        if (GameOver || PlayerIndex != 1)
+        {
+            return;
+        }
+
+        if (CanBet())
         {
             BetUpdate();
         }
+        else if (TimerOn)
+        {
+            PlayUserTurnUnstaked();
+        }
+    }
+
+    // A seen stake can be more than the user's seat holds: the turn he was waiting on is then
+    // played for him as one he cannot stake in, and its timeout no longer folds him.
+    private void PlayUserTurnUnstaked()
+    {
+        MainPlayerTimeoutIndex++;
+        StopUserTimer();
+        ChangeButtonState();
+        AfterThinkTime(ShowUnlessSequenceEnds);
     }
 }

@@ -56,7 +56,9 @@ public sealed partial class _GameManager
     /// </summary>
     public void CreatePlayers(int playerNumbers)
     {
-        // An empty list comes as the error callback and then the completion: act on the first only.
+        // An answer without opponents comes as the error callback and then the completion: the
+        // completion decides (the cache may seat the opponents without them). An error callback
+        // with no completion behind it is a failed request.
         var answered = false;
         WebRequestManager.HttpRefilsPlayers(
             json,
@@ -72,9 +74,7 @@ public sealed partial class _GameManager
             {
                 if (!answered && !IsDestroyed)
                 {
-                    answered = true;
-                    PlatformLog.Write("The opponents could not be had from the game server");
-                    ErrorConnecting();
+                    StartRoutine(FailUnlessAnswered(() => answered));
                 }
             });
     }
@@ -195,6 +195,16 @@ public sealed partial class _GameManager
         if (!IsDestroyed && !TurnsStarted)
         {
             StartGame();
+        }
+    }
+
+    private IEnumerator FailUnlessAnswered(Func<bool> answered)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (!answered())
+        {
+            PlatformLog.Write("The opponents could not be had from the game server");
+            ErrorConnecting();
         }
     }
 

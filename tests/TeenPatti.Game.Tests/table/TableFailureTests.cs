@@ -70,6 +70,31 @@ public sealed class TableFailureTests
         Assert.Equal(0, draws.Remaining);
     }
 
+    [Fact]
+    public void A_table_whose_opponents_never_come_can_be_left_from_its_loading_screen()
+    {
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Values);
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
+        var gate = game.Scripted!.Hold("/getPlayers.php", 200, ScriptedOpponents.Four().AnswerFor(game.Scripted.BaseUrl));
+        game.Host.Engine.Scenes.Load("MainPage");
+        game.Host.Step(2);
+        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.Host.Step();
+        var table = game.Table;
+        game.Host.StepSeconds(6);
+        Assert.True(game.Host.IsShown(TableScene.LoadingPath));
+        Assert.True(game.Host.IsShown(TableScene.LoadingBackPath));
+
+        game.Host.Click(TableScene.LoadingBackPath);
+        game.Host.Step();
+        Assert.Equal("MainPage", game.Host.Engine.Scenes.Active!.Name);
+        Assert.True(table.IsDestroyed);
+        gate.SetResult();
+        game.Host.StepSeconds(2);
+        Assert.Equal("MainPage", game.Host.Engine.Scenes.Active!.Name);
+        Assert.Equal(0, draws.Remaining);
+    }
+
     public static TheoryData<string, bool, string> PictureFailures => new()
     {
         { "no connection", false, "http://127.0.0.1:1/nobody.png" },
@@ -130,6 +155,56 @@ public sealed class TableFailureTests
         Assert.Equal(["Aarav", "Priya", "Rohan", "Meera"], new[] { 2, 3, 4, 5 }.Select(n => game.Seat(n).name));
         Assert.Equal(4, game.Scripted!.Requests.Count(request => request.Path.StartsWith("/avatars/", StringComparison.Ordinal)));
         Assert.Equal(5, cache.ServerPlayersNames.Count);
+    }
+
+    public static TheoryData<string, int, string, bool> AnswersWithTheCacheFull => new()
+    {
+        { "empty list", 200, "{\"status\":\"success\",\"data\":[]}", true },
+        { "no list", 200, "{\"status\":\"failure\"}", true },
+        { "server error", 500, "Internal Server Error", false },
+        { "not JSON", 200, "<html>busy</html>", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnswersWithTheCacheFull))]
+    public void With_the_fetch_flag_off_an_answer_without_opponents_still_seats_the_cached_ones_but_a_failed_request_is_retried(string what, int status, string body, bool seated)
+    {
+        // Every failed try draws its own opening position.
+        var script = seated ? Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1) : Draws.StartingAtSlot(3).Then(Enumerable.Repeat(2, 6).ToArray());
+        var draws = new ScriptedRandomSource(script.Values);
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
+        game.Scripted!.Answer("/getPlayers.php", status, body, "application/json");
+        game.Host.Engine.Scenes.Load("MainPage");
+        game.Host.Step(2);
+        var cache = GameInstance.new_instance!;
+        cache.GetPlayersFromServer = false;
+        var avatar = TeenPatti.Engine.Pictures.Pictures.Load(_GameManager.DefaultAvatarPath);
+        foreach (var (name, coins) in new[] { ("Kabir", 1000), ("Diya", 2000), ("Arjun", 3000), ("Sana", 4000) })
+        {
+            cache.ServerPlayersNames.Add(name);
+            cache.ServerPlayersCoins.Add(coins);
+            cache.ServerPlayersImages.Add(avatar);
+        }
+
+        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.Host.Step();
+        if (seated)
+        {
+            game.Host.RunUntil(() => game.Table.HasStarted, 400, "the cached opponents are seated after " + what);
+            Assert.Equal(["Kabir", "Diya", "Arjun", "Sana"], new[] { 2, 3, 4, 5 }.Select(n => game.Seat(n).name));
+            Assert.Equal([1000, 2000, 3000, 4000], new[] { 2, 3, 4, 5 }.Select(n => game.Seat(n).coin));
+            Assert.Equal(1, OpponentRequests(game));
+            Assert.DoesNotContain(game.Scripted.Requests, request => request.Path.StartsWith("/avatars/", StringComparison.Ordinal));
+            Assert.False(game.Host.IsShown(TableScene.ErrorPath));
+        }
+        else
+        {
+            game.Host.RunUntil(() => game.Host.IsShown(TableScene.ErrorPath), 600, "the error panel after " + what);
+            Assert.Equal(6, OpponentRequests(game));
+            Assert.Empty(game.Table.PlayersList);
+        }
+
+        Assert.Equal(0, draws.Remaining);
     }
 
     private static int OpponentRequests(TableGame game) => game.Scripted!.Requests.Count(request => request.Path == "/getPlayers.php");

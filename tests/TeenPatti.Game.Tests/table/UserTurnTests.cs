@@ -111,4 +111,32 @@ public sealed class UserTurnTests
         game.Host.StepSeconds(secondTurnBegan + 45.2 - game.Host.RealClock.Now);
         Assert.True(game.Table.UserFolded);
     }
+
+    [Fact]
+    public void A_user_who_looks_and_then_cannot_pay_the_seen_stake_is_not_left_to_bet_but_shows_after_the_think_time()
+    {
+        // 150 chips pay the blind stake (100 to 200) but not the seen one after a blind seat (200 to 400).
+        // The think time is longer than the 45-second timeout, which must not fold him meanwhile.
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Values, new CryptoRandomSource());
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { UserChips = 150 });
+        game.SitDown(thinkSeconds: 50f);
+        game.WaitForUserTurn();
+        Assert.Equal((100, 200), (game.Table.Stakes.Lower, game.Table.Stakes.Upper));
+
+        game.Host.Click(TableScene.SeeCardsPath);
+
+        Assert.Equal((200, 400), (game.Table.Stakes.Lower, game.Table.Stakes.Upper));
+        Assert.All(game.Table.ObjectsToDisable, control => Assert.False(control.Interactable, control.GameObject.Name));
+        Assert.False(game.Table.UserTimerRunning);
+        game.Host.PressKey(TeenPatti.Engine.Input.Key.Plus);
+        game.Host.Click(TableScene.BetPath);
+        Assert.Equal(string.Empty, game.Label(TableScene.DebuggerPath));
+
+        game.Host.StepSeconds(46);
+        Assert.False(game.Table.UserFolded);
+        game.WaitForAction("Asha clicked : SHOW");
+        Assert.Equal((150, 150), (game.Seat(1).coin, TeenPatti.Game.Account.MainMenu.UserCurrentChips));
+        Assert.Equal("Total Pot : 0", game.Label(TableScene.PotPath));
+        Assert.DoesNotContain(game.Scripted!.Requests, request => request.Path == "/reduce_coin.php");
+    }
 }

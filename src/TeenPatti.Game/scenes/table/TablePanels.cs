@@ -56,6 +56,9 @@ internal static class TablePanels
         var guard = TableWidgets.Box(bar, "Guard", 0, 0, BarWidth, 22).AddComponent<Image>();
         guard.Color = Color.Transparent;
         guard.BlocksPointer = true;
+
+        // Finding players waits on the game server as long as it takes; the player may leave meanwhile.
+        TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(TableHud.MainPage);
         table.LoadingBarPanel = panel;
     }
 

@@ -98,6 +98,9 @@ public static class TableScene
     /// <summary>The loading panel.</summary>
     public const string LoadingPath = "LoadingBarPanel";
 
+    /// <summary>The loading panel's way back to the lobby, for a table whose players do not come.</summary>
+    public const string LoadingBackPath = LoadingPath + "/BackButton";
+
     /// <summary>The connection error panel.</summary>
     public const string ErrorPath = "ErrorConnectingPanel";
 
