@@ -106,8 +106,9 @@ public sealed class TableScreenshotTests : IDisposable
         Assert.True(Gold(mid, TableScene.SeatAnchors[2] + new System.Numerics.Vector2(158, -10), 50, 10) < 10, "no ring on a seat that waits");
 
         // Profile pictures are cut round: the corners of their squares show the table behind, not
-        // the pictures' light backgrounds (seat 3 has its picture on the right, seat 4 on the left).
-        foreach (var corner in new[] { TableScene.SeatAnchors[2] + new System.Numerics.Vector2(116 + 3, 3), TableScene.SeatAnchors[3] + new System.Numerics.Vector2(3, 3) })
+        // the pictures' light backgrounds (seat 3 has its picture on the right, seat 4 on the left,
+        // the user's is on the panel at the bottom left).
+        foreach (var corner in new[] { TableScene.SeatAnchors[2] + new System.Numerics.Vector2(116 + 3, 3), TableScene.SeatAnchors[3] + new System.Numerics.Vector2(3, 3), new System.Numerics.Vector2(27, 613) })
         {
             var behind = Average(mid, (int)corner.X, (int)corner.Y, 7, 7);
             Assert.True((behind.R + behind.G + behind.B) / 3 < 120, $"the table behind the corner of a round picture at {corner}, not {behind}");

@@ -54,6 +54,8 @@ internal static class TableWidgets
     {
         var pill = Shape(parent, name, x, y, width, height, Shade, radius: height / 2).GameObject;
         Picture(pill, "ChipIcon", 6, (height - (height - 8)) / 2, height - 8, height - 8, "Sprites/UI/chip");
-        return Text(pill, "Text", height, 0, width - height - 8, height, string.Empty, fontSize, Gold, TextAlign.Left, bold: true);
+        var text = Text(pill, "Text", height, 0, width - height - 8, height, string.Empty, fontSize, Gold, TextAlign.Left, bold: true);
+        text.ShrinkToFit = true;
+        return text;
     }
 }

@@ -16,6 +16,7 @@ internal static class UserPanel
         var avatar = TableWidgets.Shape(root, "Avatar", 8, 6, Size, Size, Color.FromHex(0x1B2A3A), ImageShape.Ellipse).GameObject;
         var picture = TableWidgets.Box(avatar, "Picture", 4, 4, Size - 8, Size - 8).AddComponent<Image>();
         picture.PreserveAspect = true;
+        picture.Shape = ImageShape.Ellipse;
         table.MainPlayerImage = picture;
         TableWidgets.Picture(avatar, "Frame", 0, 0, Size, Size, "Sprites/UI/avatar_ring");
 
@@ -27,6 +28,7 @@ internal static class UserPanel
         table.TimerUI = timer;
 
         table.MainPlayerName = TableWidgets.Text(root, "Name", 124, 10, 206, 34, string.Empty, 24, TableWidgets.Cream, TextAlign.Left, bold: true);
+        table.MainPlayerName.ShrinkToFit = true;
         table.MainPlayerChips = TableWidgets.ChipPill(root, "Chips", 124, 54, 200, 38, 22);
     }
 }
