@@ -35,8 +35,8 @@ internal sealed class TableGame : IDisposable
         this.serverFolder = serverFolder;
         Options = options;
         var settings = local != null
-            ? new GameSettings { GameServerBaseUrl = local.GameServerBase, DefaultAvatarAddress = local.DefaultAvatarAddress, ProbeAddress = local.ProbeAddress }
-            : new GameSettings { GameServerBaseUrl = scripted!.BaseUrl, DefaultAvatarAddress = scripted.BaseUrl + ScriptedOpponents.DefaultAvatarPath, ProbeAddress = scripted.BaseUrl + "generate_204" };
+            ? new GameSettings { GameServerBaseUrl = local.GameServerBase, DefaultAvatarAddress = local.DefaultAvatarAddress, ProbeAddress = local.ProbeAddress, FormUploadAddress = local.FormUploadAddress }
+            : new GameSettings { GameServerBaseUrl = scripted!.BaseUrl, DefaultAvatarAddress = scripted.BaseUrl + ScriptedOpponents.DefaultAvatarPath, ProbeAddress = scripted.BaseUrl + "generate_204", FormUploadAddress = scripted.BaseUrl + "side/upload" };
         Game = new GameTestHost(settings, random);
         Host.FrameTime = FrameSeconds;
         Host.Engine.Scenes.Register("MainPage", 0, _ => BuildMainPage());

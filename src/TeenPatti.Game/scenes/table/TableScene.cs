@@ -140,6 +140,7 @@ public static class TableScene
         TablePanels.BuildLoading(table);
         TablePanels.BuildError(table);
         holder.AddComponent<TableKeys>();
+        holder.AddComponent<ChipsReport>().Table = table;
     }
 
     private static void BuildAnchors(_GameManager table)
