@@ -26,6 +26,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
     private readonly Func<ILinkOpener> linkOpener;
     private readonly MainThreadQueue queue;
     private readonly Image pageImage;
+    private readonly object frameGate = new();
     private readonly WebViewSurface surface;
     private Label? loading;
     private PageSession? session;
@@ -37,6 +38,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
     private string userAgent = string.Empty;
     private string? address;
     private int framesPainted;
+    private int frameSequence;
 
     /// <summary>A view carried by <paramref name="carrier"/>; the page starts with the first <see cref="Init"/> or load.</summary>
     public DesktopWebView(GameObject carrier, BrowserHost browser, WebViewOptions options, Func<ILinkOpener> linkOpener)
@@ -182,18 +184,40 @@ public sealed class DesktopWebView : IWebView, IPageListener
     /// <inheritdoc />
     public void PageFrame(int width, int height, byte[] rgba)
     {
-        var target = picture;
-        if (target != null && target.Width == width && target.Height == height)
+        int sequence;
+        var drawn = false;
+        lock (frameGate)
         {
-            target.Pixels.Replace(rgba);
+            sequence = ++frameSequence;
+            var target = picture;
+            if (target != null && target.Width == width && target.Height == height)
+            {
+                target.Pixels.Replace(rgba);
+                drawn = true;
+            }
+        }
+
+        if (drawn)
+        {
             FramePainted();
             return;
         }
 
         Post(() =>
         {
-            var replaced = PictureLibrary.FromRgba(width, height, rgba);
-            picture = replaced;
+            Picture replaced;
+            lock (frameGate)
+            {
+                // A newer frame came meanwhile (drawn already, or on its way here): this older one must not cover it.
+                if (sequence != frameSequence)
+                {
+                    return;
+                }
+
+                replaced = PictureLibrary.FromRgba(width, height, rgba);
+                picture = replaced;
+            }
+
             pageImage.Picture = replaced;
             FramePainted();
         });
@@ -277,7 +301,11 @@ public sealed class DesktopWebView : IWebView, IPageListener
         var blank = new byte[width * height * 4];
         Array.Fill(blank, (byte)255);
         var created = PictureLibrary.FromRgba(width, height, blank);
-        picture = created;
+        lock (frameGate)
+        {
+            picture = created;
+        }
+
         if (!UsesSystemBrowser)
         {
             pageImage.Picture = created;

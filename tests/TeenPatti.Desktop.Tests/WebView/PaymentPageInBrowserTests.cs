@@ -1,6 +1,7 @@
 using TeenPatti.Desktop.Tests.Ads;
 using TeenPatti.Desktop.Tests.Platform;
 using TeenPatti.Desktop.WebView;
+using TeenPatti.Engine.Widgets;
 
 namespace TeenPatti.Desktop.Tests.WebView;
 
@@ -34,17 +35,23 @@ public sealed class PaymentPageInBrowserTests
         Assert.Contains(stage.Log, line => line.StartsWith("CallOnStarted[" + server.BaseUrl + "payment.php?orderId=order_", StringComparison.Ordinal));
         // The first painted frame is reported from the browser's thread; the cover goes on a following frame.
         stage.StepUntil(() => !stage.Host.IsShown(stage.Handler.GameObject.Path + "/WebView/" + DesktopWebView.LoadingName), "loading cover removed");
-        Assert.True(view.Picture!.Pixels.Version > 0);
-        Assert.Equal((1280, 720), (view.Picture.Width, view.Picture.Height));
+        Assert.Equal((1280, 720), (view.Picture!.Width, view.Picture.Height));
+        Assert.Same(view.Picture, view.Carrier.GetComponent<Image>()!.Picture);
 
         var orderId = stage.Log.First(line => line.StartsWith("CallOnStarted[", StringComparison.Ordinal)).Split("orderId=")[1].Split('&')[0];
         Assert.Equal("Order not paid", server.Get($"buycoins.php?amount=19&email={Uri.EscapeDataString(TestGameServer.Email)}&coins=10000&id={orderId}"));
 
         var pay = stage.ScreenCentreOf("pay");
         var painted = view.FramesPainted;
+        var checkout = view.Picture;
+        var version = checkout.Pixels.Version;
         stage.ClickAt(pay);
         stage.StepUntil(() => stage.Log.Count(line => line.StartsWith("CallOnLoaded[", StringComparison.Ordinal)) >= 2, "outcome page loaded");
         stage.StepUntil(() => view.FramesPainted > painted, "outcome page painted");
+
+        // The next page streams into the same picture: one texture updated, not a new one a frame.
+        Assert.Same(checkout, view.Picture);
+        Assert.True(checkout.Pixels.Version > version);
 
         Assert.Equal(15000, server.Balance());
         Assert.Equal("Coins Added", server.Get($"buycoins.php?amount=19&email={Uri.EscapeDataString(TestGameServer.Email)}&coins=10000&id={orderId}"));

@@ -100,6 +100,26 @@ public sealed class TableAmountTests
         Assert.Equal(MainPageScene.Name, stage.Host.Engine.Scenes.Active!.Name);
     }
 
+    [Fact]
+    public void Getting_chips_from_a_refused_amount_opens_the_shop_on_its_chip_tab_whichever_tab_was_open_last()
+    {
+        using var stage = SignedIn("2999");
+        const string Shop = MainPageScene.ShopPath + "/Window";
+        stage.Host.Click(MainPageScene.TopBarPath + "/RedeemButton");
+        stage.Host.Click(Shop + "/Close");
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        stage.Host.Click(Chooser + "/Confirm");
+
+        stage.Host.Click(MainPageScene.NotEnoughCoinPath + "/Window/GetChips");
+        stage.Host.Step();
+
+        Assert.False(stage.Host.IsShown(MainPageScene.NotEnoughCoinPath));
+        Assert.True(stage.Host.IsShown(MainPageScene.ShopPath));
+        Assert.True(stage.Host.IsShown(Shop + "/" + MainPageShop.ChipTabName + "/Package10000/Buy"));
+        Assert.False(stage.Host.IsShown(Shop + "/redeempanel"));
+        Assert.Equal((false, true), (stage.Host.IsShown(Shop + "/redeemblue"), stage.Host.IsShown(Shop + "/BuyChipsMark")));
+    }
+
     private static MainPageStage SignedIn(string chips)
     {
         var stage = new MainPageStage(loggedIn: true, balance: chips, registration: "Email id already registered.");

@@ -99,6 +99,49 @@ public sealed class MainPageShopWiringTests
     }
 
     [Fact]
+    public void The_redeemed_counter_still_shows_what_was_redeemed_on_a_main_page_loaded_again()
+    {
+        using var stage = new MainPageStage(loggedIn: true, registration: "Email id already registered.");
+        stage.Server.Answer("/redeem.php", 200, "Redeemed Success");
+        try
+        {
+            stage.SignIn();
+            stage.ReadyForClicks();
+            LocalStore.SetInt(StoreKeys.Diamond, 100);
+            stage.Host.Click(MainPageScene.TopBarPath + "/RedeemButton");
+            stage.Host.Click(Window + "/redeempanel/Option50");
+            var form = MainPageScene.ShopPath + "/Redeempanel/Window/";
+            stage.Host.Click(form + "Paytm");
+            stage.Host.Type("9876543210");
+            stage.Host.Click(form + "Amount10");
+            stage.Host.Click(form + "Submit");
+            stage.Host.RunUntil(() => stage.Host.IsShown(MainPageScene.ShopPath + "/RedeemDone"), 600, "payout confirmed");
+            Assert.Equal("50", stage.Host.ReadLabel(Window + "/redeempanel/Redeemed/Amount"));
+            stage.Host.Click(MainPageScene.ShopPath + "/RedeemDone/Window/Ok");
+            stage.Host.Click(Window + "/Close");
+
+            stage.VisitRules();
+            stage.Host.RunUntil(() => stage.Login.PendingQueries.Count == 4, 10, "the login check of the new page");
+            new GraphAnswers().AnswerAll(stage.Login);
+            stage.WaitForMenu();
+            stage.ReadyForClicks();
+            stage.Host.Click(MainPageScene.TopBarPath + "/RedeemButton");
+            stage.Host.Step();
+
+            Assert.Equal("50", stage.Host.ReadLabel(Window + "/redeempanel/Counter/Amount"));
+            Assert.Equal("50", stage.Host.ReadLabel(Window + "/redeempanel/Redeemed/Amount"));
+            stage.Host.Click(Window + "/Close");
+            stage.Host.Click(MainPageScene.TopBarPath + "/ShopButton");
+            stage.Host.Click(Window + "/RedeemTab");
+            Assert.Equal("50", stage.Host.ReadLabel(Window + "/redeempanel/Redeemed/Amount"));
+        }
+        finally
+        {
+            WebViewHandler.Instance = null;
+        }
+    }
+
+    [Fact]
     public void The_video_button_asks_for_a_video_when_none_is_loaded()
     {
         using var stage = new MainPageStage(loggedIn: true);

@@ -31,6 +31,7 @@ public static class MainPageShop
         menu.redeemblue = MenuWidgets.Shape(window, "redeemblue", 326, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
         buyTab.Clicked += menu.showbuychip;
         redeemTab.Clicked += menu.showredeem;
+        redeemTab.Clicked += menu.SetDiamondsText;
 
         var chipTab = MenuWidgets.Shape(window, ChipTabName, 40, 160, Width - 80, Height - 200, Color.FromHex(0x000000, 90), 16).GameObject;
         ShopPanel.Build(chipTab);
@@ -65,7 +66,8 @@ public static class MainPageShop
         var tab = MenuWidgets.Shape(window, "redeempanel", 40, 160, Width - 80, Height - 200, Color.FromHex(0x1A1014, 255), 16).GameObject;
 
         // The header shows the diamonds the player owns (the stored balance); the menu's own
-        // diamond counter only counts what was redeemed, so it gets a row of its own below.
+        // diamond counter only counts what was redeemed, so it gets a row of its own below. The
+        // counter outlives the page, so the buttons that show this tab write it afresh.
         var header = MenuWidgets.Shape(tab, "Counter", 250, 40, 320, 64, Color.FromHex(0x000000, 120), 32).GameObject;
         MenuWidgets.Picture(header, "Diamond", 10, 6, 52, 52, "Sprites/UI/diamond");
         MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, "Your diamonds", 22, MenuWidgets.Cream, TextAlign.Left);

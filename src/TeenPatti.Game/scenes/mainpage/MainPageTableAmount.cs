@@ -49,6 +49,7 @@ internal static class MainPageTableAmount
         var shop = MenuWidgets.Button(window, "GetChips", 50, 278, 220, 68, "GET CHIPS", MenuButtonColor.Gold, 26);
         shop.Clicked += () => panel.SetActive(false);
         shop.Clicked += menu.Shop;
+        shop.Clicked += menu.showbuychip;
         MenuWidgets.Button(window, "Ok", PanelWidth - 50 - 220, 278, 220, 68, "OK", MenuButtonColor.Grey, 26).Clicked += () => panel.SetActive(false);
         panel.SetActive(false);
     }

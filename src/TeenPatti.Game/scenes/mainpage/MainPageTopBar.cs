@@ -39,6 +39,7 @@ internal static class MainPageTopBar
         var redeem = MenuWidgets.IconButton(bar, "RedeemButton", 1112, 16, 60, "redeem", MenuButtonColor.Blue);
         redeem.Clicked += menu.Shop;
         redeem.Clicked += menu.showredeem;
+        redeem.Clicked += menu.SetDiamondsText;
         MenuWidgets.IconButton(bar, "SettingsButton", 1184, 16, 60, "settings", MenuButtonColor.Grey).Clicked += menu.SettingPanelshow;
     }
 
