@@ -34,14 +34,17 @@ internal static class MainPageMenu
         MenuWidgets.Picture(avatar, "Ring", 0, 0, 150, 150, "Sprites/UI/avatar_ring");
 
         var userName = MenuWidgets.Text(card, "UserName", 20, 182, 380, 40, string.Empty, 30, MenuWidgets.Gold, bold: true);
+        userName.ShrinkToFit = true;
         userName.Shadow = true;
         holder.FB_UserName2 = userName;
         holder.FB_Email = MenuWidgets.Text(card, "Email", 20, 222, 380, 28, string.Empty, 18, MenuWidgets.Muted);
+        holder.FB_Email.ShrinkToFit = true;
         MenuWidgets.Box(card, "Rule", 40, 262, 340, 2).AddComponent<Image>().Color = MenuWidgets.Gold.WithAlpha(90);
 
         MenuWidgets.Picture(card, "ChipIcon", 40, 278, 40, 40, "Sprites/UI/chip");
         MenuWidgets.Text(card, "ChipsCaption", 92, 278, 120, 40, "Chips", 21, MenuWidgets.Cream, TextAlign.Left);
         menu.PlayerInfoChipsText = MenuWidgets.Text(card, "Chips", 200, 278, 180, 40, "0", 25, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        menu.PlayerInfoChipsText.ShrinkToFit = true;
 
         MenuWidgets.Text(card, "RecordsTitle", 40, 330, 340, 34, "My records", 22, MenuWidgets.Gold, TextAlign.Left, bold: true);
         menu.DateText = Record(card, "Date", 0, "Playing since");
@@ -55,6 +58,8 @@ internal static class MainPageMenu
         var y = RecordTop + (row * RecordStep);
         var line = MenuWidgets.Shape(card, name + "Row", 30, y, 360, 40, Color.FromHex(0x000000, 70), 10);
         MenuWidgets.Text(line.GameObject, "Caption", 12, 0, 150, 40, caption, 18, MenuWidgets.Muted, TextAlign.Left);
-        return MenuWidgets.Text(line.GameObject, name, 160, 0, 194, 40, ": ------------", 18, MenuWidgets.Cream, TextAlign.Left);
+        var value = MenuWidgets.Text(line.GameObject, name, 160, 0, 194, 40, ": ------------", 18, MenuWidgets.Cream, TextAlign.Left);
+        value.ShrinkToFit = true;
+        return value;
     }
 }

@@ -20,11 +20,13 @@ internal static class MainPageTopBar
         avatar.AddComponent<RoundAvatar>().Target = holder.FB_Profile;
         MenuWidgets.Picture(avatar, "Ring", 0, 0, 76, 76, "Sprites/UI/avatar_ring");
         var userName = MenuWidgets.Text(bar, "UserName", 108, 20, 300, 52, string.Empty, 27, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        userName.ShrinkToFit = true;
         userName.Shadow = true;
         holder.FB_UserName = userName;
 
         var chips = Pill(bar, "Chips", 430, 250, "Sprites/UI/chip");
         menu.MainMenuChipsText = MenuWidgets.Text(chips, "Amount", 62, 0, 140, 52, "0", 28, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        menu.MainMenuChipsText.ShrinkToFit = true;
         // The shop's buttons open it on the chip tab; the redeem button on the redeem tab.
         var add = MenuWidgets.IconButton(chips, "Add", 204, 7, 38, "plus", MenuButtonColor.Green);
         add.Clicked += menu.Shop;
@@ -32,6 +34,7 @@ internal static class MainPageTopBar
 
         var diamonds = Pill(bar, "Diamonds", 704, 200, "Sprites/UI/diamond");
         holder.diamondsText = MenuWidgets.Text(diamonds, "Amount", 62, 0, 130, 52, "0", 28, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        holder.diamondsText.ShrinkToFit = true;
 
         var shop = MenuWidgets.IconButton(bar, "ShopButton", 1040, 16, 60, "shop", MenuButtonColor.Green);
         shop.Clicked += menu.Shop;
