@@ -10,7 +10,6 @@ namespace TeenPatti.Game.Server;
 /// </summary>
 public sealed class QueryString
 {
-    private const string HexDigits = "0123456789ABCDEF";
     private readonly StringBuilder text = new();
 
     /// <summary>Adds a text pair; an absent value is sent as empty text.</summary>
@@ -35,31 +34,6 @@ public sealed class QueryString
     /// <summary>The pairs joined by "&amp;".</summary>
     public override string ToString() => text.ToString();
 
-    /// <summary>Percent-encodes one value.</summary>
-    public static string Encode(string? value)
-    {
-        if (string.IsNullOrEmpty(value))
-        {
-            return string.Empty;
-        }
-
-        var encoded = new StringBuilder(value.Length * 3);
-        foreach (var b in Encoding.UTF8.GetBytes(value))
-        {
-            if (IsUnreserved(b))
-            {
-                encoded.Append((char)b);
-            }
-            else
-            {
-                encoded.Append('%').Append(HexDigits[b >> 4]).Append(HexDigits[b & 0xF]);
-            }
-        }
-
-        return encoded.ToString();
-    }
-
-    private static bool IsUnreserved(byte b) =>
-        b is (>= (byte)'A' and <= (byte)'Z') or (>= (byte)'a' and <= (byte)'z') or (>= (byte)'0' and <= (byte)'9')
-            or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~';
+    /// <summary>Percent-encodes one value (the runtime's data escaping leaves exactly the unreserved characters).</summary>
+    public static string Encode(string? value) => string.IsNullOrEmpty(value) ? string.Empty : Uri.EscapeDataString(value);
 }
