@@ -74,22 +74,16 @@ internal sealed class OrderEndpoints
         var id = TextRules.Identifier("orderId", query.Required("orderId", Limits.OrderId), Limits.OrderId);
         var amount = query.PositiveInt("amount");
         var order = await orders.FindAsync(id, context.RequestAborted).ConfigureAwait(false);
-        if (order is null)
-        {
-            await Refuse(context, StatusCodes.Status404NotFound, "There is no order " + id + ".").ConfigureAwait(false);
-        }
-        else if (order.Status != OrderRecord.Created)
-        {
-            await Refuse(context, StatusCodes.Status409Conflict, "This order has already been paid.").ConfigureAwait(false);
-        }
-        else if (order.Price != amount)
-        {
-            await Refuse(context, StatusCodes.Status400BadRequest, $"The amount does not match this order ({PaymentPage.Price(order)}).").ConfigureAwait(false);
-        }
-        else
+        if (order is { Status: OrderRecord.Created } && order.Price == amount)
         {
             await Reply.Html(context, PaymentPage.Checkout(order)).ConfigureAwait(false);
+            return;
         }
+
+        var refusal = order is null ? PaymentOutcome.UnknownOrder
+            : order.Status != OrderRecord.Created ? PaymentOutcome.AlreadyPaid
+            : PaymentOutcome.WrongAmount;
+        await Refuse(context, refusal, id, order).ConfigureAwait(false);
     }
 
     private async Task PayAsync(HttpContext context)
@@ -104,18 +98,22 @@ internal sealed class OrderEndpoints
         var id = TextRules.Identifier("orderId", fields.Required("orderId", Limits.OrderId), Limits.OrderId);
         var amount = fields.PositiveInt("amount");
         var result = await orders.PayAsync(id, amount).ConfigureAwait(false);
-        var task = result.Outcome switch
-        {
-            PaymentOutcome.Paid => Reply.Html(context, PaymentPage.Outcome(
-                true, $"Paid {PaymentPage.Price(result.Order!)}: {result.Order!.Chips.ToString("N0", CultureInfo.InvariantCulture)} chips were added to {result.Order.Email}.")),
-            PaymentOutcome.UnknownOrder => Refuse(context, StatusCodes.Status404NotFound, "There is no order " + id + "."),
-            PaymentOutcome.AlreadyPaid => Refuse(context, StatusCodes.Status409Conflict, "This order has already been paid."),
-            PaymentOutcome.WrongAmount => Refuse(context, StatusCodes.Status400BadRequest, $"The amount does not match this order ({PaymentPage.Price(result.Order!)})."),
-            _ => Refuse(context, StatusCodes.Status409Conflict, "The account cannot hold that many chips."),
-        };
-        await task.ConfigureAwait(false);
+        await (result.Outcome == PaymentOutcome.Paid
+            ? Reply.Html(context, PaymentPage.Outcome(
+                true, $"Paid {PaymentPage.Price(result.Order!)}: {result.Order!.Chips.ToString("N0", CultureInfo.InvariantCulture)} chips were added to {result.Order.Email}."))
+            : Refuse(context, result.Outcome, id, result.Order)).ConfigureAwait(false);
     }
 
-    private static Task Refuse(HttpContext context, int status, string reason) =>
-        Reply.Html(context, PaymentPage.Outcome(false, reason), status);
+    // The page and status of a checkout or payment that cannot go ahead.
+    private static Task Refuse(HttpContext context, PaymentOutcome outcome, string id, OrderRecord? order)
+    {
+        var (status, reason) = outcome switch
+        {
+            PaymentOutcome.UnknownOrder => (StatusCodes.Status404NotFound, "There is no order " + id + "."),
+            PaymentOutcome.AlreadyPaid => (StatusCodes.Status409Conflict, "This order has already been paid."),
+            PaymentOutcome.WrongAmount => (StatusCodes.Status400BadRequest, $"The amount does not match this order ({PaymentPage.Price(order!)})."),
+            _ => (StatusCodes.Status409Conflict, "The account cannot hold that many chips."),
+        };
+        return Reply.Html(context, PaymentPage.Outcome(false, reason), status);
+    }
 }
