@@ -38,47 +38,43 @@ internal sealed class OpponentRoster
     /// <paramref name="count"/> opponents for a table of <paramref name="minimumBet"/>; pictures
     /// are addresses under <paramref name="avatarBase"/> (which ends in "/").
     /// </summary>
-    public IReadOnlyList<PlayerData> Pick(int count, int minimumBet, string avatarBase)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(minimumBet);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxOpponents);
-        var seats = new List<PlayerData>(count);
-        foreach (var (index, stakes) in Draw(count))
-        {
-            var chips = Math.Min((long)minimumBet * stakes, int.MaxValue);
-            var number = (index + 1).ToString(CultureInfo.InvariantCulture);
-            seats.Add(new PlayerData(
-                Sno: number,
-                Name: Names[index],
-                Email: $"computer-seat-{number}@computer.invalid",
-                Pic: $"{avatarBase}{AvatarKey(index)}.png",
+    public IReadOnlyList<PlayerData> Pick(int count, int minimumBet, string avatarBase) =>
+        Draw(count, minimumBet)
+            .Select(drawn => new PlayerData(
+                Sno: Number(drawn.Index),
+                Name: Names[drawn.Index],
+                Email: Email(drawn.Index),
+                Pic: $"{avatarBase}{AvatarKey(drawn.Index)}.png",
                 Imei: "computer",
-                Coins: chips.ToString(CultureInfo.InvariantCulture),
-                Number: string.Empty));
-        }
-
-        return seats;
-    }
+                Coins: drawn.Chips.ToString(CultureInfo.InvariantCulture),
+                Number: string.Empty))
+            .ToList();
 
     /// <summary>Seats as the side server's player list writes them, numbered from 2 like the table's.</summary>
     public IReadOnlyList<SeatRecord> Seats(int count, int minimumBet) =>
-        Pick(count, minimumBet, string.Empty)
-            .Select((seat, i) => new SeatRecord(
-                i + 2, seat.Name, seat.Email, int.Parse(seat.Coins, CultureInfo.InvariantCulture), 100f,
-                false, 0, 0, 0, 0, false))
+        Draw(count, minimumBet)
+            .Select((drawn, i) => new SeatRecord(i + 2, Names[drawn.Index], Email(drawn.Index), drawn.Chips, 100f, false, 0, 0, 0, 0, false))
             .ToList();
 
     /// <summary>The avatar key of the opponent with this name index.</summary>
-    public static string AvatarKey(int index) => "bot-" + (index + 1).ToString(CultureInfo.InvariantCulture);
+    public static string AvatarKey(int index) => "bot-" + Number(index);
 
-    // Distinct name indexes, each with the number of minimum stakes its chips hold.
-    private List<(int Index, int Stakes)> Draw(int count)
+    private static string Number(int index) => (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static string Email(int index) => $"computer-seat-{Number(index)}@computer.invalid";
+
+    // Distinct name indexes, each with chips worth a few hundred minimum stakes.
+    private List<(int Index, int Chips)> Draw(int count, int minimumBet)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(minimumBet);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxOpponents);
         var order = Enumerable.Range(0, Names.Length).ToArray();
         lock (random)
         {
             random.Shuffle(order);
-            return order.Take(count).Select(index => (index, random.Next(LeastStakes, MostStakes + 1))).ToList();
+            return order.Take(count)
+                .Select(index => (index, (int)Math.Min((long)minimumBet * random.Next(LeastStakes, MostStakes + 1), int.MaxValue)))
+                .ToList();
         }
     }
 }
