@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 
@@ -88,13 +89,13 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Contains("no money moves", page.Body, StringComparison.Ordinal);
         Assert.Equal("Order not paid", (await Confirm(email, id, price, 10000)).Body);
 
-        var paid = await server.PostFormAsync("payment.php", ("orderId", id), ("amount", price.ToString()));
+        var paid = await Pay(id, price);
         Assert.Equal(HttpStatusCode.OK, paid.Status);
         Assert.Contains("id=\"result\"", paid.Body, StringComparison.Ordinal);
         Assert.Contains("10,000 chips were added", paid.Body, StringComparison.Ordinal);
         Assert.Equal(11000, await server.BalanceAsync(email));
 
-        var again = await server.PostFormAsync("payment.php", ("orderId", id), ("amount", price.ToString()));
+        var again = await Pay(id, price);
         Assert.Equal(HttpStatusCode.Conflict, again.Status);
         Assert.Contains("already been paid", again.Body, StringComparison.Ordinal);
 
@@ -112,8 +113,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         var email = await server.RegisterAsync(0);
         var (id, price) = await CreateOrderAsync(email, 100000);
 
-        var presses = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ =>
-            server.PostFormAsync("payment.php", ("orderId", id), ("amount", price.ToString()))));
+        var presses = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Pay(id, price)));
 
         Assert.Single(presses, p => p.Status == HttpStatusCode.OK);
         Assert.Equal(100000, await server.BalanceAsync(email));
@@ -130,7 +130,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.DoesNotContain("id=\"pay\"", wrong.Body, StringComparison.Ordinal);
         Assert.Contains("does not match", wrong.Body, StringComparison.Ordinal);
 
-        var wrongPay = await server.PostFormAsync("payment.php", ("orderId", id), ("amount", "1"));
+        var wrongPay = await Pay(id, 1);
         Assert.Equal(HttpStatusCode.BadRequest, wrongPay.Status);
         Assert.Equal(0, await server.BalanceAsync(email));
         Assert.Equal(1L, server.Scalar("SELECT attempts FROM orders WHERE id = $id", ("$id", id)));
@@ -138,9 +138,9 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         var unknown = await server.GetAsync($"payment.php?orderId=order_nothing&amount={price}");
         Assert.Equal(HttpStatusCode.NotFound, unknown.Status);
         Assert.Contains("id=\"result\"", unknown.Body, StringComparison.Ordinal);
-        Assert.Equal(HttpStatusCode.NotFound, (await server.PostFormAsync("payment.php", ("orderId", "order_nothing"), ("amount", "19"))).Status);
+        Assert.Equal(HttpStatusCode.NotFound, (await Pay("order_nothing", 19)).Status);
 
-        await server.PostFormAsync("payment.php", ("orderId", id), ("amount", price.ToString()));
+        await Pay(id, price);
         var paid = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
         Assert.Equal(HttpStatusCode.Conflict, paid.Status);
         Assert.DoesNotContain("id=\"pay\"", paid.Body, StringComparison.Ordinal);
@@ -167,7 +167,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         var email = await server.RegisterAsync(0);
         var other = await server.RegisterAsync(0);
         var (id, price) = await CreateOrderAsync(email, 10000);
-        await server.PostFormAsync("payment.php", ("orderId", id), ("amount", price.ToString()));
+        await Pay(id, price);
 
         Assert.Equal("Unknown order", (await Confirm(other, id, price, 10000)).Body);
         Assert.Equal("Unknown order", (await Confirm(email, "order_missing", price, 10000)).Body);
@@ -201,6 +201,9 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         var data = json.RootElement.GetProperty("data");
         return (data.GetProperty("id").GetString()!, data.GetProperty("amount").GetInt32());
     }
+
+    private Task<(HttpStatusCode Status, string Body)> Pay(string id, int amount) =>
+        server.PostFormAsync("payment.php", ("orderId", id), ("amount", amount.ToString(CultureInfo.InvariantCulture)));
 
     private Task<(HttpStatusCode Status, string Body)> Confirm(string email, string id, int amount, int coins) =>
         server.GetAsync($"buycoins.php?amount={amount}&email={Uri.EscapeDataString(email)}&coins={coins}&id={id}");
