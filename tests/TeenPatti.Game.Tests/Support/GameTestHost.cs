@@ -26,6 +26,13 @@ public sealed class GameTestHost : IDisposable
     /// <summary>The temporary data folder (removed on dispose).</summary>
     public string DataFolder { get; }
 
+    /// <summary>Steps until no routine waits for an answer any more, then a few frames more.</summary>
+    public void Settle()
+    {
+        Host.RunUntil(() => Host.Engine.AwaitedTasks().Count == 0, 600, "no request pending");
+        Host.Step(5);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

@@ -67,11 +67,7 @@ internal sealed class ServerFixture : IDisposable
     public void RunUntilReceived(int count = 1) => Host.RunUntil(() => Server.Requests.Count >= count, 600, $"{count} request(s) received");
 
     /// <summary>Steps until no routine waits for an answer any more, then a few frames more.</summary>
-    public void Settle()
-    {
-        Host.RunUntil(() => Host.Engine.AwaitedTasks().Count == 0, 600, "no request pending");
-        Host.Step(5);
-    }
+    public void Settle() => Game.Settle();
 
     public void Dispose()
     {

@@ -54,11 +54,7 @@ internal sealed class SideFixture : IDisposable
     public void RunUntilLogged(string line) => Host.RunUntil(() => Log.Contains(line), 600, "log line: " + line);
 
     /// <summary>Steps until no routine waits for an answer, then a few frames more.</summary>
-    public void Settle()
-    {
-        Host.RunUntil(() => Host.Engine.AwaitedTasks().Count == 0, 600, "no request pending");
-        Host.Step(5);
-    }
+    public void Settle() => Game.Settle();
 
     public void Dispose()
     {
