@@ -19,9 +19,6 @@ public sealed class HttpCall
     /// <summary>What a routine yields to wait for the answer.</summary>
     public WaitForTask Wait => new(task);
 
-    /// <summary>Whether the request has ended.</summary>
-    public bool IsDone => task.IsCompleted;
-
     /// <summary>How the request ended; null while it runs or when it was cancelled.</summary>
     public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : null;
 
@@ -69,7 +66,6 @@ public sealed class HttpCall
                 {
                     Status = status,
                     Body = body,
-                    ContentType = response.Content.Headers.ContentType?.MediaType,
                     Error = status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null,
                 };
             }

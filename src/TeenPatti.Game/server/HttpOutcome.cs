@@ -15,9 +15,6 @@ public sealed record HttpOutcome
     /// <summary>The answer body.</summary>
     public byte[] Body { get; init; } = [];
 
-    /// <summary>The answer's content type, or null.</summary>
-    public string? ContentType { get; init; }
-
     /// <summary>The status is an HTTP error (400 or above).</summary>
     public bool HttpError => !TransportError && Status >= 400;
 
