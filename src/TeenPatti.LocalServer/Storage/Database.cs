@@ -16,23 +16,20 @@ internal sealed class Database
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         var folder = Path.GetFullPath(dataDir);
         Directory.CreateDirectory(folder);
-        FilePath = Path.Combine(folder, FileName);
+        var filePath = Path.Combine(folder, FileName);
         writerConnectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
+            DataSource = filePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
         readerConnectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
+            DataSource = filePath,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = true,
         }.ToString();
     }
-
-    /// <summary>Full path of the database file.</summary>
-    public string FilePath { get; }
 
     /// <summary>
     /// Opens a read-write connection with durable commits. Only the single writer and the
