@@ -4,6 +4,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform.WebView;
+using TeenPatti.Game.Server;
 
 namespace TeenPatti.Game.Account;
 
@@ -118,10 +119,7 @@ public sealed partial class WebViewHandler : Component
     protected override void OnDestroy()
     {
         CloseWebView();
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        SingleInstance.Release(ref Instance, this);
     }
 
     private static void Log(string format, string text) =>

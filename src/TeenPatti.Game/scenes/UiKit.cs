@@ -86,27 +86,29 @@ public static class UiKit
     /// <summary>A glossy button of one of the button pictures ("green", "red", "blue", "gold", "grey") with a centred, shadowed caption.</summary>
     public static Button GlossyButton(GameObject parent, string name, float x, float y, float width, float height, string caption, string colour, float fontSize)
     {
-        var holder = GlossyFace(parent, name, x, y, width, height, colour, 24);
-        Text(holder, "Label", 6, 0, width - 12, height - 4, caption, fontSize, Color.White, bold: true, shadow: true);
-        return holder.GetComponent<Button>()!;
+        var button = ButtonFace(parent, name, x, y, width, height, colour, 24);
+        Text(button.GameObject, "Label", 6, 0, width - 12, height - 4, caption, fontSize, Color.White, bold: true, shadow: true);
+        return button;
     }
 
     /// <summary>A square glossy button showing one of the white icons, inset by <paramref name="inset"/> of its side.</summary>
     public static Button IconButton(GameObject parent, string name, float x, float y, float size, string icon, string colour, int sliceBorder, float inset)
     {
-        var holder = GlossyFace(parent, name, x, y, size, size, colour, sliceBorder);
+        var button = ButtonFace(parent, name, x, y, size, size, colour, sliceBorder);
         var margin = size * inset;
-        Picture(holder, "Icon", margin, margin, size - (2 * margin), size - (2 * margin), "Sprites/UI/" + icon);
-        return holder.GetComponent<Button>()!;
+        Picture(button.GameObject, "Icon", margin, margin, size - (2 * margin), size - (2 * margin), "Sprites/UI/" + icon);
+        return button;
     }
 
-    private static GameObject GlossyFace(GameObject parent, string name, float x, float y, float width, float height, string colour, int sliceBorder)
+    /// <summary>A bare glossy button of one of the button pictures, stretched by nine-slice, with the click sound; captions and icons go on top.</summary>
+    public static Button ButtonFace(GameObject parent, string name, float x, float y, float width, float height, string colour, int sliceBorder)
     {
         var holder = Box(parent, name, x, y, width, height);
         var image = holder.AddComponent<Image>();
         image.Picture = Pictures.Load("Sprites/UI/button_" + colour);
         image.SliceBorder = sliceBorder;
-        holder.AddComponent<Button>().ClickSound = "Sounds/click";
-        return holder;
+        var button = holder.AddComponent<Button>();
+        button.ClickSound = "Sounds/click";
+        return button;
     }
 }

@@ -20,9 +20,7 @@ public sealed class ShareAndRateTests : IDisposable
     public ShareAndRateTests()
     {
         FrameProbe? made = null;
-        ShellScenes.Register(game.Host, canvas => made = canvas.AddComponent<FrameProbe>());
-        ShellScenes.Load(game.Host, "MainPage");
-        ShellScenes.OpenPanel(game.Host);
+        ShellScenes.Start(game.Host, "MainPage", canvas => made = canvas.AddComponent<FrameProbe>());
         probe = made!;
         probe.Watch = () => device.Started.Count;
     }

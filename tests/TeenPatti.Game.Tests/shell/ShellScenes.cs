@@ -10,10 +10,13 @@ public static class ShellScenes
     public const string Panel = "Canvas/SettingPanel";
     public const string Basic = Panel + "/Window/Basic";
 
-    public static void Register(HeadlessHost host, Action<GameObject>? extra = null)
+    /// <summary>Registers both scenes, loads <paramref name="scene"/> and opens its settings panel.</summary>
+    public static void Start(HeadlessHost host, string scene, Action<GameObject>? extra = null)
     {
         host.Engine.Scenes.Register("MainPage", 0, _ => Build(extra));
         host.Engine.Scenes.Register("Player", 1, _ => Build(extra));
+        Load(host, scene);
+        OpenPanel(host);
     }
 
     public static void Load(HeadlessHost host, string scene)

@@ -11,9 +11,7 @@ public sealed class SoundSwitchTests : IDisposable
 
     public SoundSwitchTests()
     {
-        ShellScenes.Register(game.Host);
-        ShellScenes.Load(game.Host, "MainPage");
-        ShellScenes.OpenPanel(game.Host);
+        ShellScenes.Start(game.Host, "MainPage");
     }
 
     public void Dispose() => game.Dispose();

@@ -14,9 +14,7 @@ public sealed class SupportMailTests : IDisposable
 
     public SupportMailTests()
     {
-        ShellScenes.Register(game.Host);
-        ShellScenes.Load(game.Host, "MainPage");
-        ShellScenes.OpenPanel(game.Host);
+        ShellScenes.Start(game.Host, "MainPage");
     }
 
     public void Dispose() => game.Dispose();

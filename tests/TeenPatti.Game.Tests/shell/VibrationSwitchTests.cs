@@ -12,9 +12,7 @@ public sealed class VibrationSwitchTests : IDisposable
 
     public VibrationSwitchTests()
     {
-        ShellScenes.Register(game.Host);
-        ShellScenes.Load(game.Host, "Player");
-        ShellScenes.OpenPanel(game.Host);
+        ShellScenes.Start(game.Host, "Player");
     }
 
     public void Dispose() => game.Dispose();

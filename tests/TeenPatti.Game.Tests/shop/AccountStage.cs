@@ -34,7 +34,6 @@ public sealed class AccountStage : IDisposable
         Game = new GameTestHost(new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-test-rewarded" });
         WebViewPlatform.Factory = WebViews;
         AdsPlatform.MobileAds = ads;
-        WebViewHandler.Instance = null;
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build(redeemOptions ?? [0, 50, 200]));
         Host.Engine.Scenes.Load(SceneName);
         Host.Step(2);
@@ -69,13 +68,7 @@ public sealed class AccountStage : IDisposable
         Host.Step(3);
     }
 
-    public void Dispose()
-    {
-        WebViewPlatform.Reset();
-        AdsPlatform.Reset();
-        WebViewHandler.Instance = null;
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 
     private void Build(IReadOnlyList<int> redeemOptions)
     {

@@ -52,7 +52,6 @@ public static class MainPageShop
     {
         ArgumentNullException.ThrowIfNull(menu);
         var panel = SettingsPanel.Build(screen);
-        panel.Name = "SettingPanel";
         menu.SettingPanel = panel;
         var close = panel.Find("Window/CloseButton")?.GetComponent<Button>();
         if (close != null)

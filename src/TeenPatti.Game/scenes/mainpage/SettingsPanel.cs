@@ -1,6 +1,5 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Audio;
-using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell;
 
@@ -18,9 +17,6 @@ public static class SettingsPanel
 {
     /// <summary>The panel's object name under its parent.</summary>
     public const string Name = "SettingPanel";
-
-    /// <summary>The click sound of the panel's buttons.</summary>
-    public const string ClickSound = "Sounds/click";
 
     private const float WindowWidth = 760;
     private const float WindowHeight = 520;
@@ -47,10 +43,7 @@ public static class SettingsPanel
     {
         ArgumentNullException.ThrowIfNull(parent);
         AddSoundSwitch();
-        var panel = new GameObject(Name, parent).At(0, 0, 1280, 720);
-        var cover = panel.AddComponent<Image>();
-        cover.Color = Color.FromHex(0x000000, 170);
-        cover.BlocksPointer = true;
+        var panel = UiKit.Cover(parent, Name);
         var setting = panel.AddComponent<Setting>();
         var vibration = panel.AddComponent<vibrationModder>();
         var tabs = panel.AddComponent<tabSwicthingScrip>();
@@ -60,8 +53,8 @@ public static class SettingsPanel
         var window = BuildWindow(panel);
         tabs.Basic = BuildBasic(window, setting, vibration, share, mail);
         tabs.RAnking = BuildRanking(window);
-        AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "button_blue").Clicked += tabs.BasicClick;
-        AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "button_blue").Clicked += tabs.rankingClick;
+        AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue").Clicked += tabs.BasicClick;
+        AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue").Clicked += tabs.rankingClick;
         panel.SetActive(false);
         return panel;
     }
@@ -71,14 +64,10 @@ public static class SettingsPanel
 
     private static GameObject BuildWindow(GameObject panel)
     {
-        var window = new GameObject("Window", panel).At((1280 - WindowWidth) / 2, (720 - WindowHeight) / 2, WindowWidth, WindowHeight);
-        var frame = window.AddComponent<Image>();
-        frame.Picture = Pictures.Load("Sprites/UI/panel");
-        frame.SliceBorder = 32;
-        frame.BlocksPointer = true;
+        var window = UiKit.Panel(panel, "Window", (UiKit.ScreenWidth - WindowWidth) / 2, (UiKit.ScreenHeight - WindowHeight) / 2, WindowWidth, WindowHeight);
         var title = AddLabel(window, "Title", "Settings", 0, 12, WindowWidth, 44, 30);
         title.Bold = true;
-        var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "button_red");
+        var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "red");
         AddIcon(close.GameObject, "close", 8, 8, 28);
         close.Clicked += () => panel.SetActive(false);
         return window;
@@ -118,10 +107,7 @@ public static class SettingsPanel
         for (var i = 0; i < HandOrder.Length; i++)
         {
             var (name, example) = HandOrder[i];
-            var row = new GameObject("Hand" + (i + 1), ranking).At(60, RowTop + (i * 56), WindowWidth - 120, 48);
-            var back = row.AddComponent<Image>();
-            back.Shape = ImageShape.RoundedRectangle;
-            back.Color = Color.FromHex(0x000000, 90);
+            var row = UiKit.Shape(ranking, "Hand" + (i + 1), 60, RowTop + (i * 56), WindowWidth - 120, 48, Color.FromHex(0x000000, 90)).GameObject;
             AddLabel(row, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10, 0, 40, 48, 24).Bold = true;
             AddLabel(row, "Name", name, 60, 0, 260, 48, 24).Align = TextAlign.Left;
             AddLabel(row, "Example", example, 320, 0, WindowWidth - 460, 48, 20).Align = TextAlign.Left;
@@ -160,8 +146,8 @@ public static class SettingsPanel
         var y = RowTop + (index * RowStep);
         AddIcon(view, icon, 80, y + 6, 40);
         AddLabel(view, title + "Label", title, 140, y, 260, 52, 26).Align = TextAlign.Left;
-        var on = AddButton(view, prefix + "onbutton", "ON", 460, y, 200, 52, "button_green");
-        var off = AddButton(view, prefix + "offbutton", "OFF", 460, y, 200, 52, "button_grey");
+        var on = AddButton(view, prefix + "onbutton", "ON", 460, y, 200, 52, "green");
+        var off = AddButton(view, prefix + "offbutton", "OFF", 460, y, 200, 52, "grey");
         if (flip != null)
         {
             on.Clicked += flip;
@@ -173,41 +159,26 @@ public static class SettingsPanel
 
     private static Button AddLinkButton(GameObject view, string name, string text, string icon, float x, float y)
     {
-        var button = AddButton(view, name, string.Empty, x, y, 180, 64, "button_gold");
+        var button = AddButton(view, name, string.Empty, x, y, 180, 64, "gold");
         AddIcon(button.GameObject, icon, 16, 14, 36);
         AddLabel(button.GameObject, "Label", text, 56, 0, 116, 64, 24).Bold = true;
         return button;
     }
 
-    private static Button AddButton(GameObject parent, string name, string text, float x, float y, float width, float height, string picture)
+    private static Button AddButton(GameObject parent, string name, string text, float x, float y, float width, float height, string colour)
     {
-        var target = new GameObject(name, parent).At(x, y, width, height);
-        var image = target.AddComponent<Image>();
-        image.Picture = Pictures.Load("Sprites/UI/" + picture);
-        image.SliceBorder = 24;
-        var button = target.AddComponent<Button>();
-        button.ClickSound = ClickSound;
+        var button = UiKit.ButtonFace(parent, name, x, y, width, height, colour, 24);
         if (text.Length > 0)
         {
-            AddLabel(target, "Label", text, 0, 0, width, height, 24).Bold = true;
+            AddLabel(button.GameObject, "Label", text, 0, 0, width, height, 24).Bold = true;
         }
 
         return button;
     }
 
-    private static void AddIcon(GameObject parent, string icon, float x, float y, float size)
-    {
-        var image = new GameObject("Icon", parent).At(x, y, size, size).AddComponent<Image>();
-        image.Picture = Pictures.Load("Sprites/UI/" + icon);
-        image.PreserveAspect = true;
-    }
+    private static void AddIcon(GameObject parent, string icon, float x, float y, float size) =>
+        UiKit.Picture(parent, "Icon", x, y, size, size, "Sprites/UI/" + icon);
 
-    private static Label AddLabel(GameObject parent, string name, string text, float x, float y, float width, float height, float fontSize)
-    {
-        var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Shadow = true;
-        return label;
-    }
+    private static Label AddLabel(GameObject parent, string name, string text, float x, float y, float width, float height, float fontSize) =>
+        UiKit.Text(parent, name, x, y, width, height, text, fontSize, Color.White, shadow: true);
 }

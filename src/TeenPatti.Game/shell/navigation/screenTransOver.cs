@@ -19,6 +19,7 @@ public sealed class screenTransOver : Component
     public GameObject? blackCanvas;
 
     private float shownFor;
+    private Image? coverImage;
 
     /// <inheritdoc />
     protected override void Start()
@@ -29,6 +30,7 @@ public sealed class screenTransOver : Component
         }
 
         blackCanvas.SetActive(true);
+        coverImage = blackCanvas.GetComponent<Image>();
         Destroy(blackCanvas, CoverSeconds);
     }
 
@@ -41,12 +43,11 @@ public sealed class screenTransOver : Component
         }
 
         shownFor += deltaTime;
-        var image = blackCanvas.GetComponent<Image>();
-        if (image != null)
+        if (coverImage != null)
         {
             var left = CoverSeconds - shownFor;
             var alpha = left >= FadeSeconds ? 1f : Math.Max(0f, left / FadeSeconds);
-            image.Color = image.Color.WithAlpha((byte)(255 * alpha));
+            coverImage.Color = coverImage.Color.WithAlpha((byte)(255 * alpha));
         }
     }
 }
