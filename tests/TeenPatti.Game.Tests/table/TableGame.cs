@@ -25,6 +25,13 @@ internal sealed class TableGame : IDisposable
     public const string UserEmail = "asha@example.com";
     public const float FrameSeconds = 0.05f;
 
+    /// <summary>
+    /// The hands most table games deal to seats 1 to 5. Seat 3's three aces rank first, then seat
+    /// 2's pair of queens, seat 4's king high, the user's seven high and seat 5's six high, so only
+    /// a user-win game gives the user the best hand.
+    /// </summary>
+    public static readonly string[] UsualHands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
+
     private readonly LocalServerHost? localServer;
     private readonly string serverFolder;
 
