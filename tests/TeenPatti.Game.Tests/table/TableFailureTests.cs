@@ -26,9 +26,8 @@ public sealed class TableFailureTests
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Then(Enumerable.Repeat(2, 12).ToArray()).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.Scripted!.Answer("/getPlayers.php", status, body, "application/json");
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.ErrorPath), 600, "the error panel after " + what);
 
         Assert.Equal(6, OpponentRequests(game));
@@ -74,9 +73,8 @@ public sealed class TableFailureTests
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         var gate = game.Scripted!.Hold("/getPlayers.php", 200, ScriptedOpponents.Four().AnswerFor(game.Scripted.BaseUrl));
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.Step();
         var table = game.Table;
         game.Host.StepSeconds(6);
@@ -141,8 +139,7 @@ public sealed class TableFailureTests
     {
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
+        game.OpenMainPage();
         var cache = GameInstance.new_instance!;
         cache.GetPlayersFromServer = false;
         cache.ServerPlayersNames.Add("Left over");
@@ -172,8 +169,7 @@ public sealed class TableFailureTests
         var draws = new ScriptedRandomSource(script.Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.Scripted!.Answer("/getPlayers.php", status, body, "application/json");
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
+        game.OpenMainPage();
         var cache = GameInstance.new_instance!;
         cache.GetPlayersFromServer = false;
         var avatar = TeenPatti.Engine.Pictures.Pictures.Load(_GameManager.DefaultAvatarPath);
@@ -184,7 +180,7 @@ public sealed class TableFailureTests
             cache.ServerPlayersImages.Add(avatar);
         }
 
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenTable();
         game.Host.Step();
         if (seated)
         {

@@ -89,9 +89,8 @@ internal sealed class TableGame : IDisposable
     /// </summary>
     public void SitDown(Action? beforeFirstTurn = null, float? thinkSeconds = null)
     {
-        Host.Engine.Scenes.Load("MainPage");
-        Host.Step(2);
-        Host.Engine.Scenes.Load(TableScene.Name);
+        OpenMainPage();
+        OpenTable();
         Host.Step();
         if (thinkSeconds != null)
         {
@@ -102,6 +101,16 @@ internal sealed class TableGame : IDisposable
         beforeFirstTurn?.Invoke();
         Host.RunUntil(() => Table.HasStarted, 100, "the first turn begins");
     }
+
+    /// <summary>Opens the main page stand-in and lets it start: the game instance and the login handler are there then.</summary>
+    public void OpenMainPage()
+    {
+        Host.Engine.Scenes.Load("MainPage");
+        Host.Step(2);
+    }
+
+    /// <summary>Asks for the table scene; it loads, and its set-up begins, in the next step.</summary>
+    public void OpenTable() => Host.Engine.Scenes.Load(TableScene.Name);
 
     public Player Seat(int number) => Host.Find(TableScene.SeatPath(number)).GetComponent<Player>()!;
 

@@ -15,9 +15,8 @@ public sealed class TableLookTests
     {
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
         game.Host.Step();
         var early = game.Seat(1).cardsImage.Select(card => card.GameObject.WorldRect.Center).ToArray();
