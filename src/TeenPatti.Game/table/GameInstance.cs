@@ -76,7 +76,7 @@ public sealed class GameInstance : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (new_instance != null && new_instance != this && !new_instance.IsDestroyed)
+        if (SingleInstance.IsLive(new_instance) && new_instance != this)
         {
             // A second copy (the first scene loaded again) goes with the object built for it.
             Destroy(GameObject);
@@ -105,9 +105,6 @@ public sealed class GameInstance : Component
             subscribedScenes.SceneLoaded -= OnSceneLoaded;
         }
 
-        if (new_instance == this)
-        {
-            new_instance = null;
-        }
+        SingleInstance.Release(ref new_instance, this);
     }
 }

@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Scenes;
 
 namespace GameNameSpace;
 
@@ -21,8 +22,8 @@ public static class GameInstanceFactory
     /// <summary>The hint under the message.</summary>
     public const string PanelHint = "Check your connection. We try again each time you open a screen.";
 
-    private const float ScreenWidth = 1280;
-    private const float ScreenHeight = 720;
+    private const float ScreenWidth = UiKit.ScreenWidth;
+    private const float ScreenHeight = UiKit.ScreenHeight;
 
     /// <summary>Creates the instance's object with the panel (hidden until a check fails). Call it while building the first scene.</summary>
     public static GameInstance Create()

@@ -12,9 +12,6 @@ public sealed class ComputerPlayerTests
     private const string Folds = "Aarav clicked : FOLD";
     private const string Shows = "Aarav clicked : SHOW";
 
-    // The user is dealt the weakest hand: only a user-win game gives him the best one.
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     /// <summary>Who holds the best hand ("user" in a user-win game, "other"), or "folded" when the user packed first.</summary>
     public static TheoryData<string, int, int?, string> Decisions => new()
     {
@@ -73,7 +70,7 @@ public sealed class ComputerPlayerTests
     public void A_computer_seat_looks_at_its_cards_one_time_in_four_and_stays_seen()
     {
         // Aarav draws 2 (looks) in his first turn and 1 in his second; Priya draws 3 and stays blind.
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands)
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands)
             .Then(2, 1).Then(3, 1).Then(1, 1, 1, 1).Then(1, 1).Then(1, 1).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.SitDown(thinkSeconds: 0.1f);
@@ -91,7 +88,7 @@ public sealed class ComputerPlayerTests
     [Fact]
     public void A_ring_shows_on_the_acting_computer_seat_only_and_fills_over_30_seconds_from_each_showing()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.SitDown(thinkSeconds: 40f);
         var ring = game.Seat(2).SelectionUI;
@@ -108,7 +105,7 @@ public sealed class ComputerPlayerTests
     // Opening at seat 2, every earlier decision a bet: seat 2 reaches its decision at the given round.
     private static List<int> UpToRound(bool userWin, int rounds, int? draw)
     {
-        var script = Draws.StartingAtSlot(userWin ? 0 : 3).Opening(2).Deal(Hands);
+        var script = Draws.StartingAtSlot(userWin ? 0 : 3).Opening(2).Deal(TableGame.UsualHands);
         if (userWin)
         {
             script.Then(2);
@@ -139,7 +136,7 @@ public sealed class ComputerPlayerTests
     }
 
     private static List<int> AfterTheUserPacks(int draw) =>
-        [.. Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Then(1).Then(1, 1).Then(draw).Values];
+        [.. Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands).Then(1).Then(1, 1).Then(draw).Values];
 
     // The draw (if any) that makes a seat bet at a round before the one tested.
     private static int[] BetDraw(bool userWin, int round) => userWin

@@ -9,13 +9,10 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class GameOutcomeTests
 {
-    // Seat 3 is dealt three aces; the user the weakest hand.
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     [Fact]
     public void A_user_win_game_pays_the_pot_as_diamonds_twice_and_as_chips_once_and_keeps_the_records()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(0).Opening(1).Deal(Hands)
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(0).Opening(1).Deal(TableGame.UsualHands)
             .Then(2)                        // the user is let win: the next slot is drawn
             .Then(1)                        // the user's first turn: blind after blind, stake 100
             .Then(1, 1, 1, 1, 1, 1, 1, 1)   // seats 2-5 stay blind and stake 100 each
@@ -72,7 +69,7 @@ public sealed class GameOutcomeTests
     [Fact]
     public void A_computer_seat_that_wins_is_named_and_only_the_diamonds_grow()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(Hands)
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands)
             .Then(1)                        // the user's first turn
             .Then(1, 1, 1, 1, 1, 1, 1, 1)   // seats 2-5 stake 100 each (rounds are not counted while the user opened)
             .Then(1, 1)                     // the user's turn: the user packs

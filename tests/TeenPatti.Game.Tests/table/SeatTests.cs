@@ -56,7 +56,7 @@ public sealed class SeatTests : IDisposable
         var seat = root.GetComponent<Player>()!;
         stage.Host.Step();
 
-        root.GetComponentInChildren<Animator>()!.Play(SeatTemplates.CardFlipState);
+        root.GetComponentInChildren<Animator>()!.Play(_GameManager.CardFlipState);
         stage.Host.StepSeconds(0.15);
         var midway = seat.cardsImage.Select(card => card.GameObject.Scale.X).ToArray();
         stage.Host.StepSeconds(0.3);

@@ -8,11 +8,9 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class ShowdownTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     // A user-win game opened by seat 3: everyone stakes a round, then seats 3, 4 and 5 fold in
     // turn at the opening position (rounds 1, 2 and 3), leaving the user and Aarav.
-    private static Draws TwoSeatsLeft() => Draws.StartingAtSlot(0).Opening(3).Deal(Hands)
+    private static Draws TwoSeatsLeft() => Draws.StartingAtSlot(0).Opening(3).Deal(TableGame.UsualHands)
         .Then(4)                                // the next user-win slot
         .Then(1, 1, 1, 1, 1, 1)                 // seats 3, 4, 5 stake 100
         .Then(1, 1)                             // the user's turn

@@ -7,8 +7,6 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class StakeRuleTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     // Seat 2 (Aarav) opens after the user, who may have looked at his cards before the first turn.
     // Draws: Aarav's look (2 looks, 1 stays blind), then his proposed stake when he can pay the upper end.
     public static TheoryData<bool, int, int, int, int[], int, int, string> Cases => new()
@@ -34,7 +32,7 @@ public sealed class StakeRuleTests
     [MemberData(nameof(Cases))]
     public void A_seat_stakes_by_its_own_and_the_previous_seats_seen_status(bool userSeen, int look, int tableAmount, int chips, int[] stakeDraws, int lower, int upper, string action)
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(look).Then(stakeDraws).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(look).Then(stakeDraws).Values, new CryptoRandomSource());
         var opponents = new ScriptedOpponents(("Aarav", chips), ("Priya", 100_000), ("Rohan", 100_000), ("Meera", 100_000));
         using var game = TableGame.OnScriptedServer(draws, opponents, new TableGameOptions { TableAmount = tableAmount });
         game.SitDown(() =>
@@ -60,7 +58,7 @@ public sealed class StakeRuleTests
     public void The_user_cannot_choose_an_upper_stake_his_seat_cannot_pay()
     {
         // The user opens at seat 5's heels with 150 chips: the range is 100 to 200.
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(5).Deal(Hands).Then(1, 1).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(5).Deal(TableGame.UsualHands).Then(1, 1).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { UserChips = 150 });
         game.SitDown(thinkSeconds: 0.1f);
         game.WaitForUserTurn();
@@ -82,7 +80,7 @@ public sealed class StakeRuleTests
     [Fact]
     public void The_slider_picks_the_upper_stake_from_its_middle_on_and_the_minus_button_goes_back()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(5).Deal(Hands).Then(1, 1, 1, 1).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(5).Deal(TableGame.UsualHands).Then(1, 1, 1, 1).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.SitDown(thinkSeconds: 0.1f);
         game.WaitForUserTurn();

@@ -8,8 +8,6 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class TableFailureTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     public static TheoryData<string, int, string> BadAnswers => new()
     {
         { "server error", 500, "Internal Server Error" },
@@ -28,9 +26,8 @@ public sealed class TableFailureTests
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Then(Enumerable.Repeat(2, 12).ToArray()).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.Scripted!.Answer("/getPlayers.php", status, body, "application/json");
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.ErrorPath), 600, "the error panel after " + what);
 
         Assert.Equal(6, OpponentRequests(game));
@@ -51,7 +48,7 @@ public sealed class TableFailureTests
     public void A_set_up_that_succeeds_on_a_retry_deals_from_one_fresh_deck()
     {
         var tries = 0;
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Then(4, 5).Opening(2).Deal(Hands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Then(4, 5).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         var opponents = ScriptedOpponents.Four();
         using var game = TableGame.OnScriptedServer(draws, opponents);
         var good = opponents.AnswerFor(game.Scripted!.BaseUrl);
@@ -76,9 +73,8 @@ public sealed class TableFailureTests
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         var gate = game.Scripted!.Hold("/getPlayers.php", 200, ScriptedOpponents.Four().AnswerFor(game.Scripted.BaseUrl));
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.Step();
         var table = game.Table;
         game.Host.StepSeconds(6);
@@ -107,7 +103,7 @@ public sealed class TableFailureTests
     [MemberData(nameof(PictureFailures))]
     public void An_opponent_whose_picture_cannot_be_had_shows_the_default_avatar(string what, bool defaultMissing, string address)
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         var opponents = new ScriptedOpponents(("Aarav", 5000), ("Priya", 5000), ("Rohan", 5000), ("Meera", 5000))
         {
             PictureAddress = (server, seat) => seat == 1 ? address.Replace("{base}", server, StringComparison.Ordinal) : server + "avatars/" + seat + ".png",
@@ -128,7 +124,7 @@ public sealed class TableFailureTests
     [Fact]
     public void A_user_without_a_profile_picture_is_seated_with_the_default_avatar()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { WithProfilePicture = false });
         game.SitDown();
 
@@ -141,10 +137,9 @@ public sealed class TableFailureTests
     [Fact]
     public void With_the_fetch_flag_off_and_too_few_cached_opponents_the_table_seats_the_servers_list()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
+        game.OpenMainPage();
         var cache = GameInstance.new_instance!;
         cache.GetPlayersFromServer = false;
         cache.ServerPlayersNames.Add("Left over");
@@ -170,12 +165,11 @@ public sealed class TableFailureTests
     public void With_the_fetch_flag_off_an_answer_without_opponents_still_seats_the_cached_ones_but_a_failed_request_is_retried(string what, int status, string body, bool seated)
     {
         // Every failed try draws its own opening position.
-        var script = seated ? Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1) : Draws.StartingAtSlot(3).Then(Enumerable.Repeat(2, 6).ToArray());
+        var script = seated ? Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1) : Draws.StartingAtSlot(3).Then(Enumerable.Repeat(2, 6).ToArray());
         var draws = new ScriptedRandomSource(script.Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.Scripted!.Answer("/getPlayers.php", status, body, "application/json");
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
+        game.OpenMainPage();
         var cache = GameInstance.new_instance!;
         cache.GetPlayersFromServer = false;
         var avatar = TeenPatti.Engine.Pictures.Pictures.Load(_GameManager.DefaultAvatarPath);
@@ -186,7 +180,7 @@ public sealed class TableFailureTests
             cache.ServerPlayersImages.Add(avatar);
         }
 
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenTable();
         game.Host.Step();
         if (seated)
         {

@@ -25,6 +25,13 @@ internal sealed class TableGame : IDisposable
     public const string UserEmail = "asha@example.com";
     public const float FrameSeconds = 0.05f;
 
+    /// <summary>
+    /// The hands most table games deal to seats 1 to 5. Seat 3's three aces rank first, then seat
+    /// 2's pair of queens, seat 4's king high, the user's seven high and seat 5's six high, so only
+    /// a user-win game gives the user the best hand.
+    /// </summary>
+    public static readonly string[] UsualHands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
+
     private readonly LocalServerHost? localServer;
     private readonly string serverFolder;
 
@@ -82,9 +89,8 @@ internal sealed class TableGame : IDisposable
     /// </summary>
     public void SitDown(Action? beforeFirstTurn = null, float? thinkSeconds = null)
     {
-        Host.Engine.Scenes.Load("MainPage");
-        Host.Step(2);
-        Host.Engine.Scenes.Load(TableScene.Name);
+        OpenMainPage();
+        OpenTable();
         Host.Step();
         if (thinkSeconds != null)
         {
@@ -95,6 +101,16 @@ internal sealed class TableGame : IDisposable
         beforeFirstTurn?.Invoke();
         Host.RunUntil(() => Table.HasStarted, 100, "the first turn begins");
     }
+
+    /// <summary>Opens the main page stand-in and lets it start: the game instance and the login handler are there then.</summary>
+    public void OpenMainPage()
+    {
+        Host.Engine.Scenes.Load("MainPage");
+        Host.Step(2);
+    }
+
+    /// <summary>Asks for the table scene; it loads, and its set-up begins, in the next step.</summary>
+    public void OpenTable() => Host.Engine.Scenes.Load(TableScene.Name);
 
     public Player Seat(int number) => Host.Find(TableScene.SeatPath(number)).GetComponent<Player>()!;
 

@@ -10,13 +10,12 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class TableLifecycleTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
     private static readonly string[] NextHands = ["3C 4D 9H", "JS JD 2C", "KH KS KD", "QH 8C 5S", "AC 6S 2D"];
 
     [Fact]
     public void The_next_game_countdown_reloads_the_table_with_the_cached_opponents_and_no_picture_download()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(Hands)
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands)
             .Then(1)                        // the user's first turn
             .Then(1, 1, 1, 1, 1, 1, 1, 1)   // seats 2-5 stake 100
             .Then(1, 1)                     // the user's turn: he packs
@@ -65,7 +64,7 @@ public sealed class TableLifecycleTests
     {
         // No draw is left for a turn that would still run.
         var turn = opening == 1 ? new[] { 1 } : [1, 1];
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(opening).Deal(Hands).Then(turn).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(opening).Deal(TableGame.UsualHands).Then(turn).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.SitDown();
         var table = game.Table;
@@ -95,7 +94,7 @@ public sealed class TableLifecycleTests
     [InlineData(true)]
     public void A_win_credit_that_answers_after_the_table_was_left_touches_no_seat(bool clientOutlivesTable)
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(0).Opening(1).Deal(Hands)
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(0).Opening(1).Deal(TableGame.UsualHands)
             .Then(2)                        // the next user-win slot
             .Then(1)                        // the user's first turn
             .Then(1, 1, 1, 1, 1, 1, 1, 1)   // seats 2-5 stake 100

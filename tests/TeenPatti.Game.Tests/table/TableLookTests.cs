@@ -10,16 +10,13 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class TableLookTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     [Fact]
     public void Dealt_cards_fly_from_the_dealer_to_their_seat()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
         game.Host.Step();
         var early = game.Seat(1).cardsImage.Select(card => card.GameObject.WorldRect.Center).ToArray();
@@ -39,7 +36,7 @@ public sealed class TableLookTests
     [Fact]
     public void A_folded_seat_is_marked_packed_and_the_keys_act_as_the_buttons()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Then(1, 1, 1).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands).Then(1, 1, 1).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.SitDown();
         game.WaitForUserTurn();

@@ -35,9 +35,8 @@ public sealed class TableSetupTests
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
         var opponents = new ScriptedOpponents(("Aarav", 2500), ("Priya", 40_000), ("Rohan", 40_000), ("Meera", 40_000));
         using var game = TableGame.OnScriptedServer(draws, opponents);
-        game.Host.Engine.Scenes.Load("MainPage");
-        game.Host.Step(2);
-        game.Host.Engine.Scenes.Load(TableScene.Name);
+        game.OpenMainPage();
+        game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
 
         Assert.False(game.Host.IsShown(TableScene.SeatPath(2)));

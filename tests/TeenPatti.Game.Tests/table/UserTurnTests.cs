@@ -8,11 +8,9 @@ namespace TeenPatti.Game.Tests.Table;
 [Collection(GameCollection.Name)]
 public sealed class UserTurnTests
 {
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
     // Every seat stays blind and stakes the table amount; the tail is left to chance.
     private static ScriptedRandomSource UserOpens(params int[] turns) =>
-        new(Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Then(turns).Values, new CryptoRandomSource());
+        new(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands).Then(turns).Values, new CryptoRandomSource());
 
     [Fact]
     public void When_the_user_opens_the_slider_plus_and_minus_stay_off_for_that_turn_only()
@@ -117,7 +115,7 @@ public sealed class UserTurnTests
     {
         // 150 chips pay the blind stake (100 to 200) but not the seen one after a blind seat (200 to 400).
         // The think time is longer than the 45-second timeout, which must not fold him meanwhile.
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(Hands).Values, new CryptoRandomSource());
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { UserChips = 150 });
         game.SitDown(thinkSeconds: 50f);
         game.WaitForUserTurn();

@@ -28,8 +28,7 @@ public sealed class ChipsReport : Component
             return;
         }
 
-        var user = Table.PlayersList.Find(seat => seat is { IsDestroyed: false, PlayerDefaultNumber: 1 });
-        if (user == null)
+        if (Table.UserSeat is not { IsDestroyed: false } user)
         {
             return;
         }

@@ -12,24 +12,28 @@ public sealed class SeatLook : Component
 {
     private static readonly Color Dimmed = Color.FromHex(0x6E6E6E, 170);
     private _GameManager? table;
-    private bool shownFolded;
+    private Player? seat;
 
     /// <summary>The "PACKED" tag over the cards, hidden until the seat folds.</summary>
     public GameObject? FoldedTag { get; set; }
 
     /// <inheritdoc />
-    protected override void Start() => table = global::TeenPatti.Engine.Scenes.Scenes.FindObjectOfType<_GameManager>();
+    protected override void Start()
+    {
+        table = global::TeenPatti.Engine.Scenes.Scenes.FindObjectOfType<_GameManager>();
+        seat = GetComponent<Player>();
+    }
 
     /// <inheritdoc />
     protected override void Update(float deltaTime)
     {
-        var seat = GetComponent<Player>();
-        if (seat == null || table == null || table.IsDestroyed || shownFolded || !table.HasFolded(seat))
+        if (seat == null || table == null || table.IsDestroyed || !table.HasFolded(seat))
         {
             return;
         }
 
-        shownFolded = true;
+        // A folded seat stays folded: once marked, nothing is left to look at.
+        Enabled = false;
         foreach (var card in seat.cardsImage)
         {
             card.Color = Dimmed;

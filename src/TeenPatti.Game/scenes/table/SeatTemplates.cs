@@ -15,9 +15,6 @@ namespace TeenPatti.Game.Scenes.Table;
 /// </summary>
 public static class SeatTemplates
 {
-    /// <summary>The animator state that flips the seat's cards.</summary>
-    public const string CardFlipState = "CardFlipAnim";
-
     /// <summary>How much larger the user's cards are drawn than an opponent's (60x84 to 100x140).</summary>
     public const float UserCardScale = 5f / 3f;
 
@@ -125,7 +122,7 @@ public static class SeatTemplates
         cardSet.AddComponent<DealIn>();
         var flip = AnimationClip.Flip(0.3f);
         cardSet.AddComponent<Animator>().WithState(
-            CardFlipState,
+            _GameManager.CardFlipState,
             new AnimationClip(flip.Duration, (set, t) =>
             {
                 foreach (var card in set.Children)

@@ -1,18 +1,17 @@
 using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>The top bar: back to the lobby, the greeting, whose turn it is, and a new game.</summary>
 internal static class TableHud
 {
-    public const string MainPage = "MainPage";
-
     public static void Build(_GameManager table)
     {
         var hud = TableWidgets.Box(null, "Hud", 0, 0, TableWidgets.ScreenWidth, 60);
-        TableWidgets.IconButton(hud, "BackButton", 14, 8, 46, "back", "grey").Clicked += () => table.ChangeScene(MainPage);
+        TableWidgets.IconButton(hud, "BackButton", 14, 8, 46, "back", "grey").Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         table.Greeting = TableWidgets.Text(hud, "Greeting", 70, 8, 300, 46, string.Empty, 20, TableWidgets.Cream, TextAlign.Left);
 
         var bar = TableWidgets.Shape(hud, "TurnBar", 440, 8, 400, 40, TableWidgets.Shade, radius: 20).GameObject;

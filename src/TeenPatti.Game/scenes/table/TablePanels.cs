@@ -27,7 +27,7 @@ internal static class TablePanels
         echo.Target = pot;
         table.NextGameText = TableWidgets.Text(window, "NextGameText", 0, 232, Width, 40, string.Empty, 24, TableWidgets.Muted);
         TableWidgets.Button(window, "PlayAgainButton", 90, 290, 200, 64, "PLAY NOW", "green", 24).Clicked += table.RestartGame;
-        TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(TableHud.MainPage);
+        TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
         table.GameWonPanel = cover;
     }
@@ -58,7 +58,7 @@ internal static class TablePanels
         guard.BlocksPointer = true;
 
         // Finding players waits on the game server as long as it takes; the player may leave meanwhile.
-        TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(TableHud.MainPage);
+        TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         table.LoadingBarPanel = panel;
     }
 
@@ -71,7 +71,7 @@ internal static class TablePanels
         var message = TableWidgets.Text(window, "Message", 50, 88, Width - 100, 100, "The game server did not send the players for this table. Check your connection and try again.", 21, TableWidgets.Cream);
         message.Wrap = true;
         TableWidgets.Button(window, "RetryButton", 80, 220, 200, 64, "TRY AGAIN", "green", 22).Clicked += table.RetryConnecting;
-        TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(TableHud.MainPage);
+        TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
         table.ErrorConnectingPanel = cover;
     }

@@ -18,7 +18,7 @@ namespace TeenPatti.Game.Scenes.Table;
 public static class TableScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Player";
+    public const string Name = _GameManager.TableSceneName;
 
     /// <summary>The object carrying the table controller, the dealer and the vibration switch.</summary>
     public const string GamePath = "Game";

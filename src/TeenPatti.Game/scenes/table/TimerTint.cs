@@ -10,10 +10,15 @@ public sealed class TimerTint : Component
     private static readonly Color Half = Color.FromHex(0xF5C542);
     private static readonly Color Hurry = Color.FromHex(0xFF5A4E);
 
+    private Image? ring;
+
+    /// <inheritdoc />
+    protected override void Awake() => ring = GetComponent<Image>();
+
     /// <inheritdoc />
     protected override void Update(float deltaTime)
     {
-        if (GetComponent<Image>() is { } ring)
+        if (ring != null)
         {
             ring.Color = ring.FillAmount switch
             {
