@@ -104,11 +104,7 @@ public sealed class MainPageStage : IDisposable
     public void WaitForMenu() => Host.RunUntil(() => !Host.IsShown(MainPageScene.LoadingPath), 600, "loading panel hidden");
 
     /// <summary>Steps until no request is pending, then a few frames more.</summary>
-    public void Settle()
-    {
-        Host.RunUntil(() => Host.Engine.AwaitedTasks().Count == 0, 600, "no request pending");
-        Host.Step(3);
-    }
+    public void Settle() => Game.Settle();
 
     public void Dispose()
     {

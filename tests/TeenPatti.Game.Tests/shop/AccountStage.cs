@@ -62,11 +62,7 @@ public sealed class AccountStage : IDisposable
     public IEnumerable<string> Log => Host.Log.Lines;
 
     /// <summary>Steps until no request is pending, then a few frames more.</summary>
-    public void Settle()
-    {
-        Host.RunUntil(() => Host.Engine.AwaitedTasks().Count == 0, 600, "no request pending");
-        Host.Step(3);
-    }
+    public void Settle() => Game.Settle();
 
     public void Dispose() => Game.Dispose();
 
