@@ -64,7 +64,7 @@ public sealed class GameInstance : Component
         var call = HttpCall.Get(address, DestroyToken);
         yield return call.Wait;
         var outcome = call.Outcome;
-        var connected = outcome is { TransportError: false, Status: > 0 and < 400 };
+        var connected = outcome is { Succeeded: true };
         if (!connected)
         {
             PlatformLog.Write("No internet connection: " + (outcome?.Error ?? "the check could not be sent") + " : " + address);
