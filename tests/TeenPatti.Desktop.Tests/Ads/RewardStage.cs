@@ -31,7 +31,7 @@ public sealed class RewardStage : IDisposable
         GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-desktop-test", DataFolder = dataFolder };
         Ads = new DesktopMobileAds(options ?? new RewardedVideoOptions());
         AdsPlatform.MobileAds = Ads;
-        Host = new HeadlessHost(RepositoryAssets.Root);
+        Host = new HeadlessHost(Repository.Assets);
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
         Host.Engine.Scenes.Load(SceneName);
         Host.Step(2);

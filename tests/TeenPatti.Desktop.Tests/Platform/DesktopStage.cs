@@ -15,7 +15,7 @@ public sealed class DesktopStage : IDisposable
     {
         ProcessState.Reset();
         Folder = Directory.CreateTempSubdirectory("desktop-platform-").FullName;
-        Host = new HeadlessHost(LocateAssets());
+        Host = new HeadlessHost(Repository.Assets);
         Host.Engine.Scenes.Register("Scene", 0, _ =>
         {
             new GameObject("Table").Position = new Vector2(100, 50);
@@ -67,18 +67,5 @@ public sealed class DesktopStage : IDisposable
         Host.Dispose();
         ProcessState.Reset();
         Directory.Delete(Folder, recursive: true);
-    }
-
-    private static string LocateAssets()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 }

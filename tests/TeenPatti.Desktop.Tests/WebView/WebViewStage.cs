@@ -32,7 +32,7 @@ public sealed class WebViewStage : IAsyncDisposable
         WebViewHandler.Instance = null;
         dataFolder = Directory.CreateTempSubdirectory("teenpatti-webview-").FullName;
         GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder };
-        Host = new HeadlessHost(RepositoryAssets.Root);
+        Host = new HeadlessHost(Repository.Assets);
         Factory = new DesktopWebViewFactory(options ?? new WebViewOptions(), () => Links);
         WebViewPlatform.Factory = Factory;
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
