@@ -22,13 +22,12 @@ public sealed class RewardStage : IDisposable
     public const string VideoButton = "Canvas/VideoButton";
     public const string Player = RewardedVideoPlayer.ObjectName;
 
-    private readonly string dataFolder;
+    private readonly TempFolder dataFolder = new("teenpatti-reward-");
 
     public RewardStage(string serverBase, RewardedVideoOptions? options = null)
     {
         ProcessState.Reset();
-        dataFolder = Directory.CreateTempSubdirectory("teenpatti-reward-").FullName;
-        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-desktop-test", DataFolder = dataFolder };
+        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-desktop-test", DataFolder = dataFolder.Path };
         Ads = new DesktopMobileAds(options ?? new RewardedVideoOptions());
         AdsPlatform.MobileAds = Ads;
         Host = new HeadlessHost(Repository.Assets);
@@ -66,14 +65,7 @@ public sealed class RewardStage : IDisposable
         Host.Dispose();
         ProcessState.Reset();
         AdsPlatform.Reset();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open; the temp folder is cleaned up later.
-        }
+        dataFolder.Dispose();
     }
 
     private void Build()

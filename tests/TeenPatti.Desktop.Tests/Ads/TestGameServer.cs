@@ -12,9 +12,9 @@ public sealed class TestGameServer : IDisposable
     public const string Name = "Asha";
 
     private static readonly HttpClient Http = new();
-    private readonly string dataDir;
+    private readonly TempFolder dataDir;
 
-    private TestGameServer(LocalServerHost host, string dataDir)
+    private TestGameServer(LocalServerHost host, TempFolder dataDir)
     {
         Host = host;
         this.dataDir = dataDir;
@@ -27,10 +27,10 @@ public sealed class TestGameServer : IDisposable
     /// <summary>Starts the server and registers the player with <paramref name="chips"/> chips.</summary>
     public static TestGameServer Start(int chips = 5000)
     {
-        var dataDir = Directory.CreateTempSubdirectory("teenpatti-desktop-server-").FullName;
+        var dataDir = new TempFolder("teenpatti-desktop-server-");
         var host = LocalServerHost.StartAsync(new LocalServerOptions
         {
-            DataDir = dataDir,
+            DataDir = dataDir.Path,
             ConfigureLogging = logging => logging.ClearProviders(),
         }).GetAwaiter().GetResult();
         var server = new TestGameServer(host, dataDir);
@@ -52,13 +52,6 @@ public sealed class TestGameServer : IDisposable
     public void Dispose()
     {
         Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The database may still be closing; the temp folder is cleaned up later.
-        }
+        dataDir.Dispose();
     }
 }

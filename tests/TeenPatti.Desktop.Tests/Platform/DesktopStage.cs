@@ -11,10 +11,11 @@ namespace TeenPatti.Desktop.Tests.Platform;
 /// </summary>
 public sealed class DesktopStage : IDisposable
 {
+    private readonly TempFolder folder = new("desktop-platform-");
+
     public DesktopStage()
     {
         ProcessState.Reset();
-        Folder = Directory.CreateTempSubdirectory("desktop-platform-").FullName;
         Host = new HeadlessHost(Repository.Assets);
         Host.Engine.Scenes.Register("Scene", 0, _ =>
         {
@@ -27,7 +28,7 @@ public sealed class DesktopStage : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
@@ -66,6 +67,6 @@ public sealed class DesktopStage : IDisposable
     {
         Host.Dispose();
         ProcessState.Reset();
-        Directory.Delete(Folder, recursive: true);
+        folder.Dispose();
     }
 }

@@ -24,14 +24,13 @@ public sealed class WebViewStage : IAsyncDisposable
     public const string SceneName = "PayPage";
     public const string ChipTab = "Canvas/ChipTab";
 
-    private readonly string dataFolder;
+    private readonly TempFolder dataFolder = new("teenpatti-webview-");
 
     public WebViewStage(string serverBase, WebViewOptions? options = null)
     {
         ProcessState.Reset();
         WebViewHandler.Instance = null;
-        dataFolder = Directory.CreateTempSubdirectory("teenpatti-webview-").FullName;
-        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder };
+        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder.Path };
         Host = new HeadlessHost(Repository.Assets);
         Factory = new DesktopWebViewFactory(options ?? new WebViewOptions(), () => Links);
         WebViewPlatform.Factory = Factory;
@@ -46,7 +45,7 @@ public sealed class WebViewStage : IAsyncDisposable
 
     public RecordingLinkOpener Links { get; } = new();
 
-    public string DataFolder => dataFolder;
+    public string DataFolder => dataFolder.Path;
 
     public WebViewHandler Handler => WebViewHandler.Instance ?? throw new InvalidOperationException("No web view holder.");
 
@@ -121,14 +120,7 @@ public sealed class WebViewStage : IAsyncDisposable
         WebViewPlatform.Reset();
         WebViewHandler.Instance = null;
         ProcessState.Reset();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open; the temp folder is cleaned up later.
-        }
+        dataFolder.Dispose();
     }
 
     private static void Build()
