@@ -7,7 +7,6 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.Ads;
 using TeenPatti.Game.Scenes.MainPage;
-using TeenPatti.Game.Server;
 
 namespace TeenPatti.Desktop.Tests.Ads;
 
@@ -70,10 +69,7 @@ public sealed class RewardStage : IDisposable
 
     private void Build()
     {
-        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
-        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedEmail = TestGameServer.Email;
-        login.SavedUsername = TestGameServer.Name;
+        TestGameServer.AddSignedInPlayer();
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, 1280, 720);
         Menu = canvas.AddComponent<MainMenu>();
         Menu.MainMenuChipsText = MenuWidgets.Text(canvas, "Chips", 0, 0, 200, 40, "0", 20, Color.White);

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Engine;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Server;
 using TeenPatti.LocalServer;
 
 namespace TeenPatti.Desktop.Tests.Ads;
@@ -36,6 +39,15 @@ public sealed class TestGameServer : IDisposable
         var server = new TestGameServer(host, dataDir);
         Assert.Equal("New record created successfully", server.Get($"login.php?name={Name}&email={Uri.EscapeDataString(Email)}&coins={chips}"));
         return server;
+    }
+
+    /// <summary>Adds the scene's server client and a login handler holding the registered player.</summary>
+    public static void AddSignedInPlayer()
+    {
+        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
+        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
+        login.SavedEmail = Email;
+        login.SavedUsername = Name;
     }
 
     public string Get(string pathAndQuery) => Fetch(BaseUrl + pathAndQuery);

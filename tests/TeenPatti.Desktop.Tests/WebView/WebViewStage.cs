@@ -10,7 +10,6 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.WebView;
 using TeenPatti.Game.Scenes.MainPage;
-using TeenPatti.Game.Server;
 
 namespace TeenPatti.Desktop.Tests.WebView;
 
@@ -125,10 +124,7 @@ public sealed class WebViewStage : IAsyncDisposable
 
     private static void Build()
     {
-        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
-        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedEmail = TestGameServer.Email;
-        login.SavedUsername = TestGameServer.Name;
+        TestGameServer.AddSignedInPlayer();
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, 1280, 720);
         ShopPanel.Build(MenuWidgets.Box(canvas, "ChipTab", 40, 160, 820, 380));
     }
