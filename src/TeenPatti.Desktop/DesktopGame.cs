@@ -76,7 +76,7 @@ public sealed class DesktopGame : IDisposable
         {
             composition = starting!.GetAwaiter().GetResult();
         }
-        catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception failure) when (IsStartFailure(failure))
         {
             PlatformLog.Write($"The game could not start: {failure.Message}");
             return false;
@@ -117,7 +117,7 @@ public sealed class DesktopGame : IDisposable
             {
                 composition = starting.GetAwaiter().GetResult();
             }
-            catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+            catch (Exception failure) when (IsStartFailure(failure))
             {
                 // It never started; Prepare logged why if it was reached.
             }
@@ -126,4 +126,8 @@ public sealed class DesktopGame : IDisposable
         composition?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         composition = null;
     }
+
+    // What the embedded server and the sign-in may fail with at start: a bad setting, the data folder, the port, the database.
+    private static bool IsStartFailure(Exception failure) =>
+        failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException;
 }

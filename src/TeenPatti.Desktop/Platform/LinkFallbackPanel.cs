@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop.Platform;
 
@@ -24,8 +25,8 @@ public static class LinkFallbackPanel
         OverlayParts.Text(window, "Title", "No application could open this link", 20, 16, 640, 44, 26).Bold = true;
         OverlayParts.Text(window, "Address", address, 30, 70, 620, 120, 20);
         var status = OverlayParts.Text(window, "Status", "Copy it and open it yourself.", 30, 192, 620, 36, 18);
-        var copy = OverlayParts.Button(window, "CopyButton", "Copy", 120, 250, 200, "button_green");
-        var close = OverlayParts.Button(window, "CloseButton", "Close", 360, 250, 200, "button_grey");
+        var copy = UiKit.GlossyButton(window, "CopyButton", 120, 250, 200, 56, "Copy", "green", 22);
+        var close = UiKit.GlossyButton(window, "CloseButton", 360, 250, 200, 56, "Close", "grey", 22);
         var queue = GameEngine.Current.MainQueue;
         copy.Clicked += () => _ = ShareChooserPanel.CopyAndTell(clipboard, address, status, queue);
         close.Clicked += () => Component.Destroy(cover);

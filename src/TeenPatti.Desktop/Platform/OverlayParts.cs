@@ -1,11 +1,10 @@
 using TeenPatti.Engine;
-using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop.Platform;
 
-/// <summary>The pieces of the desktop's own notices (share chooser, link notice): a cover over the 1280x720 screen, a window, labels, buttons.</summary>
+/// <summary>The pieces of the desktop's own notices (share chooser, link notice): a cover over the 1280x720 screen, a window, wrapping labels.</summary>
 internal static class OverlayParts
 {
     /// <summary>
@@ -28,22 +27,8 @@ internal static class OverlayParts
 
     public static Label Text(GameObject parent, string name, string text, float x, float y, float width, float height, float fontSize)
     {
-        var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
+        var label = UiKit.Text(parent, name, x, y, width, height, text, fontSize, Color.White);
         label.Wrap = true;
         return label;
-    }
-
-    public static Button Button(GameObject parent, string name, string text, float x, float y, float width, string picture)
-    {
-        var target = new GameObject(name, parent).At(x, y, width, 56);
-        var image = target.AddComponent<Image>();
-        image.Picture = Pictures.Load("Sprites/UI/" + picture);
-        image.SliceBorder = 24;
-        var button = target.AddComponent<Button>();
-        button.ClickSound = "Sounds/click";
-        Text(target, "Label", text, 0, 0, width, 56, 22).Bold = true;
-        return button;
     }
 }

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Threading;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.IntentLayer;
+using TeenPatti.Game.Scenes;
 using TeenPatti.Game.Shell;
 
 namespace TeenPatti.Desktop.Platform;
@@ -36,9 +37,9 @@ public static class ShareChooserPanel
         OverlayParts.Text(window, "Subject", subject, 40, 68, 640, 32, 22).Bold = true;
         OverlayParts.Text(window, "Text", text, 40, 104, 640, 130, 20);
         var status = OverlayParts.Text(window, "Status", string.Empty, 40, 236, 640, 36, 18);
-        var copy = OverlayParts.Button(window, "CopyButton", "Copy to clipboard", 30, 300, 230, "button_green");
-        var mail = OverlayParts.Button(window, "MailButton", "Send by e-mail", 275, 300, 230, "button_blue");
-        var cancel = OverlayParts.Button(window, "CancelButton", "Cancel", 520, 300, 170, "button_grey");
+        var copy = UiKit.GlossyButton(window, "CopyButton", 30, 300, 230, 56, "Copy to clipboard", "green", 22);
+        var mail = UiKit.GlossyButton(window, "MailButton", 275, 300, 230, 56, "Send by e-mail", "blue", 22);
+        var cancel = UiKit.GlossyButton(window, "CancelButton", 520, 300, 170, 56, "Cancel", "grey", 22);
         var queue = GameEngine.Current.MainQueue;
         copy.Clicked += () => _ = CopyAndTell(clipboard, text, status, queue);
         mail.Clicked += () =>

@@ -5,6 +5,7 @@ using TeenPatti.Engine.Threading;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.WebView;
+using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop.WebView;
 
@@ -57,7 +58,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
             carrier.Size = new Vector2(options.ScreenWidth, options.ScreenHeight);
         }
 
-        loading = AddLabel("Opening the page...", 0, 0, carrier.Size.X, carrier.Size.Y, 28, Color.FromHex(0x404040));
+        loading = UiKit.Text(carrier, LoadingName, 0, 0, carrier.Size.X, carrier.Size.Y, "Opening the page...", 28, Color.FromHex(0x404040));
         EnsurePicture((int)carrier.Size.X, (int)carrier.Size.Y);
     }
 
@@ -328,15 +329,6 @@ public sealed class DesktopWebView : IWebView, IPageListener
         }
 
         loading = null;
-    }
-
-    private Label AddLabel(string text, float x, float y, float width, float height, float size, Color color)
-    {
-        var label = new GameObject(LoadingName, carrier).At(x, y, width, height).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
     }
 
     private void Post(Action work) => queue.Post(() =>

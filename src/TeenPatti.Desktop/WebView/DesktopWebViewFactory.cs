@@ -37,9 +37,6 @@ public sealed class DesktopWebViewFactory : IWebViewFactory, IAsyncDisposable
         return view;
     }
 
-    /// <summary>Starts the browser now, in the background, so the first page opens without the start-up wait.</summary>
-    public void Prewarm() => _ = Browser.GetAsync();
-
     /// <inheritdoc />
     public ValueTask DisposeAsync() => Browser.DisposeAsync();
 }

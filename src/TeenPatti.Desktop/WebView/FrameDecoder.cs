@@ -26,9 +26,6 @@ public sealed class FrameDecoder : IDisposable
         worker = Task.Run(RunAsync);
     }
 
-    /// <summary>Frames decoded so far.</summary>
-    public int Decoded { get; private set; }
-
     /// <summary>Hands over a frame as the base64 JPEG text the browser sent; safe from any thread.</summary>
     public void Add(string base64Jpeg) => frames.Writer.TryWrite(base64Jpeg);
 
@@ -60,7 +57,6 @@ public sealed class FrameDecoder : IDisposable
                 continue;
             }
 
-            Decoded++;
             decoded(width, height, rgba);
         }
     }

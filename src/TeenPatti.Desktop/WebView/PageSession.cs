@@ -25,18 +25,19 @@ public sealed class PageSession
     private readonly FrameDecoder decoder;
     private readonly CancellationTokenSource closing = new();
     private readonly Task running;
+    private readonly int frameQuality;
     private int width;
     private int height;
     private IPage? page;
-    private int frameQuality = 80;
 
     private PageSession(BrowserHost browser, IPageListener listener, int width, int height, int quality, string userAgent)
     {
         this.listener = listener;
         this.width = width;
         this.height = height;
+        frameQuality = quality;
         decoder = new FrameDecoder(listener.PageFrame);
-        running = Task.Run(() => RunAsync(browser, quality, userAgent));
+        running = Task.Run(() => RunAsync(browser, userAgent));
     }
 
     /// <summary>Completes when the session has ended (after <see cref="Close"/>, or when no browser could run).</summary>
@@ -112,7 +113,7 @@ public sealed class PageSession
         {
             await target.SetViewportAsync(new ViewPortOptions { Width = newWidth, Height = newHeight, DeviceScaleFactor = 1 }).ConfigureAwait(false);
             await target.Client.SendAsync("Page.stopScreencast").ConfigureAwait(false);
-            await StartScreencastAsync(target, 0).ConfigureAwait(false);
+            await StartScreencastAsync(target).ConfigureAwait(false);
         });
     }
 
@@ -137,7 +138,7 @@ public sealed class PageSession
         }
     }
 
-    private async Task RunAsync(BrowserHost host, int quality, string userAgent)
+    private async Task RunAsync(BrowserHost host, string userAgent)
     {
         IBrowser? browser;
         try
@@ -162,7 +163,7 @@ public sealed class PageSession
         IPage? opened = null;
         try
         {
-            opened = await OpenPageAsync(browser, quality, userAgent).ConfigureAwait(false);
+            opened = await OpenPageAsync(browser, userAgent).ConfigureAwait(false);
             page = opened;
             await foreach (var command in commands.Reader.ReadAllAsync().ConfigureAwait(false))
             {
@@ -191,7 +192,7 @@ public sealed class PageSession
         }
     }
 
-    private async Task<IPage> OpenPageAsync(IBrowser browser, int quality, string userAgent)
+    private async Task<IPage> OpenPageAsync(IBrowser browser, string userAgent)
     {
         var opened = await browser.NewPageAsync().ConfigureAwait(false);
         await opened.SetViewportAsync(new ViewPortOptions { Width = width, Height = height, DeviceScaleFactor = 1 }).ConfigureAwait(false);
@@ -246,18 +247,12 @@ public sealed class PageSession
             }
         };
         opened.Client.MessageReceived += (_, args) => OnProtocolMessage(opened, args);
-        await StartScreencastAsync(opened, quality).ConfigureAwait(false);
+        await StartScreencastAsync(opened).ConfigureAwait(false);
         return opened;
     }
 
-    private Task StartScreencastAsync(IPage target, int quality)
-    {
-        if (quality > 0)
-        {
-            frameQuality = quality;
-        }
-
-        return target.Client.SendAsync("Page.startScreencast", new
+    private Task StartScreencastAsync(IPage target) =>
+        target.Client.SendAsync("Page.startScreencast", new
         {
             format = "jpeg",
             quality = frameQuality,
@@ -265,7 +260,6 @@ public sealed class PageSession
             maxHeight = height,
             everyNthFrame = 1,
         });
-    }
 
     private void OnProtocolMessage(IPage target, MessageEventArgs args)
     {

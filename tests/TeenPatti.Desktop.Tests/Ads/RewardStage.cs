@@ -7,7 +7,6 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.Ads;
 using TeenPatti.Game.Scenes.MainPage;
-using TeenPatti.Game.Server;
 
 namespace TeenPatti.Desktop.Tests.Ads;
 
@@ -22,16 +21,15 @@ public sealed class RewardStage : IDisposable
     public const string VideoButton = "Canvas/VideoButton";
     public const string Player = RewardedVideoPlayer.ObjectName;
 
-    private readonly string dataFolder;
+    private readonly TempFolder dataFolder = new("teenpatti-reward-");
 
     public RewardStage(string serverBase, RewardedVideoOptions? options = null)
     {
         ProcessState.Reset();
-        dataFolder = Directory.CreateTempSubdirectory("teenpatti-reward-").FullName;
-        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-desktop-test", DataFolder = dataFolder };
+        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, RewardedAdUnitId = "unit-desktop-test", DataFolder = dataFolder.Path };
         Ads = new DesktopMobileAds(options ?? new RewardedVideoOptions());
         AdsPlatform.MobileAds = Ads;
-        Host = new HeadlessHost(RepositoryAssets.Root);
+        Host = new HeadlessHost(Repository.Assets);
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
         Host.Engine.Scenes.Load(SceneName);
         Host.Step(2);
@@ -66,22 +64,12 @@ public sealed class RewardStage : IDisposable
         Host.Dispose();
         ProcessState.Reset();
         AdsPlatform.Reset();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open; the temp folder is cleaned up later.
-        }
+        dataFolder.Dispose();
     }
 
     private void Build()
     {
-        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
-        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedEmail = TestGameServer.Email;
-        login.SavedUsername = TestGameServer.Name;
+        TestGameServer.AddSignedInPlayer();
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, 1280, 720);
         Menu = canvas.AddComponent<MainMenu>();
         Menu.MainMenuChipsText = MenuWidgets.Text(canvas, "Chips", 0, 0, 200, 40, "0", 20, Color.White);

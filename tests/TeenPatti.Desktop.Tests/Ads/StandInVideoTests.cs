@@ -18,7 +18,7 @@ public sealed class StandInVideoTests : IDisposable
     public StandInVideoTests()
     {
         ProcessState.Reset();
-        host = new HeadlessHost(RepositoryAssets.Root);
+        host = new HeadlessHost(Repository.Assets);
         host.Engine.Scenes.Register("Page", 0, _ => new GameObject("Page").At(0, 0, 1280, 720));
         host.Engine.Scenes.Load("Page");
         host.Step();

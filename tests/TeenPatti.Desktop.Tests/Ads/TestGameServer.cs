@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Engine;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Server;
 using TeenPatti.LocalServer;
 
 namespace TeenPatti.Desktop.Tests.Ads;
@@ -12,9 +15,9 @@ public sealed class TestGameServer : IDisposable
     public const string Name = "Asha";
 
     private static readonly HttpClient Http = new();
-    private readonly string dataDir;
+    private readonly TempFolder dataDir;
 
-    private TestGameServer(LocalServerHost host, string dataDir)
+    private TestGameServer(LocalServerHost host, TempFolder dataDir)
     {
         Host = host;
         this.dataDir = dataDir;
@@ -27,15 +30,24 @@ public sealed class TestGameServer : IDisposable
     /// <summary>Starts the server and registers the player with <paramref name="chips"/> chips.</summary>
     public static TestGameServer Start(int chips = 5000)
     {
-        var dataDir = Directory.CreateTempSubdirectory("teenpatti-desktop-server-").FullName;
+        var dataDir = new TempFolder("teenpatti-desktop-server-");
         var host = LocalServerHost.StartAsync(new LocalServerOptions
         {
-            DataDir = dataDir,
+            DataDir = dataDir.Path,
             ConfigureLogging = logging => logging.ClearProviders(),
         }).GetAwaiter().GetResult();
         var server = new TestGameServer(host, dataDir);
         Assert.Equal("New record created successfully", server.Get($"login.php?name={Name}&email={Uri.EscapeDataString(Email)}&coins={chips}"));
         return server;
+    }
+
+    /// <summary>Adds the scene's server client and a login handler holding the registered player.</summary>
+    public static void AddSignedInPlayer()
+    {
+        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
+        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
+        login.SavedEmail = Email;
+        login.SavedUsername = Name;
     }
 
     public string Get(string pathAndQuery) => Fetch(BaseUrl + pathAndQuery);
@@ -52,13 +64,6 @@ public sealed class TestGameServer : IDisposable
     public void Dispose()
     {
         Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The database may still be closing; the temp folder is cleaned up later.
-        }
+        dataDir.Dispose();
     }
 }

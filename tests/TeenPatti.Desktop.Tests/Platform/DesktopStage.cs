@@ -11,11 +11,12 @@ namespace TeenPatti.Desktop.Tests.Platform;
 /// </summary>
 public sealed class DesktopStage : IDisposable
 {
+    private readonly TempFolder folder = new("desktop-platform-");
+
     public DesktopStage()
     {
         ProcessState.Reset();
-        Folder = Directory.CreateTempSubdirectory("desktop-platform-").FullName;
-        Host = new HeadlessHost(LocateAssets());
+        Host = new HeadlessHost(Repository.Assets);
         Host.Engine.Scenes.Register("Scene", 0, _ =>
         {
             new GameObject("Table").Position = new Vector2(100, 50);
@@ -27,7 +28,7 @@ public sealed class DesktopStage : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
@@ -66,19 +67,6 @@ public sealed class DesktopStage : IDisposable
     {
         Host.Dispose();
         ProcessState.Reset();
-        Directory.Delete(Folder, recursive: true);
-    }
-
-    private static string LocateAssets()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
+        folder.Dispose();
     }
 }

@@ -68,7 +68,7 @@ public sealed class TableScreenshotTests : IDisposable
 
         // The first game: the user looks and stakes, Aarav's seat looks and stakes, the next seat stakes.
         Randomness.Source = new ScriptedRandomSource([3, 1, .. DealFor(Hands), 1, 1, 2, 1, 1, 1], new CryptoRandomSource());
-        var engine = new GameEngine(new EngineServices { AssetsRoot = Assets(), RealClock = new StopwatchRealClock() });
+        var engine = new GameEngine(new EngineServices { AssetsRoot = Repository.Assets, RealClock = new StopwatchRealClock() });
         var mode = "mid";
         TableShotDriver? driver = null;
         engine.Scenes.Register("MainPage", 0, _ => BuildMainPage(avatar));
@@ -257,19 +257,6 @@ public sealed class TableScreenshotTests : IDisposable
         }
 
         return found;
-    }
-
-    private static string Assets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TeenPatti.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 
     /// <summary>Opens the table on the frame after the main page (its game instance and login are in place).</summary>

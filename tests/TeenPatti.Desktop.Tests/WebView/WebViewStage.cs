@@ -10,7 +10,6 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.WebView;
 using TeenPatti.Game.Scenes.MainPage;
-using TeenPatti.Game.Server;
 
 namespace TeenPatti.Desktop.Tests.WebView;
 
@@ -24,15 +23,14 @@ public sealed class WebViewStage : IAsyncDisposable
     public const string SceneName = "PayPage";
     public const string ChipTab = "Canvas/ChipTab";
 
-    private readonly string dataFolder;
+    private readonly TempFolder dataFolder = new("teenpatti-webview-");
 
     public WebViewStage(string serverBase, WebViewOptions? options = null)
     {
         ProcessState.Reset();
         WebViewHandler.Instance = null;
-        dataFolder = Directory.CreateTempSubdirectory("teenpatti-webview-").FullName;
-        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder };
-        Host = new HeadlessHost(RepositoryAssets.Root);
+        GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder.Path };
+        Host = new HeadlessHost(Repository.Assets);
         Factory = new DesktopWebViewFactory(options ?? new WebViewOptions(), () => Links);
         WebViewPlatform.Factory = Factory;
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
@@ -46,7 +44,7 @@ public sealed class WebViewStage : IAsyncDisposable
 
     public RecordingLinkOpener Links { get; } = new();
 
-    public string DataFolder => dataFolder;
+    public string DataFolder => dataFolder.Path;
 
     public WebViewHandler Handler => WebViewHandler.Instance ?? throw new InvalidOperationException("No web view holder.");
 
@@ -121,22 +119,12 @@ public sealed class WebViewStage : IAsyncDisposable
         WebViewPlatform.Reset();
         WebViewHandler.Instance = null;
         ProcessState.Reset();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open; the temp folder is cleaned up later.
-        }
+        dataFolder.Dispose();
     }
 
     private static void Build()
     {
-        new GameObject(nameof(WebRequestManager)).AddComponent<WebRequestManager>();
-        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedEmail = TestGameServer.Email;
-        login.SavedUsername = TestGameServer.Name;
+        TestGameServer.AddSignedInPlayer();
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, 1280, 720);
         ShopPanel.Build(MenuWidgets.Box(canvas, "ChipTab", 40, 160, 820, 380));
     }

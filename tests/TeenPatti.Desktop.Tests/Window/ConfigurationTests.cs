@@ -1,5 +1,4 @@
 using TeenPatti.Desktop.Tests.Platform;
-using TeenPatti.Desktop.Tests.Social;
 
 namespace TeenPatti.Desktop.Tests.Window;
 

@@ -1,5 +1,4 @@
 using TeenPatti.Desktop.Tests.Platform;
-using TeenPatti.Desktop.Tests.Social;
 using TeenPatti.Engine.Logging;
 
 namespace TeenPatti.Desktop.Tests.Window;

@@ -1,4 +1,3 @@
-using TeenPatti.Desktop.Tests.Social;
 
 namespace TeenPatti.Desktop.Tests.Window;
 

@@ -1,9 +1,9 @@
-namespace TeenPatti.Desktop.Tests.Ads;
+namespace TeenPatti.Desktop.Tests;
 
 /// <summary>Finds the repository's assets folder above the test's output folder.</summary>
-public static class RepositoryAssets
+public static class Repository
 {
-    public static string Root { get; } = Locate();
+    public static string Assets { get; } = Locate();
 
     private static string Locate()
     {
