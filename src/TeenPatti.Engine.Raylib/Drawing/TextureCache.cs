@@ -19,9 +19,6 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<PixelData> stale = [];
     private long frame;
 
-    /// <summary>How many textures are loaded.</summary>
-    public int Count => entries.Count;
-
     /// <summary>The texture for a picture, uploading or refreshing it when needed.</summary>
     public Texture2D Get(Picture picture)
     {
