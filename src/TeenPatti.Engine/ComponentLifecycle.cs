@@ -11,8 +11,6 @@ internal sealed class ComponentLifecycle(GameEngine engine)
     private List<Component>? batch;
     private int batchDepth;
 
-    public int LiveCount => live.Count;
-
     public IDisposable Batch()
     {
         batchDepth++;

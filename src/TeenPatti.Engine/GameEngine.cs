@@ -46,9 +46,6 @@ public sealed class GameEngine
     /// <summary>The engine that the static helpers (Time, Scenes, Input...) use.</summary>
     public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
-    /// <summary>Whether an engine was created.</summary>
-    public static bool HasCurrent => current != null;
-
     /// <summary>Raised for every failure that escaped a component hook, routine or queued action (after it was logged).</summary>
     public event Action<Exception>? UnhandledFailure;
 
@@ -78,9 +75,6 @@ public sealed class GameEngine
 
     /// <summary>Whether the caller is on the main thread.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
-
-    /// <summary>Components alive now.</summary>
-    public int LiveComponents => Lifecycle.LiveCount;
 
     /// <summary>Routines running now.</summary>
     public int RunningRoutines => Routines.Count;

@@ -17,7 +17,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Whether the point lies inside (left and top edges included).</summary>
     public bool Contains(Vector2 point) =>
         point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
-
-    /// <summary>This rectangle moved by an offset.</summary>
-    public Rect Offset(Vector2 by) => this with { X = X + by.X, Y = Y + by.Y };
 }

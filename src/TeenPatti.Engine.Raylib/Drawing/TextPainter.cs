@@ -10,9 +10,6 @@ namespace TeenPatti.Engine.Raylib.Drawing;
 /// <summary>Draws labels (lines centred vertically in the rectangle, aligned, wrapped, shadowed) and single lines for inputs.</summary>
 internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
 {
-    /// <summary>Distance between baselines, in font sizes.</summary>
-    public const float LineSpacing = TextLayout.LineSpacing;
-
     private readonly ConditionalWeakTable<object, TextLayout> layouts = new();
 
     public void DrawLabel(Label label, Rect rect)
@@ -24,22 +21,13 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         }
 
         var font = fonts.Pick(label.Bold, size * context.PixelScale);
-        var wrapWidth = label.Wrap ? rect.Width : 0;
-        var layout = layouts.GetValue(label, static _ => new TextLayout());
 
         // Wrapped text is fitted to the box's height; a single line to its width.
-        if (label.ShrinkToFit)
-        {
-            layout.Update(label.Text, size, wrapWidth, font, label.Wrap ? 0 : rect.Width, label.Wrap ? rect.Height : 0);
-            size = layout.Size;
-        }
-        else
-        {
-            layout.Update(label.Text, size, wrapWidth, font);
-        }
-
-        var advance = size * LineSpacing;
-        var top = rect.Y + ((rect.Height - (size + ((layout.LineCount - 1) * advance))) / 2);
+        var fitWidth = label.ShrinkToFit && !label.Wrap ? rect.Width : 0;
+        var fitHeight = label.ShrinkToFit && label.Wrap ? rect.Height : 0;
+        var layout = Layout(label, label.Text, size, label.Wrap ? rect.Width : 0, font, fitWidth, fitHeight);
+        size = layout.Size;
+        var top = rect.Y + ((rect.Height - layout.Height) / 2);
         if (label.Shadow)
         {
             var offset = new Vector2(Math.Max(1, size / 16));
@@ -50,11 +38,11 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         DrawLines(layout, font, rect, top, size, label.Align, label.Color.ToRaylib(), 0, context.PixelScale);
     }
 
-    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed.</summary>
-    public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font)
+    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, IGlyphAdvances, float, float)"/> does.</summary>
+    public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font, float fitWidth = 0, float fitHeight = 0)
     {
         var layout = layouts.GetValue(owner, static _ => new TextLayout());
-        layout.Update(text, size, wrapWidth, font);
+        layout.Update(text, size, wrapWidth, font, fitWidth, fitHeight);
         return layout;
     }
 
@@ -88,7 +76,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
                 _ => rect.X + ((rect.Width - lines[i].Width) / 2),
             };
 
-            var position = new Vector2(Snap(x + shiftX, pixelScale), Snap(top + (i * size * LineSpacing), pixelScale));
+            var position = new Vector2(Snap(x + shiftX, pixelScale), Snap(top + (i * size * TextLayout.LineSpacing), pixelScale));
             DrawLine(layout, i, font, position, size, color);
         }
     }

@@ -19,9 +19,6 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<PixelData> stale = [];
     private long frame;
 
-    /// <summary>How many textures are loaded.</summary>
-    public int Count => entries.Count;
-
     /// <summary>The texture for a picture, uploading or refreshing it when needed.</summary>
     public Texture2D Get(Picture picture)
     {
@@ -88,35 +85,19 @@ internal sealed unsafe class TextureCache : IDisposable
     private static Texture2D Upload(PixelData pixels)
     {
         var chain = MipmapChain.Take(pixels);
-        Texture2D texture;
-        fixed (byte* data = chain.Pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = chain.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(image);
-        }
-
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return Load(pixels.Width, pixels.Height, chain.Pixels, chain.Levels, TextureFilter.Trilinear);
     }
 
-    private static Texture2D UploadPlain(int width, int height, byte[] rgba)
+    private static Texture2D Load(int width, int height, byte[] levels, int levelCount, TextureFilter filter)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Rl.LoadTextureFromImage(image);
         }
 
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureFilter(texture, filter);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -128,7 +109,7 @@ internal sealed unsafe class TextureCache : IDisposable
             // A picture whose pixels change (a streamed page) is shown near its own size:
             // it goes on without mipmaps, which a plain update would leave stale.
             Rl.UnloadTexture(texture);
-            return UploadPlain(texture.Width, texture.Height, rgba);
+            return Load(texture.Width, texture.Height, rgba, 1, TextureFilter.Bilinear);
         }
 
         fixed (byte* data = rgba)

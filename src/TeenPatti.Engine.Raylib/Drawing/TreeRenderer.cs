@@ -27,19 +27,12 @@ internal sealed class TreeRenderer : IDisposable
         controls = new ControlPainter(fonts, text, context);
     }
 
-    /// <summary>Objects drawn in the last frame.</summary>
-    public int ObjectsDrawn { get; private set; }
-
-    /// <summary>Textures loaded now.</summary>
-    public int TextureCount => textures.Count;
-
     /// <summary>Draws the tree in virtual units onto a target where the virtual screen lies at <paramref name="screen"/>; call between the virtual screen's begin and end.</summary>
     public void Draw(SceneManager scenes, double realTime, Letterbox screen)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         context.RealTime = realTime;
         context.Screen = screen;
-        ObjectsDrawn = 0;
         if (scenes.Active is { } active)
         {
             DrawAll(active.Roots, Vector2.Zero);
@@ -84,7 +77,6 @@ internal sealed class TreeRenderer : IDisposable
             return;
         }
 
-        ObjectsDrawn++;
         var origin = parentOrigin + node.Position;
         var rect = new Rect(origin.X, origin.Y, node.Size.X, node.Size.Y);
         var scale = node.Scale;

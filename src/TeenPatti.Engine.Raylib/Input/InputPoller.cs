@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text;
 using Raylib_cs;
 using TeenPatti.Engine.Input;
@@ -13,7 +14,6 @@ namespace TeenPatti.Engine.Raylib.Input;
 /// </summary>
 internal sealed class InputPoller
 {
-    private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
     private static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
     private readonly StringBuilder typed = new();
 
@@ -65,6 +65,6 @@ internal sealed class InputPoller
             }
         }
 
-        return keys ?? NoKeys;
+        return keys ?? (IReadOnlySet<Key>)FrozenSet<Key>.Empty;
     }
 }

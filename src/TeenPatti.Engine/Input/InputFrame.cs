@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 
 namespace TeenPatti.Engine.Input;
@@ -24,5 +25,5 @@ public sealed record InputFrame
     public string Text { get; init; } = string.Empty;
 
     /// <summary>Keys that went down during the frame.</summary>
-    public IReadOnlySet<Key> KeysPressed { get; init; } = new HashSet<Key>();
+    public IReadOnlySet<Key> KeysPressed { get; init; } = FrozenSet<Key>.Empty;
 }

@@ -5,7 +5,4 @@ public static class MainThread
 {
     /// <summary>Runs <paramref name="work"/> on the main thread at the start of the next frame step; safe from any thread.</summary>
     public static void Post(Action work) => GameEngine.Current.MainQueue.Post(work);
-
-    /// <summary>Whether the caller is on the engine's main thread.</summary>
-    public static bool IsCurrent => GameEngine.Current.IsMainThread;
 }

@@ -70,9 +70,6 @@ public sealed class Slider : Widget
     /// <inheritdoc />
     public override bool IsControl => true;
 
-    /// <summary>Sets the value without raising <see cref="ValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float newValue) => value = Clamp(newValue);
-
     /// <inheritdoc />
     protected internal override void PointerPressed(Vector2 point)
     {
