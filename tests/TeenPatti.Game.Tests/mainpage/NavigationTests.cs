@@ -34,6 +34,9 @@ public sealed class NavigationTests
         var handler = FB_Handler.instance!;
         Assert.Same(stage.Host.Find(MainPageScene.TopBarPath + "/UserName").GetComponent<Label>(), handler.FB_UserName);
         Assert.Same(stage.Host.Find(MainPageScene.MainMenuScreenPath), handler.MainMenuScreen);
+
+        // The registration goes out with the balance request; its answer may come after the balance's.
+        stage.Settle();
         Assert.Equal(2, stage.Registrations.Count);
     }
 
