@@ -8,6 +8,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Avatars;
 using TeenPatti.LocalServer.Endpoints;
+using TeenPatti.LocalServer.FairDeals;
 using TeenPatti.LocalServer.Graph;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Opponents;
@@ -104,6 +105,8 @@ internal static partial class LocalServerApp
         services.AddSingleton<SideEndpoints>();
         services.AddSingleton<GraphEndpoints>();
         services.AddSingleton<AvatarEndpoints>();
+        services.AddSingleton<FairGameBook>();
+        services.AddSingleton<FairGameEndpoints>();
     }
 
     private static void MapRoutes(WebApplication app)
@@ -119,6 +122,7 @@ internal static partial class LocalServerApp
         app.Services.GetRequiredService<SideEndpoints>().Map(app);
         app.Services.GetRequiredService<GraphEndpoints>().Map(app);
         app.Services.GetRequiredService<AvatarEndpoints>().Map(app);
+        app.Services.GetRequiredService<FairGameEndpoints>().Map(app);
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Local server listening on {Address}")]

@@ -4,6 +4,7 @@ namespace TeenPatti.LocalServer.Json;
 
 /// <summary>Compiled JSON contracts of every record the server writes.</summary>
 [JsonSerializable(typeof(RefilPlayerResponse))]
+[JsonSerializable(typeof(FairGameAnswer))]
 [JsonSerializable(typeof(CoinList))]
 [JsonSerializable(typeof(OrderResponse))]
 [JsonSerializable(typeof(PointsResponse))]

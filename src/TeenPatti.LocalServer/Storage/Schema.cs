@@ -99,5 +99,7 @@ internal static class Schema
             command.CommandText = statement;
             command.ExecuteNonQuery();
         }
+
+        FairGameSchema.Apply(connection);
     }
 }

@@ -1,0 +1,10 @@
+namespace TeenPatti.LocalServer.FairDeals;
+
+/// <summary>One fair game as stored: its number, commitment, and once dealt its client seed, deck and server seed.</summary>
+internal sealed record FairGameRecord(
+    FairGameStep Step,
+    long Nonce = 0,
+    string Commitment = "",
+    string? ServerSeed = null,
+    string? ClientSeed = null,
+    IReadOnlyList<string>? Deck = null);
