@@ -22,6 +22,7 @@ public static class SettingsBinder
             DefaultAvatarAddress = Address(nameof(GameSettings.DefaultAvatarAddress), bound.DefaultAvatarAddress),
             FormUploadAddress = Address(nameof(GameSettings.FormUploadAddress), bound.FormUploadAddress),
             ShareLink = (bound.ShareLink ?? string.Empty).Trim(),
+            ShareText = string.IsNullOrWhiteSpace(bound.ShareText) ? new GameSettings().ShareText : bound.ShareText,
             TestEmail = (bound.TestEmail ?? string.Empty).Trim(),
             RewardedAdUnitId = (bound.RewardedAdUnitId ?? string.Empty).Trim(),
             StoreId = (bound.StoreId ?? string.Empty).Trim(),

@@ -50,7 +50,11 @@ public partial class MainMenu
     public static long RequiredChips(int amount) => (long)amount * ChipsPerTableAmount;
 
     /// <summary>Shows the table-amount chooser.</summary>
-    public void tableamountpanel() => Show(TableAmount, true);
+    public void tableamountpanel()
+    {
+        Show(TableAmount, true);
+        ShowTableType();
+    }
 
     /// <summary>One step up the ladder.</summary>
     public void plusamount()

@@ -1,6 +1,6 @@
 namespace TeenPatti.Game.Account;
 
-/// <summary>The six keys of the local store, the only ones the game ever writes.</summary>
+/// <summary>The keys of the local store, the only ones the game ever writes: the six it always had and the fair table's two.</summary>
 public static class StoreKeys
 {
     /// <summary>Integer, default 0: the diamond balance.</summary>
@@ -21,9 +21,15 @@ public static class StoreKeys
     /// <summary>Text, read with the default "0": the first-start date, "dd-MM-yyyy".</summary>
     public const string Date = "Date";
 
+    /// <summary>Text, default "Classic": the type of table chosen last, "Classic" or "Fair".</summary>
+    public const string TableType = "TableType";
+
+    /// <summary>Text, default absent: the client seed the player set for fair games; absent, each game draws its own.</summary>
+    public const string ClientSeed = "ClientSeed";
+
     /// <summary>Whether <paramref name="key"/> is one of the integer keys.</summary>
     public static bool IsInteger(string key) => key is Diamond or Login or LargestPot or HighestChips;
 
     /// <summary>Whether <paramref name="key"/> is one of the text keys.</summary>
-    public static bool IsText(string key) => key is BestHand or Date;
+    public static bool IsText(string key) => key is BestHand or Date or TableType or ClientSeed;
 }

@@ -33,6 +33,9 @@ public sealed record GameSettings
     /// <summary>The rewarded-video ad unit.</summary>
     public string RewardedAdUnitId { get; init; } = string.Empty;
 
+    /// <summary>The share text before the link. The game has no real money, and its default says so.</summary>
+    public string ShareText { get; init; } = "Check out this teen patti game: play for fun with chips against computer players, no real money involved....";
+
     /// <summary>The link in the share text.</summary>
     public string ShareLink { get; init; } = string.Empty;
 

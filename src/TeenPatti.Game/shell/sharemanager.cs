@@ -16,7 +16,7 @@ public sealed class sharemanager : Component
     public string subject = "Brenvik Cards";
 
     /// <summary>The share text, ending in the game's download link.</summary>
-    public string body = "Check out this teen patti game you can win real money from this game...." + GameSettings.Current.ShareLink;
+    public string body = GameSettings.Current.ShareText + GameSettings.Current.ShareLink;
 
     /// <summary>Opens the share sheet with <see cref="subject"/> and <see cref="body"/> at the end of this frame.</summary>
     public void OnAndroidTextSharingClick() => StartRoutine(ShareText());

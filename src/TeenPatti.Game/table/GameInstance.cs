@@ -41,6 +41,9 @@ public sealed class GameInstance : Component
     /// <summary>Opponent cache: one chip count per opponent seat.</summary>
     public List<int> ServerPlayersCoins = [];
 
+    /// <summary>The type of table the next game is played at; kept in the local store.</summary>
+    public TableType TableType = TableType.Classic;
+
     /// <summary>True: opponents come from the server's list; false: from the opponent cache.</summary>
     public bool GetPlayersFromServer = true;
 
@@ -94,6 +97,7 @@ public sealed class GameInstance : Component
         subscribedScenes.SceneLoaded += OnSceneLoaded;
         CheckConnection();
         GetPlayersFromServer = true;
+        TableType = TableTypeSetting.Load();
         MakePlayerWin = Randomness.RangeInclusive(0, 4);
     }
 

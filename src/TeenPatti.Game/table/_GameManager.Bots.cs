@@ -10,10 +10,16 @@ namespace GameNameSpace;
 /// </summary>
 public sealed partial class _GameManager
 {
-    private enum BotMove
+    /// <summary>A computer seat's move.</summary>
+    internal enum BotMove
     {
+        /// <summary>Stake the proposed amount.</summary>
         Bet,
+
+        /// <summary>Leave the game.</summary>
         Fold,
+
+        /// <summary>Ask for a show.</summary>
         Show,
     }
 
@@ -53,7 +59,7 @@ public sealed partial class _GameManager
             return;
         }
 
-        switch (DecideMove())
+        switch (Seams.ComputerPlayers.Decide())
         {
             case BotMove.Bet:
                 Bet(false);
@@ -69,7 +75,7 @@ public sealed partial class _GameManager
 
     // When the user holds the best hand the computer seats soon fold or show; otherwise they keep
     // betting and now and then ask for a show.
-    private BotMove DecideMove()
+    internal BotMove DecideMove()
     {
         var userHoldsBest = TopRankers.Count > 0 && TopRankers[0].PlayerDefaultNumber == 1;
         if (userHoldsBest)

@@ -92,7 +92,7 @@ public sealed partial class _GameManager
         seat.coin = chips;
         seat.XP = XP;
         seat.playerSprite = sprite;
-        seat.cardList = Dealer.Get3Cards();
+        seat.cardList = Seams.Deck.NextHand();
         if (playernumber == 1)
         {
             ShowUserPanel(seat, sprite);

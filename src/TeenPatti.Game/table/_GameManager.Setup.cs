@@ -47,7 +47,7 @@ public sealed partial class _GameManager
         // A retried set-up builds its deck again: start from an empty one so no card is there twice.
         dealer.CardDeck.Clear();
         dealer.MakeDatabase();
-        CreatePlayers(numberOfPlayer);
+        Seams.Deck.Prepare(() => CreatePlayers(numberOfPlayer), RefuseGame);
     }
 
     /// <summary>
@@ -152,7 +152,7 @@ public sealed partial class _GameManager
 
         RefreshPotText();
         ReviewCards();
-        ApplyFiveGameCycle();
+        Seams.UserWin.Apply();
         Utils_X.DoActionAfterSecondsAsync(StartFirstTurn, FirstTurnDelay);
     }
 

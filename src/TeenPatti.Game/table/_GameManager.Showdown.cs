@@ -28,6 +28,7 @@ public sealed partial class _GameManager
         NumberOfPlayerShowed++;
         MainPlayerTimeoutIndex++;
         Debugger.Text = ActingSeat.name + " clicked : SHOW";
+        LogAction(ActingSeat, SeatActionKind.Show, 0);
         Audio.Play("Sounds/show");
         MoveToNextSeat();
         StartGame();
@@ -50,6 +51,7 @@ public sealed partial class _GameManager
 
         ChangeSelectionUI();
         WinningCardAnimation();
+        Seams.Deck.GameEnded(DealtCards());
         Utils_X.DoActionAfterSecondsAsync(
             () =>
             {
@@ -107,7 +109,7 @@ public sealed partial class _GameManager
             Vibration?.vibrateIt();
         }
 
-        StartRoutine(StartTimer());
+        nextGameCountdown = StartRoutine(StartTimer());
     }
 
     private void AddPotToDiamonds()

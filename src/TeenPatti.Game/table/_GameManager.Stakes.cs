@@ -60,6 +60,7 @@ public sealed partial class _GameManager
         var stake = BetValue;
         var stakeText = stake.ToString(CultureInfo.InvariantCulture);
         Debugger.Text = acting.name + " Betted " + stakeText + " Chips";
+        LogAction(acting, SeatActionKind.Bet, stake);
         if (IsPlayer)
         {
             DebitUser(stake, stakeText);
@@ -95,6 +96,7 @@ public sealed partial class _GameManager
 
         var acting = ActingSeat;
         Debugger.Text = acting.name + " clicked : FOLD";
+        LogAction(acting, SeatActionKind.Fold, 0);
         PlayersList.RemoveAt(PlayerIndex - 1);
         TopRankers.Remove(acting);
 

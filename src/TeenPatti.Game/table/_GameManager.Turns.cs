@@ -51,7 +51,7 @@ public sealed partial class _GameManager
 
         if (PrimaryPlayerDead)
         {
-            PlayComputerTurnAfterUserFolded();
+            Seams.ComputerPlayers.PlayTurnAfterUserFolded();
         }
         else if (PlayerIndex == 1)
         {
@@ -96,13 +96,15 @@ public sealed partial class _GameManager
         }
     }
 
-    private void PlayComputerTurn()
+    /// <summary>A computer seat's turn: it may look at its cards, then decides after the think time (or shows when it cannot stake).</summary>
+    internal void PlayComputerTurn()
     {
-        RandomToSeen(PlayerIndex);
+        Seams.ComputerPlayers.LookAtCards(PlayerIndex);
         AfterThinkTime(CanBet() ? StartPlayersTurn : ShowUnlessSequenceEnds);
     }
 
-    private void PlayComputerTurnAfterUserFolded()
+    /// <summary>The classic computer seat's turn once the user has folded: the best hand shows, the others show or fold.</summary>
+    internal void PlayComputerTurnAfterUserFolded()
     {
         RandomToSeen(PlayerIndex);
         if (CanBet())

@@ -44,7 +44,7 @@ public sealed class ShareAndRateTests : IDisposable
             ["setAction", "android.intent.action.SEND"],
             ["setType", "text/plain"],
             ["putExtra", "android.intent.extra.SUBJECT", "Brenvik Cards"],
-            ["putExtra", "android.intent.extra.TEXT", "Check out this teen patti game you can win real money from this game....https://games.example/brenvik?ref=share&v=2"],
+            ["putExtra", "android.intent.extra.TEXT", "Check out this teen patti game: play for fun with chips against computer players, no real money involved....https://games.example/brenvik?ref=share&v=2"],
         ];
         Assert.Equal(expected, send.Calls.Select(call => new[] { call.Method }.Concat(call.Arguments).ToArray()));
         Assert.Empty(device.Opened);

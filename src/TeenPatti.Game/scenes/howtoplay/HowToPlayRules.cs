@@ -16,6 +16,12 @@ internal static class HowToPlayRules
         ("The end", "At a show the cards of everyone still in are turned up and the best hand takes the pot; if everyone else folds, the last player wins it. Your stakes leave your chips at once, a pot you win comes back to them, and every game's pot is added to your diamonds.", 90),
     ];
 
+    /// <summary>How the classic table plays.</summary>
+    public const string ClassicNotice = "Classic: the four opponents are computer players, dressed with names and pictures from the game server. The table decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.";
+
+    /// <summary>How the fair table plays, and what its computer players know.</summary>
+    public const string FairNotice = "Fair: every seat keeps the cards the deck gave it, from a shuffle you can re-check in the deal record. The computer players know only their own cards once they have looked, the stakes, the pot, how many seats are still in and what each seat has done.";
+
     public static void Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "Rules", 40, 100, Width, 596);
@@ -29,7 +35,7 @@ internal static class HowToPlayRules
 
         var notice = MenuWidgets.Shape(panel, "Notice", 24, y, Width - 48, 596 - y - 22, Color.FromHex(0x5A1E14, 200), 14).GameObject;
         MenuWidgets.Picture(notice, "Icon", 14, 10, 32, 32, "Sprites/UI/info");
-        MenuWidgets.Text(notice, "Heading", 56, 8, Width - 120, 36, "Please note how this table plays", 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Text(notice, "Heading", 56, 8, Width - 120, 36, "Please note how the two tables play", 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
         MenuWidgets.Paragraph(
             notice,
             "Text",
@@ -37,7 +43,7 @@ internal static class HowToPlayRules
             46,
             Width - 84,
             notice.Size.Y - 52,
-            "The four opponents are computer players, dressed with names and pictures from the game server. The table also decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.",
-            18);
+            ClassicNotice + "\n" + FairNotice,
+            15);
     }
 }

@@ -21,7 +21,7 @@ internal static class MainPageMenu
         tagline.Shadow = true;
         MenuWidgets.Button(body, "PlayButton", 670, 262, 400, 104, "PLAY NOW", MenuButtonColor.Gold, 40).Clicked += menu.tableamountpanel;
         MenuWidgets.Button(body, "HowToPlayButton", 670, 392, 400, 72, "HOW TO PLAY", MenuButtonColor.Blue, 28).Clicked += menu.howtoplayshow;
-        var hint = MenuWidgets.Text(body, "Hint", 560, 492, 620, 56, "A table asks for at least 300 times its boot amount in chips.", 18, MenuWidgets.Muted);
+        var hint = MenuWidgets.Text(body, "Hint", 560, 548, 620, 56, "A table asks for at least 300 times its boot amount in chips.", 18, MenuWidgets.Muted);
         hint.Wrap = true;
     }
 

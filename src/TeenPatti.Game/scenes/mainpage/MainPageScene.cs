@@ -77,6 +77,7 @@ public static class MainPageScene
         MainPageTableAmount.Build(screen, menu);
         MainPageShop.Build(screen, menu);
         MainPageShop.BuildSettings(screen, menu);
+        MainPageDealRecord.Build(screen, menu.mainmenu!);
         var loading = MainPageLoading.Build(screen);
         var welcome = MainPageLoading.BuildWelcome(screen);
         screen.SetActive(false);

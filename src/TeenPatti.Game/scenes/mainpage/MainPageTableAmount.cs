@@ -8,7 +8,7 @@ namespace TeenPatti.Game.Scenes.MainPage;
 internal static class MainPageTableAmount
 {
     private const float Width = 600;
-    private const float Height = 440;
+    private const float Height = 530;
 
     public static void Build(GameObject screen, MainMenu menu)
     {
@@ -32,7 +32,8 @@ internal static class MainPageTableAmount
         menu.RequiredChipsText = MenuWidgets.Text(window, "Required", 0, 238, Width, 34, string.Empty, 23, MenuWidgets.Cream, bold: true);
         var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, "Your chips must be at least 300 times the boot amount.", 18, MenuWidgets.Muted);
         rule.Wrap = true;
-        MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 340, 260, 72, "PLAY", MenuButtonColor.Green, 32).Clicked += menu.SetAmount;
+        MainPageTableType.Build(window, menu, 334, Width);
+        MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 436, 260, 72, "PLAY", MenuButtonColor.Green, 32).Clicked += menu.SetAmount;
         chooser.SetActive(false);
     }
 

@@ -18,5 +18,6 @@ internal static class TableHud
         table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 10, 0, 380, 40, "Finding players...", 22, TableWidgets.Gold, bold: true);
 
         TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, "NEW GAME", "gold", 20).Clicked += table.RestartGame;
+        TableBadge.Build(hud, table);
     }
 }

@@ -26,6 +26,7 @@ internal static class TablePanels
         echo.Source = table.TotalPotText;
         echo.Target = pot;
         table.NextGameText = TableWidgets.Text(window, "NextGameText", 0, 232, Width, 40, string.Empty, 24, TableWidgets.Muted);
+        TableBadge.BuildDealCheck(window, table, Width);
         TableWidgets.Button(window, "PlayAgainButton", 90, 290, 200, 64, "PLAY NOW", "green", 24).Clicked += table.RestartGame;
         TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
@@ -70,6 +71,7 @@ internal static class TablePanels
         TableWidgets.Text(window, "Title", 0, 24, Width, 50, "Can't reach the table", 32, TableWidgets.Gold, bold: true);
         var message = TableWidgets.Text(window, "Message", 50, 88, Width - 100, 100, "The game server did not send the players for this table. Check your connection and try again.", 21, TableWidgets.Cream);
         message.Wrap = true;
+        table.ErrorMessageText = message;
         TableWidgets.Button(window, "RetryButton", 80, 220, 200, 64, "TRY AGAIN", "green", 22).Clicked += table.RetryConnecting;
         TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);

@@ -1,0 +1,110 @@
+using System.Globalization;
+using GameNameSpace.Fair;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.DealRecord;
+
+/// <summary>
+/// The deal record screen: one fair game at a time (the newest first) with its commitment, game
+/// number, client seed, revealed seed, dealt cards and result; the export of every game as JSON
+/// lines; and the player's own client seed. The widgets are wired by <see cref="DealRecordPanel"/>.
+/// </summary>
+public sealed class DealRecordView : Component
+{
+    /// <summary>The cover holding the window.</summary>
+    public GameObject Panel = null!;
+
+    /// <summary>"Game N of M" and the result.</summary>
+    public Label Summary = null!;
+
+    /// <summary>The game's details.</summary>
+    public Label Details = null!;
+
+    /// <summary>Where the export went.</summary>
+    public Label ExportStatus = null!;
+
+    /// <summary>The player's client seed.</summary>
+    public TextInput SeedInput = null!;
+
+    /// <summary>Whether the seed was taken.</summary>
+    public Label SeedStatus = null!;
+
+    private IReadOnlyList<GameNameSpace.Fair.DealRecord> records = [];
+    private int shown;
+
+    /// <summary>Raised when the screen closes.</summary>
+    public event Action? Closed;
+
+    /// <summary>Reads the record again and shows the newest game.</summary>
+    public void Open()
+    {
+        records = DealRecords.All();
+        shown = 0;
+        ExportStatus.Text = string.Empty;
+        SeedInput.Text = ClientSeeds.Chosen ?? string.Empty;
+        SeedStatus.Text = ClientSeeds.Chosen == null ? "Each game draws a fresh client seed." : "Your seed is used for every fair game.";
+        Panel.SetActive(true);
+        ShowGame();
+    }
+
+    /// <summary>Hides the screen.</summary>
+    public void Close()
+    {
+        Panel.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    /// <summary>The next older game.</summary>
+    public void Older()
+    {
+        shown = Math.Min(shown + 1, Math.Max(records.Count - 1, 0));
+        ShowGame();
+    }
+
+    /// <summary>The next newer game.</summary>
+    public void Newer()
+    {
+        shown = Math.Max(shown - 1, 0);
+        ShowGame();
+    }
+
+    /// <summary>Writes every game as one JSON line to the data folder.</summary>
+    public void Export()
+    {
+        var path = DealRecords.Export();
+        ExportStatus.Text = path == null ? "The record could not be written." : "Written to " + path;
+    }
+
+    /// <summary>Takes the typed client seed (empty: a fresh seed per game).</summary>
+    public void SetSeed() =>
+        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits."
+            : ClientSeeds.Chosen == null ? "Each game draws a fresh client seed."
+            : "Your seed is used for every fair game.";
+
+    private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
+        "\n",
+        "Commitment (SHA-256 of the server seed): " + record.commitment,
+        "Game number (nonce): " + record.nonce.ToString(CultureInfo.InvariantCulture),
+        "Client seed: " + record.clientSeed,
+        "Server seed: " + (record.serverSeed ?? "not revealed"),
+        "Dealt: " + Hands(record.dealt ?? []));
+
+    private static string Hands(List<string> dealt) => string.Join(
+        "   ",
+        dealt.Chunk(3).Select((hand, seat) => "seat " + (seat + 1).ToString(CultureInfo.InvariantCulture) + ": " + string.Join(' ', hand)));
+
+    private void ShowGame()
+    {
+        if (records.Count == 0)
+        {
+            Summary.Text = "No fair game yet";
+            Details.Text = "Play at a Fair table: every game it deals shows here with all you need to check it.";
+            return;
+        }
+
+        var record = records[shown];
+        Summary.Text = $"Game {shown + 1} of {records.Count}  ({record.at})  {record.result}";
+        Details.Text = Text(record);
+    }
+}

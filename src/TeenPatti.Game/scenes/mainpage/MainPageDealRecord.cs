@@ -1,0 +1,17 @@
+using TeenPatti.Engine;
+using TeenPatti.Game.Scenes.DealRecord;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>The main menu's way to the deal record, and the deal record screen itself.</summary>
+internal static class MainPageDealRecord
+{
+    /// <summary>The deal record button.</summary>
+    public const string ButtonPath = MainPageScene.MenuPath + "/DealRecordButton";
+
+    public static void Build(GameObject screen, GameObject menuBody)
+    {
+        var view = DealRecordPanel.Build(screen);
+        MenuWidgets.Button(menuBody, "DealRecordButton", 670, 478, 400, 60, "DEAL RECORD", MenuButtonColor.Grey, 24).Clicked += view.Open;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using TeenPatti.FairDeal;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Server;
+
+namespace GameNameSpace.Fair;
+
+/// <summary>
+/// The fair table's deck: before the deal the game server commits to a fresh seed, then the game
+/// sends its client seed and the server answers the deck order, which the table deals from the
+/// top. At the end the server reveals the seed; the game checks it against the commitment,
+/// derives the deck itself and compares it with the cards the seats show.
+/// </summary>
+internal sealed class FairDeck : IDeckSource
+{
+    private readonly _GameManager table;
+    private readonly Func<CardsManager> dealer;
+    private string email = string.Empty;
+
+    public FairDeck(_GameManager table, Func<CardsManager> dealer)
+    {
+        this.table = table;
+        this.dealer = dealer;
+    }
+
+    /// <summary>This game's record, once committed.</summary>
+    public DealRecord? Record { get; private set; }
+
+    public void Prepare(Action ready, Action<string> refused)
+    {
+        email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        if (email.Length == 0)
+        {
+            refused("no signed-in account to deal for");
+            return;
+        }
+
+        Record = null;
+        WebRequestManager.HttpFairCommit(email, commit => Committed(commit, ready, refused), refused);
+    }
+
+    public List<CardsManager.Card> NextHand() => dealer().Get3CardsInOrder();
+
+    public void GameEnded(IReadOnlyList<string> dealt)
+    {
+        var record = Record;
+        if (record == null)
+        {
+            return;
+        }
+
+        record.dealt = [.. dealt];
+        WebRequestManager.HttpFairReveal(email, record.nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+    }
+
+    private static bool IsCommitment(string? text) => Commitment.FromHex(text, 32) != null;
+
+    private void Committed(FairGameAnswer commit, Action ready, Action<string> refused)
+    {
+        if (table.IsDestroyed)
+        {
+            return;
+        }
+
+        if (commit.nonce <= 0 || !IsCommitment(commit.commitment))
+        {
+            refused("the commitment answer holds no game number or no SHA-256");
+            return;
+        }
+
+        // The client seed is chosen only now, after the server is bound to its seed.
+        var clientSeed = ClientSeeds.ForNextGame();
+        var nonce = commit.nonce;
+        var commitment = commit.commitment!;
+        WebRequestManager.HttpFairDeal(email, nonce, clientSeed, deal => Dealt(deal, nonce, commitment, clientSeed, ready, refused), refused);
+    }
+
+    private void Dealt(FairGameAnswer deal, long nonce, string commitment, string clientSeed, Action ready, Action<string> refused)
+    {
+        if (table.IsDestroyed)
+        {
+            return;
+        }
+
+        var order = (deal.deck ?? []).Select(StandardDeck.IndexOf).ToArray();
+        if (deal.nonce != nonce || !string.Equals(deal.commitment, commitment, StringComparison.OrdinalIgnoreCase)
+            || !string.Equals(deal.clientSeed, clientSeed, StringComparison.Ordinal))
+        {
+            refused("the deal answers another game than the one committed");
+            return;
+        }
+
+        if (order.Length != StandardDeck.Size || order.Distinct().Count() != StandardDeck.Size || order.Contains(-1))
+        {
+            refused("the deal does not name each of the 52 cards once");
+            return;
+        }
+
+        dealer().ArrangeInOrder(order);
+        var seats = _GameManager.numberOfPlayer;
+        Record = new DealRecord
+        {
+            at = DateTimeOffset.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            nonce = nonce,
+            commitment = commitment.ToLowerInvariant(),
+            clientSeed = clientSeed,
+            dealt = [.. deal.deck!.Take(3 * seats)],
+            result = "not revealed",
+        };
+        DealRecords.Save(Record);
+        table.ShowBadgeDetail("game " + nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.commitment[..16] + "...");
+        ready();
+    }
+
+    private void Revealed(DealRecord record, FairGameAnswer reveal)
+    {
+        record.serverSeed = reveal.serverSeed;
+        var verdict = reveal.nonce != record.nonce
+            ? DealVerdict.Failed("the reveal answers another game")
+            : DealCheck.Verify(record.commitment!, reveal.serverSeed, record.clientSeed!, record.nonce, record.dealt!);
+        Finish(record, verdict.Text);
+    }
+
+    private void Finish(DealRecord record, string result)
+    {
+        record.result = result;
+        DealRecords.Save(record);
+        table.ShowDealCheck("Deal check: " + result);
+    }
+}

@@ -1,0 +1,97 @@
+namespace GameNameSpace.Fair;
+
+/// <summary>
+/// A fair table's computer seat's move from what it knows: blind, it keeps staking (a blind stake
+/// is the cheap one); seen, it weighs the chance that its hand beats the hands still in against
+/// the share of the pot its stake buys, by its temperament, with now and then a bluff or the fold
+/// of a fair hand. From the sixth round on a seat still in asks for a show, so every game ends.
+/// </summary>
+internal static class HonestChoice
+{
+    /// <summary>The round from which a seat still in asks for a show.</summary>
+    public const int LastRound = 6;
+
+    /// <summary>The move, given one draw from 0 to 999.</summary>
+    public static _GameManager.BotMove Decide(SeatView view, Temperament temperament, int draw)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var chance = draw / 1000.0;
+        if (view.OwnCards == null)
+        {
+            return view.Rounds >= LastRound - 1 && chance < 0.3 ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+        }
+
+        var odds = HandOdds.AgainstMany(view.OwnCards, view.SeatsIn - 1) * Math.Pow(0.93, view.SeenBetsSinceLastTurn());
+        if (odds >= StrongLine(temperament))
+        {
+            return view.Rounds >= ShowRound(temperament) ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+        }
+
+        if (odds >= Needed(view) + Margin(temperament))
+        {
+            if (chance < FairFoldChance(temperament))
+            {
+                return _GameManager.BotMove.Fold;
+            }
+
+            return view.Rounds >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+        }
+
+        if (chance < BluffChance(temperament))
+        {
+            return view.Rounds >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+        }
+
+        return _GameManager.BotMove.Fold;
+    }
+
+    /// <summary>The chance in a hundred that a blind seat looks at its cards before its turn.</summary>
+    public static int LookChance(Temperament temperament, int rounds) => rounds >= 2 ? 100 : temperament switch
+    {
+        Temperament.Cautious => 70,
+        Temperament.Steady => 45,
+        _ => 25,
+    };
+
+    // The share of the pot the stake buys, were every seat still in to stake as much.
+    private static double Needed(SeatView view)
+    {
+        double cost = Math.Max(view.Proposed, 1);
+        return cost / (view.Pot + cost * Math.Max(view.SeatsIn, 2));
+    }
+
+    private static double Margin(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 0.08,
+        Temperament.Steady => 0.0,
+        _ => -0.06,
+    };
+
+    private static double StrongLine(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 0.7,
+        Temperament.Steady => 0.78,
+        _ => 0.85,
+    };
+
+    private static int ShowRound(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 2,
+        Temperament.Steady => 3,
+        _ => 4,
+    };
+
+    private static double FairFoldChance(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 0.08,
+        Temperament.Steady => 0.04,
+        _ => 0.02,
+    };
+
+    private static double BluffChance(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 0.03,
+        Temperament.Steady => 0.07,
+        _ => 0.15,
+    };
+}
