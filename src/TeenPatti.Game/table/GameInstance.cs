@@ -41,13 +41,19 @@ public sealed class GameInstance : Component
     /// <summary>Opponent cache: one chip count per opponent seat.</summary>
     public List<int> ServerPlayersCoins = [];
 
-    /// <summary>The type of table the next game is played at; kept in the local store.</summary>
-    public TableType TableType = TableType.Classic;
+    private TableType? tableType;
 
     /// <summary>True: opponents come from the server's list; false: from the opponent cache.</summary>
     public bool GetPlayersFromServer = true;
 
     private SceneManager? subscribedScenes;
+
+    /// <summary>The type of table the next game is played at; read from the local store when first asked for.</summary>
+    public TableType TableType
+    {
+        get => tableType ??= TableTypeSetting.Load();
+        set => tableType = value;
+    }
 
     /// <summary>Starts one connectivity check; the panel shows when it fails and hides when it succeeds.</summary>
     public void CheckConnection() =>
@@ -97,7 +103,6 @@ public sealed class GameInstance : Component
         subscribedScenes.SceneLoaded += OnSceneLoaded;
         CheckConnection();
         GetPlayersFromServer = true;
-        TableType = TableTypeSetting.Load();
         MakePlayerWin = Randomness.RangeInclusive(0, 4);
     }
 

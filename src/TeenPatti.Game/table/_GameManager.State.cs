@@ -32,4 +32,15 @@ public sealed partial class _GameManager
 
     /// <summary>The user's seat, once seated.</summary>
     internal Player? UserSeat => MainPlayer;
+
+    /// <summary>Puts the table at a turn as a test or tool describes it: whose turn, the rounds, the pot, the stake and the turns taken so far.</summary>
+    internal void ArrangeTurn(int turnPosition, int rounds, int pot, int stake, IEnumerable<SeatAction> history)
+    {
+        PlayerIndex = turnPosition;
+        RoundsCompleted = rounds;
+        TotalPot = pot;
+        MinimumBettingValue = stake;
+        actionLog.Clear();
+        actionLog.AddRange(history);
+    }
 }
