@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using GameNameSpace.Hands;
+
+namespace TeenPatti.Benchmarks;
+
+/// <summary>
+/// The hand table's lookup of a hand given by its three cards in any order, against a plain
+/// array of the same size read at an index worked out beforehand, over the same 4,096 random hands.
+/// </summary>
+public class HandLookupBenchmarks
+{
+    private const int Hands = 4096;
+    private readonly int[] plain = new int[HandTable.HandCount];
+    private readonly int[] first = new int[Hands];
+    private readonly int[] second = new int[Hands];
+    private readonly int[] third = new int[Hands];
+    private readonly int[] index = new int[Hands];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(16);
+        for (var i = 0; i < plain.Length; i++)
+        {
+            plain[i] = HandTable.At(i).Strength;
+        }
+
+        for (var i = 0; i < Hands; i++)
+        {
+            var cards = Enumerable.Range(0, 52).OrderBy(_ => random.Next()).Take(3).ToArray();
+            (first[i], second[i], third[i]) = (cards[0], cards[1], cards[2]);
+            index[i] = HandTable.IndexOf(cards[0], cards[1], cards[2]);
+        }
+    }
+
+    [Benchmark(Baseline = true, Description = "plain int[22100] at a known index", OperationsPerInvoke = Hands)]
+    public int PlainArray()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            sum += plain[index[i]];
+        }
+
+        return sum;
+    }
+
+    [Benchmark(Description = "HandTable.Of(three cards).Strength", OperationsPerInvoke = Hands)]
+    public int HandStrength()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            sum += HandTable.Of(first[i], second[i], third[i]).Strength;
+        }
+
+        return sum;
+    }
+}
