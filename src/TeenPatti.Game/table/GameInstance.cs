@@ -43,6 +43,9 @@ public sealed class GameInstance : Component
 
     private TableType? tableType;
 
+    /// <summary>The fair table's computer players' temperaments, by opponent name, kept from game to game.</summary>
+    public Dictionary<string, GameNameSpace.Fair.Temperament> Temperaments { get; } = [];
+
     /// <summary>True: opponents come from the server's list; false: from the opponent cache.</summary>
     public bool GetPlayersFromServer = true;
 

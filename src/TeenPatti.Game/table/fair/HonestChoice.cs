@@ -4,11 +4,11 @@ namespace GameNameSpace.Fair;
 /// A fair table's computer seat's move from what it knows: blind, it keeps staking (a blind stake
 /// is the cheap one); seen, it weighs the chance that its hand beats the hands still in against
 /// the share of the pot its stake buys, by its temperament, with now and then a bluff or the fold
-/// of a fair hand. From the sixth round on a seat still in asks for a show, so every game ends.
+/// of a fair hand. From its sixth turn on a seat still in asks for a show, so every game ends.
 /// </summary>
 internal static class HonestChoice
 {
-    /// <summary>The round from which a seat still in asks for a show.</summary>
+    /// <summary>The turn of its own from which a seat still in asks for a show.</summary>
     public const int LastRound = 6;
 
     /// <summary>The move, given one draw from 0 to 999.</summary>
@@ -18,13 +18,13 @@ internal static class HonestChoice
         var chance = draw / 1000.0;
         if (view.OwnCards == null)
         {
-            return view.Rounds >= LastRound - 1 && chance < 0.3 ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+            return view.OwnTurns >= LastRound - 1 && chance < 0.3 ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
         }
 
         var odds = HandOdds.AgainstMany(view.OwnCards, view.SeatsIn - 1) * Math.Pow(0.93, view.SeenBetsSinceLastTurn());
         if (odds >= StrongLine(temperament))
         {
-            return view.Rounds >= ShowRound(temperament) ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+            return view.OwnTurns >= ShowRound(temperament) ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
         }
 
         if (odds >= Needed(view) + Margin(temperament))
@@ -34,19 +34,19 @@ internal static class HonestChoice
                 return _GameManager.BotMove.Fold;
             }
 
-            return view.Rounds >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+            return view.OwnTurns >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
         }
 
         if (chance < BluffChance(temperament))
         {
-            return view.Rounds >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
+            return view.OwnTurns >= LastRound ? _GameManager.BotMove.Show : _GameManager.BotMove.Bet;
         }
 
         return _GameManager.BotMove.Fold;
     }
 
-    /// <summary>The chance in a hundred that a blind seat looks at its cards before its turn.</summary>
-    public static int LookChance(Temperament temperament, int rounds) => rounds >= 2 ? 100 : temperament switch
+    /// <summary>The chance in a hundred that a blind seat looks at its cards before a turn, after <paramref name="ownTurns"/> turns of its own.</summary>
+    public static int LookChance(Temperament temperament, int ownTurns) => ownTurns >= 2 ? 100 : temperament switch
     {
         Temperament.Cautious => 70,
         Temperament.Steady => 45,

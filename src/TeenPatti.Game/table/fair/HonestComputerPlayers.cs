@@ -4,27 +4,39 @@ namespace GameNameSpace.Fair;
 
 /// <summary>
 /// The fair table's computer seats: each decides from what it knows (<see cref="SeatView"/>) by
-/// its temperament, drawn once per seat when the table starts. They play on in the same way once
+/// its temperament, drawn once per opponent and kept while the table is played. They play on in the same way once
 /// the user has folded.
 /// </summary>
 internal sealed class HonestComputerPlayers : IComputerPlayers
 {
     private readonly _GameManager table;
-    private readonly Temperament[] temperaments;
+    private readonly Dictionary<string, Temperament> temperaments;
 
     public HonestComputerPlayers(_GameManager table)
     {
         this.table = table;
-        temperaments = [.. Enumerable.Range(0, _GameManager.numberOfPlayer + 1).Select(_ => (Temperament)Randomness.RangeInclusive(0, 2))];
+
+        // Kept by the game instance, so a seat keeps its temperament from game to game at the table.
+        temperaments = GameInstance.new_instance?.Temperaments ?? [];
     }
 
-    /// <summary>The temperament of the seat numbered <paramref name="seat"/>.</summary>
-    public Temperament TemperamentOf(int seat) => temperaments[Math.Clamp(seat, 0, temperaments.Length - 1)];
+    /// <summary>The temperament of the seat at <paramref name="position"/>, drawn when that opponent first plays.</summary>
+    public Temperament TemperamentOf(int position)
+    {
+        var name = table.PlayersList[position - 1].name;
+        if (!temperaments.TryGetValue(name, out var temperament))
+        {
+            temperament = (Temperament)Randomness.RangeInclusive(0, 2);
+            temperaments[name] = temperament;
+        }
+
+        return temperament;
+    }
 
     public void LookAtCards(int position)
     {
         var view = table.ViewOf(position);
-        if (!view.Seen && Randomness.Range(0, 100) < HonestChoice.LookChance(TemperamentOf(view.Seat), view.Rounds))
+        if (!view.Seen && Randomness.Range(0, 100) < HonestChoice.LookChance(TemperamentOf(position), view.OwnTurns))
         {
             table.LookAtOwnCards(position);
         }
@@ -33,7 +45,7 @@ internal sealed class HonestComputerPlayers : IComputerPlayers
     public _GameManager.BotMove Decide()
     {
         var view = table.ViewOf(table.TurnPosition);
-        return HonestChoice.Decide(view, TemperamentOf(view.Seat), Randomness.Range(0, 1000));
+        return HonestChoice.Decide(view, TemperamentOf(table.TurnPosition), Randomness.Range(0, 1000));
     }
 
     public void PlayTurnAfterUserFolded() => table.PlayComputerTurn();

@@ -34,6 +34,9 @@ public sealed record SeatView(
     /// <summary>Whether the seat has looked at its cards.</summary>
     public bool Seen => OwnCards != null;
 
+    /// <summary>How many turns this seat has taken in this game.</summary>
+    public int OwnTurns => Actions.Count(action => action.Seat == Seat);
+
     /// <summary>How many bets other seats made after looking at their cards since this seat last acted.</summary>
     public int SeenBetsSinceLastTurn()
     {

@@ -89,6 +89,7 @@ public sealed class HonestyTests : IDisposable
         CardsManager.instance!.ArrangeInOrder([.. setting.Own, .. Enumerable.Range(0, 52).Except(setting.Own).OrderBy(_ => others.Next())]);
         table.ReviewCards();
         table.ArrangeTurn(setting.Acting, setting.Rounds, setting.Pot, setting.Stake, setting.History);
+        GameInstance.new_instance!.Temperaments.Clear();
         Randomness.Source = new SeededRandomSource(setting.Case);
         var players = table.Seams.ComputerPlayers;
         var trace = new List<string>();
