@@ -74,7 +74,7 @@ public sealed class DesktopGame : IDisposable
 
         try
         {
-            composition = starting!.GetAwaiter().GetResult();
+            composition = DesktopWait.ForStartUp(starting!);
         }
         catch (Exception failure) when (IsStartFailure(failure))
         {
@@ -115,7 +115,7 @@ public sealed class DesktopGame : IDisposable
         {
             try
             {
-                composition = starting.GetAwaiter().GetResult();
+                composition = DesktopWait.ForStartUp(starting);
             }
             catch (Exception failure) when (IsStartFailure(failure))
             {
@@ -123,7 +123,11 @@ public sealed class DesktopGame : IDisposable
             }
         }
 
-        composition?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (composition != null)
+        {
+            DesktopWait.ForShutDown(composition.DisposeAsync());
+        }
+
         composition = null;
     }
 
