@@ -106,7 +106,7 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed).</summary>
+    /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed) and ends the engine.</summary>
     public void Dispose()
     {
         // The engine's main-thread queue is no longer drained: let the server's shutdown resume anywhere.
@@ -129,6 +129,7 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition = null;
+        Engine.End();
     }
 
     // What the embedded server and the sign-in may fail with at start: a bad setting, the data folder, the port, the database.
