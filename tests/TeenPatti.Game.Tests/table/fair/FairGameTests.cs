@@ -102,7 +102,7 @@ public sealed class FairGameTests
     }
 
     // The user stakes on each turn until the third, then asks for a show; the computer seats play as they will.
-    private static void PlayUntilTheEnd(TableGame game)
+    internal static void PlayUntilTheEnd(TableGame game)
     {
         var turns = 0;
         while (!game.Table.IsGameOver)
