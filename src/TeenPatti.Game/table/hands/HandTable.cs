@@ -13,6 +13,7 @@ public static class HandTable
     private static readonly int[] Choose2 = MakeChoose(2);
     private static readonly int[] Choose3 = MakeChoose(3);
     private static readonly HandValue[] Values = HandTableBuilder.Build();
+    private static readonly ushort[] StrengthByCards = HandTableBuilder.StrengthByCards(Values);
 
     /// <summary>How many strengths there are: hands that tie share one.</summary>
     public static int StrengthLevels { get; } = Values.Max(value => value.Strength) + 1;
@@ -23,6 +24,22 @@ public static class HandTable
 
     /// <summary>The value of a hand of three distinct cards given by their index, in any order.</summary>
     public static HandValue Of(int first, int second, int third) => Values[IndexOf(first, second, third)];
+
+    /// <summary>
+    /// The strength alone of a hand of three distinct cards given by their index, in any order:
+    /// the quick path for weighing many hands, one read of a table by the three cards.
+    /// </summary>
+    public static int StrengthOf(int first, int second, int third)
+    {
+        if (((uint)first >= PlayingCard.DeckSize) | ((uint)second >= PlayingCard.DeckSize) | ((uint)third >= PlayingCard.DeckSize))
+        {
+            throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
+        }
+
+        var strength = StrengthByCards[(((first * PlayingCard.DeckSize) + second) * PlayingCard.DeckSize) + third];
+        return strength != HandTableBuilder.NoHand ? strength
+            : throw new ArgumentException($"A hand is three different cards, not {first}, {second}, {third}.");
+    }
 
     /// <summary>The value of a hand of three distinct table cards (aces written 1 or 14).</summary>
     public static HandValue Of(IReadOnlyList<CardsManager.Card> cards)
@@ -56,8 +73,9 @@ public static class HandTable
     /// </summary>
     public static int IndexOf(int first, int second, int third)
     {
-        if ((uint)first >= PlayingCard.DeckSize || (uint)second >= PlayingCard.DeckSize || (uint)third >= PlayingCard.DeckSize
-            || first == second || second == third || first == third)
+        // One test for all six conditions: the usual hand takes no branch but this one.
+        if (((uint)first >= PlayingCard.DeckSize) | ((uint)second >= PlayingCard.DeckSize) | ((uint)third >= PlayingCard.DeckSize)
+            | (first == second) | (second == third) | (first == third))
         {
             throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
         }
@@ -67,7 +85,9 @@ public static class HandTable
         var middle = Math.Max(low, Math.Min(high, third));
         low = Math.Min(low, third);
         high = Math.Max(high, third);
-        return Choose3[high] + Choose2[middle] + low;
+
+        // C(high, 3) and C(middle, 2) worked out rather than looked up: a few multiplications cost less than two more reads.
+        return (high * (high - 1) * (high - 2) / 6) + (middle * (middle - 1) / 2) + low;
     }
 
     private static int[] MakeChoose(int k)

@@ -3,6 +3,32 @@ namespace GameNameSpace.Hands;
 /// <summary>Values every hand of one deck: scores them, numbers the distinct scores as strengths and counts who beats whom.</summary>
 internal static class HandTableBuilder
 {
+    /// <summary>What <see cref="StrengthByCards"/> holds for three cards that are not three different ones.</summary>
+    public const ushort NoHand = ushort.MaxValue;
+
+    /// <summary>The strength of every hand by its three cards in every order: entry (first x 52 + second) x 52 + third.</summary>
+    public static ushort[] StrengthByCards(HandValue[] values)
+    {
+        const int Deck = PlayingCard.DeckSize;
+        var table = new ushort[Deck * Deck * Deck];
+        Array.Fill(table, NoHand);
+        for (var first = 0; first < Deck; first++)
+        {
+            for (var second = 0; second < Deck; second++)
+            {
+                for (var third = 0; third < Deck; third++)
+                {
+                    if (first != second && second != third && first != third)
+                    {
+                        table[(((first * Deck) + second) * Deck) + third] = (ushort)values[HandTable.IndexOf(first, second, third)].Strength;
+                    }
+                }
+            }
+        }
+
+        return table;
+    }
+
     /// <summary>The value of every hand, at its place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
     public static HandValue[] Build()
     {

@@ -53,13 +53,36 @@ public sealed class HandTableTests
         Assert.All(seen, Assert.True);
     }
 
+    [Fact]
+    public void The_quick_strength_by_cards_agrees_with_the_hand_table_for_every_order_of_every_hand()
+    {
+        for (var first = 0; first < 52; first++)
+        {
+            for (var second = 0; second < 52; second++)
+            {
+                for (var third = 0; third < 52; third++)
+                {
+                    if (first != second && second != third && first != third && HandTable.StrengthOf(first, second, third) != HandTable.Of(first, second, third).Strength)
+                    {
+                        Assert.Fail($"{first} {second} {third}");
+                    }
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(3, 3, 7)]
     [InlineData(-1, 3, 7)]
     [InlineData(0, 52, 7)]
     [InlineData(5, 6, 5)]
-    public void A_hand_of_repeated_or_unknown_cards_is_refused(int first, int second, int third) =>
+    [InlineData(1, 53, 0)]
+    [InlineData(0, 0, 52)]
+    public void A_hand_of_repeated_or_unknown_cards_is_refused(int first, int second, int third)
+    {
         Assert.Throws<ArgumentException>(() => HandTable.Of(first, second, third));
+        Assert.Throws<ArgumentException>(() => HandTable.StrengthOf(first, second, third));
+    }
 
     [Fact]
     public void The_share_beaten_counts_the_hands_of_lower_strength()
