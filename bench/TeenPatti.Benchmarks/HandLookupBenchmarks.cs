@@ -45,6 +45,18 @@ public class HandLookupBenchmarks
         return sum;
     }
 
+    [Benchmark(Description = "HandTable.StrengthOf(three cards)", OperationsPerInvoke = Hands)]
+    public int StrengthOf()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            sum += HandTable.StrengthOf(first[i], second[i], third[i]);
+        }
+
+        return sum;
+    }
+
     [Benchmark(Description = "HandTable.Of(three cards).Strength", OperationsPerInvoke = Hands)]
     public int HandStrength()
     {

@@ -44,18 +44,22 @@ public static class HandOdds
     {
         double wins = 0;
         var hands = 0;
+
+        // The loops walk the hands in the table's own numbering, so the place counts up with them.
+        var place = -1;
         for (var high = 2; high < PlayingCard.DeckSize; high++)
         {
             for (var middle = 1; middle < high; middle++)
             {
                 for (var low = 0; low < middle; low++)
                 {
+                    place++;
                     if (Holds(a, b, c, low) || Holds(a, b, c, middle) || Holds(a, b, c, high))
                     {
                         continue;
                     }
 
-                    var other = HandTable.Of(low, middle, high).Strength;
+                    var other = HandTable.At(place).Strength;
                     wins += other < strength ? 1 : other == strength ? 0.5 : 0;
                     hands++;
                 }
