@@ -4,17 +4,18 @@ using GameNameSpace.Hands;
 namespace TeenPatti.Benchmarks;
 
 /// <summary>
-/// The hand table's lookup of a hand given by its three cards in any order, against a plain
-/// array of the same size read at an index worked out beforehand, over the same 4,096 random hands.
+/// The hand table's lookup of a hand given by its three cards in any order, against plain arrays
+/// of the same sizes (the 22,100 hands; every order of three cards) read at an index worked out
+/// beforehand, over the same 4,096 random hands.
 /// </summary>
 public class HandLookupBenchmarks
 {
     private const int Hands = 4096;
     private readonly int[] plain = new int[HandTable.HandCount];
-    private readonly int[] first = new int[Hands];
-    private readonly int[] second = new int[Hands];
-    private readonly int[] third = new int[Hands];
+    private readonly (int First, int Second, int Third)[] hands = new (int, int, int)[Hands];
     private readonly int[] index = new int[Hands];
+    private readonly ushort[] plainByCards = new ushort[52 * 52 * 52];
+    private readonly int[] byCardsIndex = new int[Hands];
 
     [GlobalSetup]
     public void Setup()
@@ -28,8 +29,10 @@ public class HandLookupBenchmarks
         for (var i = 0; i < Hands; i++)
         {
             var cards = Enumerable.Range(0, 52).OrderBy(_ => random.Next()).Take(3).ToArray();
-            (first[i], second[i], third[i]) = (cards[0], cards[1], cards[2]);
+            hands[i] = (cards[0], cards[1], cards[2]);
             index[i] = HandTable.IndexOf(cards[0], cards[1], cards[2]);
+            byCardsIndex[i] = (((cards[0] * 52) + cards[1]) * 52) + cards[2];
+            plainByCards[byCardsIndex[i]] = (ushort)plain[index[i]];
         }
     }
 
@@ -45,13 +48,26 @@ public class HandLookupBenchmarks
         return sum;
     }
 
+    [Benchmark(Description = "plain ushort[52^3] at a known index", OperationsPerInvoke = Hands)]
+    public int PlainArrayByCards()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            sum += plainByCards[byCardsIndex[i]];
+        }
+
+        return sum;
+    }
+
     [Benchmark(Description = "HandTable.StrengthOf(three cards)", OperationsPerInvoke = Hands)]
     public int StrengthOf()
     {
         var sum = 0;
         for (var i = 0; i < Hands; i++)
         {
-            sum += HandTable.StrengthOf(first[i], second[i], third[i]);
+            var (first, second, third) = hands[i];
+            sum += HandTable.StrengthOf(first, second, third);
         }
 
         return sum;
@@ -63,7 +79,8 @@ public class HandLookupBenchmarks
         var sum = 0;
         for (var i = 0; i < Hands; i++)
         {
-            sum += HandTable.Of(first[i], second[i], third[i]).Strength;
+            var (first, second, third) = hands[i];
+            sum += HandTable.Of(first, second, third).Strength;
         }
 
         return sum;
