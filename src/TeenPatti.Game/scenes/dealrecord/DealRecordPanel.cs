@@ -26,6 +26,7 @@ public static class DealRecordPanel
         view.Details = MenuWidgets.Paragraph(window, "Details", 40, 116, Width - 80, 250, string.Empty, 17);
         MenuWidgets.Button(window, "Newer", 40, 380, 150, 56, "NEWER", MenuButtonColor.Grey, 22).Clicked += view.Newer;
         MenuWidgets.Button(window, "Older", 210, 380, 150, 56, "OLDER", MenuButtonColor.Grey, 22).Clicked += view.Older;
+        MenuWidgets.Button(window, "Check", Width - 580, 380, 260, 56, "CHECK NOW", MenuButtonColor.Blue, 22).Clicked += view.CheckShown;
         MenuWidgets.Button(window, "Export", Width - 300, 380, 260, 56, "EXPORT JSON", MenuButtonColor.Green, 22).Clicked += view.Export;
         view.ExportStatus = MenuWidgets.Text(window, "ExportStatus", 40, 442, Width - 80, 26, string.Empty, 15, MenuWidgets.Muted, TextAlign.Left);
         view.ExportStatus.ShrinkToFit = true;

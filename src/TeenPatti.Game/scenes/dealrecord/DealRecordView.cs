@@ -2,6 +2,9 @@ using System.Globalization;
 using GameNameSpace.Fair;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.FairDeal;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Server;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
@@ -76,6 +79,36 @@ public sealed class DealRecordView : Component
         ExportStatus.Text = path == null ? "The record could not be written." : "Written to " + path;
     }
 
+    /// <summary>
+    /// Checks the game shown when its seed was never revealed (it was left before its end): asks
+    /// the game server for the seed and checks it against the commitment and the cards dealt.
+    /// </summary>
+    public void CheckShown()
+    {
+        if (records.Count == 0 || records[shown] is not { serverSeed: null } record)
+        {
+            ExportStatus.Text = "This game was checked at its end.";
+            return;
+        }
+
+        var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        ExportStatus.Text = "Asking the game server for the seed...";
+        WebRequestManager.HttpFairReveal(
+            email,
+            record.nonce,
+            reveal =>
+            {
+                record.serverSeed = reveal.serverSeed;
+                record.result = DealCheck.Verify(record.commitment ?? string.Empty, reveal.serverSeed, record.clientSeed ?? string.Empty, record.nonce, record.dealt ?? []).Text;
+                Checked(record);
+            },
+            reason =>
+            {
+                record.result = "could not be verified: " + reason;
+                Checked(record);
+            });
+    }
+
     /// <summary>Takes the typed client seed (empty: a fresh seed per game).</summary>
     public void SetSeed() =>
         SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits."
@@ -93,6 +126,16 @@ public sealed class DealRecordView : Component
     private static string Hands(List<string> dealt) => string.Join(
         "   ",
         dealt.Chunk(3).Select((hand, seat) => "seat " + (seat + 1).ToString(CultureInfo.InvariantCulture) + ": " + string.Join(' ', hand)));
+
+    private void Checked(GameNameSpace.Fair.DealRecord record)
+    {
+        DealRecords.Save(record);
+        if (!IsDestroyed)
+        {
+            ExportStatus.Text = "Game " + record.nonce.ToString(CultureInfo.InvariantCulture) + ": " + record.result;
+            ShowGame();
+        }
+    }
 
     private void ShowGame()
     {

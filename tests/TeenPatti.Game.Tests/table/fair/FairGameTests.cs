@@ -80,6 +80,24 @@ public sealed class FairGameTests
         game.Host.RunUntil(() => !game.Host.IsShown(TableScene.GameWonPath), 100, "the next game");
     }
 
+    [Fact]
+    public void A_game_left_before_its_end_can_be_checked_later_from_the_deal_record()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(11));
+        TableTypeSetting.Save(TableType.Fair);
+        game.SitDown();
+        var panel = "DealRecordRoot/DealRecordPanel";
+        game.Host.Find(panel).GetComponent<TeenPatti.Game.Scenes.DealRecord.DealRecordView>()!.Open();
+        Assert.Contains("Server seed: not revealed", game.Label(panel + "/Window/Details"), StringComparison.Ordinal);
+
+        game.Host.Click(panel + "/Window/Check");
+        game.Host.RunUntil(() => game.Label(panel + "/Window/ExportStatus").StartsWith("Game 1: ", StringComparison.Ordinal), 400, "the check");
+
+        Assert.Equal("Game 1: verified", game.Label(panel + "/Window/ExportStatus"));
+        Assert.Equal("verified", Assert.Single(DealRecords.All()).result);
+        Assert.DoesNotContain("not revealed", game.Label(panel + "/Window/Details"), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(200, "not json", "the answer cannot be read")]
     [InlineData(200, """{"status":"success","nonce":0,"commitment":"ab"}""", "no game number or no SHA-256")]
