@@ -151,6 +151,7 @@ public sealed partial class _GameManager
         }
 
         RefreshPotText();
+        RememberDealtCards();
         ReviewCards();
         ApplyFiveGameCycle();
         Utils_X.DoActionAfterSecondsAsync(StartFirstTurn, FirstTurnDelay);

@@ -50,6 +50,7 @@ public sealed partial class _GameManager
 
         ChangeSelectionUI();
         WinningCardAnimation();
+        KeepInHistory();
         Utils_X.DoActionAfterSecondsAsync(
             () =>
             {
