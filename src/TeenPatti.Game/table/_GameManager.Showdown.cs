@@ -75,6 +75,8 @@ public sealed partial class _GameManager
             seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
             seat.PopulateCards();
         }
+
+        NameShownHands();
     }
 
     /// <summary>Starts a new game at once.</summary>

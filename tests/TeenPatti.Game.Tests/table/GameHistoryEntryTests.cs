@@ -1,4 +1,6 @@
+using GameNameSpace.Hands;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.Table;
@@ -50,14 +52,41 @@ public sealed class GameHistoryEntryTests
         Assert.Empty(GameHistory.Newest());
     }
 
+    [Fact]
+    public void The_user_sees_his_hand_named_and_weighed_and_the_hands_turned_up_at_the_end_are_named_on_their_seats()
+    {
+        using var game = PlayGameTheUserPacks(beforeTheEnd: null, seesFirst: true);
+        var beaten = HandTable.Of(PlayingCard.Parse("7C"), PlayingCard.Parse("4D"), PlayingCard.Parse("2H")).BeatsShare;
+
+        Assert.True(game.Host.IsShown(TableScene.UserHandReadingPath));
+        Assert.Equal("High card 7", game.Label(TableScene.UserHandReadingPath + "/Name"));
+        Assert.Equal(HandStrengthPanel.ShareWords(beaten), game.Label(TableScene.UserHandReadingPath + "/Share"));
+        Assert.Equal((float)beaten, game.Host.Find(TableScene.UserHandReadingPath + "/Bar").GetComponent<Image>()!.FillAmount);
+
+        // Below 7-4-2 in mixed suits: 5-3-2, 5-4-2, five six-highs and 7-3-2, 60 suit choices each.
+        Assert.Equal(8 * 60, (int)Math.Round(beaten * HandTable.HandCount));
+        Assert.Equal(
+            [null, null, "Trail of aces", "High card king", "High card 6"],
+            Enumerable.Range(1, 5).Select(seat => game.Host.IsShown(TableScene.SeatHandTagPath(seat)) ? game.Label(TableScene.SeatHandTagPath(seat) + "/Label") : null));
+    }
+
+    [Theory]
+    [InlineData(0.0, "Beats 0.0%")]
+    [InlineData(0.5, "Beats 50.0%")]
+    [InlineData(0.74399, "Beats 74.3%")]
+    [InlineData(22096.0 / 22100, "Beats 99.9%")]
+    [InlineData(1.0, "Beats 100.0%")]
+    public void The_share_beaten_is_written_rounded_down_to_a_tenth_of_a_percent(double share, string words) =>
+        Assert.Equal(words, HandStrengthPanel.ShareWords(share));
+
     // The computer-win game of the outcome tests: the user stakes 100 and packs, seat 2 packs,
     // seat 3's three aces take the pot of 500 at a show.
-    private static TableGame PlayGameTheUserPacks(Action<string>? beforeTheEnd)
+    private static TableGame PlayGameTheUserPacks(Action<string>? beforeTheEnd, bool seesFirst = false)
     {
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(1).Deal(TableGame.UsualHands)
             .Then(1)
             .Then(1, 1, 1, 1, 1, 1, 1, 1)
-            .Then(1, 1)
+            .Then(seesFirst ? [1, 1, 1] : [1, 1])
             .Then(1, 1, 1)
             .Then(1, 1, 3)
             .Then(1, 1)
@@ -69,6 +98,12 @@ public sealed class GameHistoryEntryTests
         game.WaitForUserTurn();
         game.Host.Click(TableScene.BetPath);
         game.WaitForUserTurn();
+        if (seesFirst)
+        {
+            Assert.False(game.Host.IsShown(TableScene.UserHandReadingPath));
+            game.Host.Click(TableScene.SeeCardsPath);
+        }
+
         game.Host.Click(TableScene.FoldPath);
         beforeTheEnd?.Invoke(game.Game.DataFolder);
         game.WaitForAction("Priya clicked : SHOW");
