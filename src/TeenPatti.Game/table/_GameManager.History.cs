@@ -1,3 +1,4 @@
+using GameNameSpace.Hands;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 
@@ -47,7 +48,7 @@ public sealed partial class _GameManager
 
     /// <summary>The cards of <paramref name="seat"/> as they were dealt, written short ("AS KS QS").</summary>
     internal string DealtText(Player seat) =>
-        string.Join(' ', seat.cardList.Select(card => DealtCards.TryGetValue(card, out var dealt) ? CardText.Of(dealt.Suit, dealt.Rank) : CardText.Of(card.Suit, card.Rank)));
+        string.Join(' ', DealtCardsOf(seat).Select(card => new PlayingCard(card.Suit, card.Rank).ToString()));
 
     /// <summary>The cards of <paramref name="seat"/> as they were dealt.</summary>
     internal IEnumerable<(SuitEnum Suit, int Rank)> DealtCardsOf(Player seat) =>
