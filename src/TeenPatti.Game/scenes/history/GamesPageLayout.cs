@@ -12,8 +12,8 @@ internal static class GamesPageLayout
     private const float Height = 530;
     private const float ListWidth = 640;
     private const float RowTop = 48;
-    private const float RowHeight = 48;
-    private const float RowStep = 51;
+    private const float RowHeight = 45;
+    private const float RowStep = 48;
 
     public static HistoryList Build(GameObject canvas)
     {
@@ -31,7 +31,7 @@ internal static class GamesPageLayout
 
         list.Track = MenuWidgets.Shape(panel, "ScrollTrack", ListWidth - 22, RowTop, 8, (RowStep * HistoryList.VisibleRows) - 3, Color.FromHex(0x000000, 110), 4).GameObject;
         list.Thumb = MenuWidgets.Shape(list.Track, "Thumb", 0, 0, 8, 40, MenuWidgets.Gold.WithAlpha(200), 4).GameObject;
-        list.RangeText = MenuWidgets.Text(panel, "Range", 30, Height - 52, ListWidth - 60, 28, string.Empty, 16, MenuWidgets.Muted, TextAlign.Right);
+        list.RangeText = MenuWidgets.Text(panel, "Range", 30, Height - 48, ListWidth - 60, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Right);
         list.EmptyNote = MenuWidgets.Text(panel, "Empty", 30, 160, ListWidth - 60, 80, "No games yet.\nEvery game you finish is kept here.", 22, MenuWidgets.Cream).GameObject;
         list.EmptyNote.SetActive(false);
         list.Detail = BuildDetail(page);
