@@ -61,5 +61,6 @@ public static class HistoryScene
 
         screen.List = GamesPageLayout.Build(canvas);
         screen.Statistics = StatisticsPageLayout.Build(canvas);
+        screen.Fill();
     }
 }

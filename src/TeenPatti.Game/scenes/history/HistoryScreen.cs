@@ -3,7 +3,7 @@ using TeenPatti.Game.History;
 
 namespace TeenPatti.Game.Scenes.History;
 
-/// <summary>Reads the kept games once before the screen's first frame, fills the list and the statistics, and switches between the two pages.</summary>
+/// <summary>Reads the kept games once, fills the list and the statistics, and switches between the two pages.</summary>
 public sealed class HistoryScreen : Component
 {
     /// <summary>The games page.</summary>
@@ -27,8 +27,8 @@ public sealed class HistoryScreen : Component
     /// <summary>Shows the statistics page.</summary>
     public void ShowStatistics() => ShowPage(statistics: true);
 
-    /// <inheritdoc />
-    protected override void Start()
+    /// <summary>Reads the kept games and fills both pages; the screen calls it as it is built, so its first frame shows them.</summary>
+    public void Fill()
     {
         var games = GameHistory.Newest();
         List.Show(games);

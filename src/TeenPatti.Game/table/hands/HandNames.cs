@@ -7,13 +7,13 @@ namespace GameNameSpace.Hands;
 /// </summary>
 public static class HandNames
 {
-    private static readonly string[] Names = Build();
+    // Name and value side by side, so reading a hand is one lookup after its place.
+    private static readonly HandReading[] Readings = Build();
 
     /// <summary>The name and value of a hand of three distinct cards, in any order.</summary>
     public static HandReading Read(PlayingCard first, PlayingCard second, PlayingCard third)
     {
-        var place = HandTable.IndexOf(first.Index, second.Index, third.Index);
-        return new HandReading(Names[place], HandTable.At(place));
+        return Readings[HandTable.IndexOf(first.Index, second.Index, third.Index)];
     }
 
     /// <summary>The name and value of a hand of three distinct cards.</summary>
@@ -29,21 +29,22 @@ public static class HandNames
     }
 
     /// <summary>The name of the hand at a place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
-    public static string NameAt(int handIndex) => Names[handIndex];
+    public static string NameAt(int handIndex) => Readings[handIndex].Name;
 
-    private static string[] Build()
+    private static HandReading[] Build()
     {
-        var names = new string[HandTable.HandCount];
+        var readings = new HandReading[HandTable.HandCount];
         var shared = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (var place = 0; place < names.Length; place++)
+        for (var place = 0; place < readings.Length; place++)
         {
+            var value = HandTable.At(place);
             var (low, middle, high) = HandTable.CardsAt(place);
-            var name = HandWords.Name(HandTable.At(place).Category, PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
+            var name = HandWords.Name(value.Category, PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
 
             // Hands that differ only in suits share one string.
-            names[place] = shared.TryGetValue(name, out var kept) ? kept : shared[name] = name;
+            readings[place] = new HandReading(shared.TryGetValue(name, out var kept) ? kept : shared[name] = name, value);
         }
 
-        return names;
+        return readings;
     }
 }
