@@ -5,14 +5,17 @@ using TeenPatti.Game;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.History;
+using TeenPatti.Game.Scenes.HowToPlay;
 
 namespace TeenPatti.Benchmarks;
 
 /// <summary>
 /// Opening the history screen with 1,000 kept games on the headless host: the scene built, the
 /// games read from the store, the list, the opened game and the statistics filled, and the
-/// screen's first frame stepped (drawing is the window's and not in it). "cold" is the first
-/// open in a fresh process (tables built, code not yet compiled); "warm" every later one.
+/// screen's first frame stepped (drawing is the window's and not in it), after the rules screen
+/// was shown as the main page would have been. "cold" is the first
+/// open in a fresh process (code not yet compiled, and, unless a game was played before, the hand
+/// tables not yet built); "warm" every later one.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1, id: "cold")]
 [SimpleJob(id: "warm")]
@@ -21,6 +24,10 @@ public class HistoryOpenBenchmarks
     private const int Games = 1000;
     private string folder = string.Empty;
     private HeadlessHost host = null!;
+
+    /// <summary>Whether the hand tables were built before (as once a game was played at the table).</summary>
+    [Params(false, true)]
+    public bool HandTablesBuilt { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -53,8 +60,18 @@ public class HistoryOpenBenchmarks
             });
         }
 
+        if (HandTablesBuilt)
+        {
+            _ = GameNameSpace.Hands.HandNames.Read(GameNameSpace.Hands.PlayingCard.FromIndex(0), GameNameSpace.Hands.PlayingCard.FromIndex(1), GameNameSpace.Hands.PlayingCard.FromIndex(2));
+            _ = HandOdds.Of(GameNameSpace.Hands.HandCategory.Trail);
+        }
+
+        // As in the game, another screen built of the same kit was shown first.
         host = new HeadlessHost(AssetsFolder());
+        host.Engine.Scenes.Register(HowToPlayScene.Name, 1, HowToPlayScene.Build);
         host.Engine.Scenes.Register(HistoryScene.Name, 0, HistoryScene.Build);
+        host.Engine.Scenes.Load(HowToPlayScene.Name);
+        host.Step(2);
         if (GameHistory.Newest().Count != Games)
         {
             throw new InvalidOperationException("The store did not keep the games.");
