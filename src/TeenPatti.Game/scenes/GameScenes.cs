@@ -1,3 +1,4 @@
+using GameNameSpace.Hands;
 using TeenPatti.Engine.Scenes;
 using TeenPatti.Game.Scenes.History;
 using TeenPatti.Game.Scenes.HowToPlay;
@@ -32,5 +33,9 @@ public static class GameScenes
         scenes.Register(Player, 1, TableScene.Build);
         scenes.Register(HowToPlay, 2, HowToPlayScene.Build);
         scenes.Register(History, 3, HistoryScene.Build);
+
+        // The hand table and its names are built off the main thread while the first screen
+        // shows, so neither the first look at a hand nor the history waits for them.
+        _ = Task.Run(HandNames.Prepare);
     }
 }

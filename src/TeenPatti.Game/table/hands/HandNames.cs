@@ -28,6 +28,9 @@ public static class HandNames
         return Read(cards[0], cards[1], cards[2]);
     }
 
+    /// <summary>Builds the hand table and the names now, if they are not built yet (they take tens of milliseconds before the code is compiled).</summary>
+    public static void Prepare() => _ = Readings.Length;
+
     /// <summary>The name of the hand at a place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
     public static string NameAt(int handIndex) => Readings[handIndex].Name;
 
