@@ -1,0 +1,27 @@
+namespace TeenPatti.LocalServer.Storage.Postgres;
+
+/// <summary>A change whose result reaches its request only after the transaction holding it committed.</summary>
+internal sealed class PostgresChange<T> : IPostgresChange
+{
+    private readonly Func<PostgresSession, Task<T>> work;
+    private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private T? result;
+
+    public PostgresChange(string key, Func<PostgresSession, Task<T>> work)
+    {
+        Key = key;
+        this.work = work;
+    }
+
+    public string Key { get; }
+
+    public Task<T> Task => completion.Task;
+
+    public async Task ExecuteAsync(PostgresSession session) => result = await work(session).ConfigureAwait(false);
+
+    public void Complete() => completion.TrySetResult(result!);
+
+    public void Fail(Exception error) =>
+        completion.TrySetException(error as StorageUnavailableException
+            ?? new StorageUnavailableException("The change could not be stored.", error));
+}
