@@ -10,8 +10,18 @@ internal interface IPostgresChange
     /// </summary>
     string Key { get; }
 
-    /// <summary>Runs the change; may run again (whole batch retried, or alone) when its transaction failed.</summary>
-    Task ExecuteAsync(PostgresSession session);
+    /// <summary>
+    /// The change's first statement, or null. First statements of neighbouring changes in a batch
+    /// go to the database together in one round trip; the further statements of such a change may
+    /// only read, so rows are still locked in key order.
+    /// </summary>
+    PostgresStatement? First { get; }
+
+    /// <summary>
+    /// Runs the rest of the change, given the rows its first statement changed (-1 without one);
+    /// may run again (whole batch retried, or alone) when its transaction failed.
+    /// </summary>
+    Task ExecuteAsync(PostgresSession session, int firstRows);
 
     /// <summary>Hands the result to the waiting request once the change is durable.</summary>
     void Complete();

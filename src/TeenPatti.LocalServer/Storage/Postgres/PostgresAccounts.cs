@@ -58,34 +58,34 @@ internal sealed class PostgresAccounts
     public static string Key(string email) => email.ToLowerInvariant();
 
     public Task<bool> RegisterAsync(NewAccount account) =>
-        writer.RunAsync(Key(account.Email), async session => await session.ExecuteAsync(
-            Register, account.Email, account.Name, account.Pic, account.Imei, account.Number, (long)account.Chips, Now,
-            LedgerKind.Signup).ConfigureAwait(false) == 1);
+        writer.RunAsync(
+            Key(account.Email),
+            new PostgresStatement(
+                Register, account.Email, account.Name, account.Pic, account.Imei, account.Number, (long)account.Chips, Now, LedgerKind.Signup),
+            (_, rows) => Task.FromResult(rows == 1));
 
     public Task<BalanceOutcome> MoveAsync(string email, long delta, string kind) =>
-        writer.RunAsync(Key(email), async session =>
-            await session.ExecuteAsync(MoveChips, email, delta, kind, Now).ConfigureAwait(false) == 1
-                ? BalanceOutcome.Updated
-                : await RefusalAsync(session, email, delta).ConfigureAwait(false));
+        writer.RunAsync(
+            Key(email),
+            new PostgresStatement(MoveChips, email, delta, kind, Now),
+            (session, rows) => rows == 1 ? Task.FromResult(BalanceOutcome.Updated) : RefusalAsync(session, email, delta));
 
     public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) =>
-        writer.RunAsync(Key(payout.Email), async session =>
-            await session.ExecuteAsync(
+        writer.RunAsync(
+            Key(payout.Email),
+            new PostgresStatement(
                 Redeem, payout.Email, (long)payout.Coins, (long)payout.Amount, payout.Number.ToString(CultureInfo.InvariantCulture), Now,
-                LedgerKind.Redeem).ConfigureAwait(false) == 1
-                ? BalanceOutcome.Updated
-                : await RefusalAsync(session, payout.Email, -(long)payout.Coins).ConfigureAwait(false));
+                LedgerKind.Redeem),
+            (session, rows) => rows == 1 ? Task.FromResult(BalanceOutcome.Updated) : RefusalAsync(session, payout.Email, -(long)payout.Coins));
 
-    public Task RecordReportAsync(string kind, string name, string email, int amount) =>
-        writer.RunAsync(string.Empty, session => session.ExecuteAsync(
-            "INSERT INTO reports (kind, name, email, amount, at) VALUES ($1, $2, $3, $4, $5)", kind, name, email, (long)amount, Now));
+    public Task RecordReportAsync(string kind, string name, string email, int amount) => Insert(
+        new PostgresStatement("INSERT INTO reports (kind, name, email, amount, at) VALUES ($1, $2, $3, $4, $5)", kind, name, email, (long)amount, Now));
 
     public Task RecordPointsAsync(string email, int points) =>
-        writer.RunAsync(string.Empty, session => session.ExecuteAsync(
-            "INSERT INTO points (email, points, at) VALUES ($1, $2, $3)", email, (long)points, Now));
+        Insert(new PostgresStatement("INSERT INTO points (email, points, at) VALUES ($1, $2, $3)", email, (long)points, Now));
 
     public Task RecordUploadAsync(string fieldsJson) =>
-        writer.RunAsync(string.Empty, session => session.ExecuteAsync("INSERT INTO uploads (fields, at) VALUES ($1, $2)", fieldsJson, Now));
+        Insert(new PostgresStatement("INSERT INTO uploads (fields, at) VALUES ($1, $2)", fieldsJson, Now));
 
     public async Task<long?> GetBalanceAsync(string email, CancellationToken ct)
     {
@@ -95,6 +95,9 @@ internal sealed class PostgresAccounts
     }
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    // Reports lock nothing another change needs, so their key sorts them first.
+    private Task<int> Insert(PostgresStatement statement) => writer.RunAsync(string.Empty, statement, (_, rows) => Task.FromResult(rows));
 
     // The update changed nothing: the account is unknown, or the change would leave 0..int.MaxValue
     // (below 0 for a debit, above the limit for a credit).

@@ -6,9 +6,10 @@ using TeenPatti.LocalServer.Orders;
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
 /// <summary>
-/// Chip orders on PostgreSQL. Paying and confirming read the order FOR UPDATE, so two instances
-/// handling one order take turns on its row and the second sees what the first did; the unique
-/// index on a purchase's ledger row stops a second credit even then.
+/// Chip orders on PostgreSQL. Paying and confirming lock the order's account and then the order, so
+/// two instances handling one order take turns and the second sees what the first did; the unique
+/// index on a purchase's ledger row stops a second credit even then. Every change of an account
+/// locks its account row before its other rows, so batches of different instances cannot deadlock.
 /// </summary>
 internal sealed class PostgresOrders
 {
@@ -74,6 +75,8 @@ internal sealed class PostgresOrders
 
     private static async Task<PaymentResult> PayAsync(PostgresSession session, string id, int amount)
     {
+        await session.ScalarAsync(
+            "SELECT a.id FROM accounts a JOIN orders o ON o.account_id = a.id WHERE o.id = $1 FOR NO KEY UPDATE OF a", id).ConfigureAwait(false);
         var order = await LockAsync(session, id).ConfigureAwait(false);
         if (order is null)
         {
@@ -103,6 +106,7 @@ internal sealed class PostgresOrders
 
     private static async Task<ConfirmOutcome> ConfirmAsync(PostgresSession session, string id, string email, int amount, int coins)
     {
+        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false);
         var order = await LockAsync(session, id).ConfigureAwait(false);
         if (order is null || !string.Equals(order.Email, email, StringComparison.OrdinalIgnoreCase))
         {

@@ -39,6 +39,31 @@ internal sealed class PostgresSession : IAsyncDisposable
 
     public Task<NpgsqlTransaction> BeginAsync() => connection.BeginTransactionAsync().AsTask();
 
+    /// <summary>Sends the statements in one round trip; gives the rows each changed.</summary>
+    public async Task<int[]> ExecuteTogetherAsync(IReadOnlyList<PostgresStatement> statements)
+    {
+        await using var batch = new NpgsqlBatch(connection);
+        foreach (var statement in statements)
+        {
+            var command = new NpgsqlBatchCommand(statement.Sql);
+            foreach (var value in statement.Values)
+            {
+                command.Parameters.Add(new NpgsqlParameter { Value = value });
+            }
+
+            batch.BatchCommands.Add(command);
+        }
+
+        await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+        var rows = new int[batch.BatchCommands.Count];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = batch.BatchCommands[i].RecordsAffected;
+        }
+
+        return rows;
+    }
+
     /// <summary>Runs a statement that returns no rows; gives the number of rows it changed.</summary>
     public async Task<int> ExecuteAsync(string sql, params object[] values) =>
         await (await CommandAsync(sql, values).ConfigureAwait(false)).ExecuteNonQueryAsync().ConfigureAwait(false);

@@ -14,6 +14,9 @@ internal sealed class PostgresStore : IServerStore
 {
     private static readonly TimeSpan HealthPatience = TimeSpan.FromSeconds(2);
 
+    // Connections committing at once per instance; more only adds lock waits on busy accounts.
+    private const int WriterConnections = 4;
+
     private readonly NpgsqlDataSource dataSource;
     private readonly PostgresWriter writer;
     private readonly PostgresAccounts accounts;
@@ -23,7 +26,15 @@ internal sealed class PostgresStore : IServerStore
     public PostgresStore(string connectionString, ILoggerFactory loggers)
     {
         ArgumentNullException.ThrowIfNull(loggers);
-        dataSource = new NpgsqlDataSourceBuilder(connectionString).UseLoggerFactory(loggers).Build();
+        var builder = new NpgsqlDataSourceBuilder(connectionString).UseLoggerFactory(loggers);
+        if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
+        {
+            // The writer's batches are built anew each time; prepared on the server, their
+            // statements skip parsing and planning after their second use.
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        }
+
+        dataSource = builder.Build();
         try
         {
             // Opening the server waits for its migrations, as the SQLite file's opening does.
@@ -35,7 +46,7 @@ internal sealed class PostgresStore : IServerStore
             throw;
         }
 
-        writer = new PostgresWriter(dataSource, loggers.CreateLogger<PostgresWriter>());
+        writer = new PostgresWriter(dataSource, loggers.CreateLogger<PostgresWriter>(), WriterConnections);
         accounts = new PostgresAccounts(writer, dataSource);
         orders = new PostgresOrders(writer, dataSource);
         graph = new PostgresGraph(writer, dataSource);

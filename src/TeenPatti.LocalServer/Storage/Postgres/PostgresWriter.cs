@@ -5,31 +5,32 @@ using Npgsql;
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
 /// <summary>
-/// The one writer of a server instance on PostgreSQL. Requests queue their changes; the writer
-/// takes every change waiting at that moment into one transaction and commits it with one flush
-/// of the write-ahead log (group commit, synchronous_commit on), then answers each request.
+/// The writer of a server instance on PostgreSQL. Requests queue their changes; a free lane of the
+/// writer takes every change waiting at that moment into one transaction and commits it with one
+/// flush of the write-ahead log (group commit, synchronous_commit on), then answers each request.
 /// Other instances write the same rows at the same time: every change is a conditional update,
 /// an insert guarded by a unique key, or a row read FOR UPDATE, so the database itself decides.
 /// </summary>
-internal sealed partial class PostgresWriter : IAsyncDisposable
+internal sealed class PostgresWriter : IAsyncDisposable
 {
     private const int MaxBatch = 512;
-    private const int Attempts = 4;
 
     private readonly Channel<IPostgresChange> queue = Channel.CreateUnbounded<IPostgresChange>(
-        new UnboundedChannelOptions { SingleReader = true, AllowSynchronousContinuations = false });
+        new UnboundedChannelOptions { SingleReader = false, AllowSynchronousContinuations = false });
 
-    private readonly NpgsqlDataSource dataSource;
-    private readonly ILogger logger;
-    private readonly Task loop;
-    private PostgresSession? session;
+    private readonly PostgresLane[] lanes;
+    private readonly Task[] loops;
     private int disposed;
 
-    public PostgresWriter(NpgsqlDataSource dataSource, ILogger logger)
+    /// <summary>
+    /// Starts <paramref name="connections"/> lanes that take batches from one queue: while one
+    /// waits for its commit to be flushed, another gathers and runs the next batch.
+    /// </summary>
+    public PostgresWriter(NpgsqlDataSource dataSource, ILogger logger, int connections)
     {
-        this.dataSource = dataSource;
-        this.logger = logger;
-        loop = Task.Run(RunAsync);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(connections);
+        lanes = Enumerable.Range(0, connections).Select(_ => new PostgresLane(dataSource, logger)).ToArray();
+        loops = lanes.Select(lane => Task.Run(() => RunAsync(lane))).ToArray();
     }
 
     /// <summary>
@@ -39,7 +40,21 @@ internal sealed partial class PostgresWriter : IAsyncDisposable
     public Task<T> RunAsync<T>(string key, Func<PostgresSession, Task<T>> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        var change = new PostgresChange<T>(key, work);
+        return Queue(new PostgresChange<T>(key, null, (session, _) => work(session)));
+    }
+
+    /// <summary>
+    /// Queues a change whose <paramref name="first"/> statement is sent with the batch's other first
+    /// statements in one round trip; <paramref name="then"/> gets the rows it changed and finishes the change.
+    /// </summary>
+    public Task<T> RunAsync<T>(string key, PostgresStatement first, Func<PostgresSession, int, Task<T>> then)
+    {
+        ArgumentNullException.ThrowIfNull(then);
+        return Queue(new PostgresChange<T>(key, first, then));
+    }
+
+    private Task<T> Queue<T>(PostgresChange<T> change)
+    {
         if (!queue.Writer.TryWrite(change))
         {
             throw new StorageUnavailableException("The server is stopping.");
@@ -56,15 +71,14 @@ internal sealed partial class PostgresWriter : IAsyncDisposable
         }
 
         queue.Writer.TryComplete();
-        await loop.ConfigureAwait(false);
-        await DropSessionAsync().ConfigureAwait(false);
+        await Task.WhenAll(loops).ConfigureAwait(false);
+        foreach (var lane in lanes)
+        {
+            await lane.DisposeAsync().ConfigureAwait(false);
+        }
     }
 
-    // Deadlocks and serialization failures are the database asking for the transaction again.
-    private static bool IsTransient(Exception error) =>
-        error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
-
-    private async Task RunAsync()
+    private async Task RunAsync(PostgresLane lane)
     {
         var batch = new List<IPostgresChange>(64);
         var reader = queue.Reader;
@@ -75,141 +89,9 @@ internal sealed partial class PostgresWriter : IAsyncDisposable
                 batch.Add(change);
             }
 
-            await CommitBatchAsync(batch.OrderBy(change => change.Key, StringComparer.Ordinal).ToList()).ConfigureAwait(false);
+            await lane.CommitBatchAsync(batch.OrderBy(change => change.Key, StringComparer.Ordinal).ToList()).ConfigureAwait(false);
             batch.Clear();
         }
     }
-
-    private async Task CommitBatchAsync(List<IPostgresChange> batch)
-    {
-        try
-        {
-            await CommitWithRetriesAsync(batch).ConfigureAwait(false);
-        }
-        catch (StorageUnavailableException error)
-        {
-            // The commit's outcome is unknown: running the changes again could apply them twice.
-            LogCommitInDoubt(logger, batch.Count, error.InnerException?.Message ?? error.Message);
-            batch.ForEach(change => change.Fail(error));
-            return;
-        }
-        catch (Exception error) when (batch.Count > 1)
-        {
-            // One bad change must not sink its neighbours: run each alone so only it fails.
-            LogBatchRetried(logger, batch.Count, error.Message);
-            foreach (var change in batch)
-            {
-                await CommitAloneAsync(change).ConfigureAwait(false);
-            }
-
-            return;
-        }
-        catch (Exception error)
-        {
-            LogChangeFailed(logger, error);
-            batch[0].Fail(error);
-            return;
-        }
-
-        batch.ForEach(change => change.Complete());
-    }
-
-    private async Task CommitAloneAsync(IPostgresChange change)
-    {
-        try
-        {
-            await CommitWithRetriesAsync([change]).ConfigureAwait(false);
-        }
-        catch (Exception error)
-        {
-            LogChangeFailed(logger, error);
-            change.Fail(error);
-            return;
-        }
-
-        change.Complete();
-    }
-
-    private async Task CommitWithRetriesAsync(IReadOnlyList<IPostgresChange> changes)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                await RunInTransactionAsync(changes).ConfigureAwait(false);
-                return;
-            }
-            catch (Exception error) when (IsTransient(error) && attempt < Attempts)
-            {
-                LogTransientRetry(logger, changes.Count, error.Message);
-            }
-        }
-    }
-
-    private async Task RunInTransactionAsync(IReadOnlyList<IPostgresChange> changes)
-    {
-        if (session is not { IsUsable: true })
-        {
-            await DropSessionAsync().ConfigureAwait(false);
-            session = await PostgresSession.OpenAsync(dataSource).ConfigureAwait(false);
-        }
-
-        await using var transaction = await session.BeginAsync().ConfigureAwait(false);
-        try
-        {
-            foreach (var change in changes)
-            {
-                await change.ExecuteAsync(session).ConfigureAwait(false);
-            }
-        }
-        catch
-        {
-            await TryRollbackAsync(transaction).ConfigureAwait(false);
-            throw;
-        }
-
-        try
-        {
-            await transaction.CommitAsync().ConfigureAwait(false);
-        }
-        catch (Exception error) when (error is not PostgresException)
-        {
-            // The connection broke during the commit: it may or may not have committed.
-            await DropSessionAsync().ConfigureAwait(false);
-            throw new StorageUnavailableException("The commit's outcome is unknown.", error);
-        }
-    }
-
-    private async Task TryRollbackAsync(NpgsqlTransaction transaction)
-    {
-        try
-        {
-            await transaction.RollbackAsync().ConfigureAwait(false);
-        }
-        catch (Exception error) when (error is NpgsqlException or InvalidOperationException)
-        {
-            await DropSessionAsync().ConfigureAwait(false);
-        }
-    }
-
-    private async Task DropSessionAsync()
-    {
-        if (session is not null)
-        {
-            await session.DisposeAsync().ConfigureAwait(false);
-            session = null;
-        }
-    }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "A batch of {Count} changes failed ({Reason}); committing them one by one.")]
-    private static partial void LogBatchRetried(ILogger logger, int count, string reason);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "A batch of {Count} changes is run again: {Reason}")]
-    private static partial void LogTransientRetry(ILogger logger, int count, string reason);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "A commit of {Count} changes may or may not have been stored ({Reason}); they are answered as not stored.")]
-    private static partial void LogCommitInDoubt(ILogger logger, int count, string reason);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "A change could not be stored.")]
-    private static partial void LogChangeFailed(ILogger logger, Exception error);
 }
+
