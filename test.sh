@@ -14,18 +14,9 @@ command -v chromium >/dev/null 2>&1 || need+=(chromium)
 for package in libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1; do
   dpkg -s "$package" >/dev/null 2>&1 || need+=("$package")
 done
-# PostgreSQL 15 or newer: initdb and pg_ctl on the path, or in Debian's versioned folder.
-postgres_bin() {
-  local dir
-  for dir in "$(dirname "$(command -v initdb 2>/dev/null || echo /none/initdb)")" $(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V -r); do
-    if [ -x "$dir/initdb" ] && [ -x "$dir/pg_ctl" ] && [ -x "$dir/postgres" ]; then
-      echo "$dir"
-      return 0
-    fi
-  done
-  return 1
-}
-postgres_bin >/dev/null || need+=(postgresql)
+# PostgreSQL 15 or newer for the server's second store (Debian's package when it is missing).
+. tools/scratch-postgres.sh
+scratch_postgres_bin >/dev/null || need+=(postgresql)
 if [ ${#need[@]} -gt 0 ]; then
   echo "Installing what the tests need: ${need[*]}"
   sudo_cmd=()
@@ -36,49 +27,17 @@ fi
 
 scratch=$(mktemp -d)
 xvfb_pid=""
-pg_dir=""
-as_postgres=()
 cleanup() {
   if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
-  if [ -n "$pg_dir" ]; then
-    "${as_postgres[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m immediate -w stop >/dev/null 2>&1 || true
-    rm -rf "$pg_dir"
-  fi
+  scratch_postgres_stop
   rm -rf "$scratch"
 }
 trap cleanup EXIT
 log="$scratch/test.log"
 
-# A throw-away PostgreSQL for the server's tests on its second store: a cluster in a temp folder
-# owned by an unprivileged user (PostgreSQL refuses to run as root), listening only on a socket in
-# that folder, with a password made for this run. The tests find it through TEENPATTI_TEST_POSTGRES.
-pg_bin=$(postgres_bin) || { echo "PostgreSQL (initdb, pg_ctl) was not found after installing it."; exit 1; }
-pg_version=$("$pg_bin/initdb" --version | grep -oE '[0-9]+' | head -1)
-if [ "$pg_version" -lt 15 ]; then
-  echo "PostgreSQL $pg_version is too old for the tests; 15 or newer is needed."
-  exit 1
-fi
-pg_dir=$(mktemp -d /tmp/teenpatti-pg.XXXXXX)
-if [ "$(id -u)" -eq 0 ]; then
-  chown nobody "$pg_dir"
-  as_postgres=(runuser -u nobody --)
-fi
-chmod 700 "$pg_dir"
-pg_password=$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')
-printf '%s\n' "$pg_password" >"$pg_dir/password"
-[ "$(id -u)" -ne 0 ] || chown nobody "$pg_dir/password"
-(cd "$pg_dir" && "${as_postgres[@]}" "$pg_bin/initdb" -D "$pg_dir/data" -U postgres --pwfile="$pg_dir/password" \
-  --auth-local=scram-sha-256 --auth-host=scram-sha-256 -E UTF8 --no-locale >"$scratch/initdb.log" 2>&1) \
-  || { echo "initdb failed:"; cat "$scratch/initdb.log"; exit 1; }
-rm -f "$pg_dir/password"
-if ! (cd "$pg_dir" && "${as_postgres[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 60 \
-  -o "-c listen_addresses='' -k $pg_dir -c max_connections=400 -c shared_buffers=64MB" start >/dev/null); then
-  echo "PostgreSQL did not start:"
-  cat "$pg_dir/server.log"
-  exit 1
-fi
-export TEENPATTI_TEST_POSTGRES="Host=$pg_dir;Username=postgres;Password=$pg_password;Database=postgres"
-echo "Throw-away PostgreSQL $pg_version on $pg_dir"
+# The server's tests on its second store find this run's throw-away PostgreSQL through TEENPATTI_TEST_POSTGRES.
+scratch_postgres_start "$scratch/initdb.log" || exit 1
+export TEENPATTI_TEST_POSTGRES="$SCRATCH_POSTGRES"
 
 # One virtual screen for the whole run; tests that open a window use it. Xvfb picks a display
 # number that nothing listens on yet (-displayfd checks every socket it opens, where a number
