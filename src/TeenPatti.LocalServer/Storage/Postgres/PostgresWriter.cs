@@ -89,8 +89,12 @@ internal sealed class PostgresWriter : IAsyncDisposable
                 batch.Add(change);
             }
 
-            await lane.CommitBatchAsync(batch.OrderBy(change => change.Key, StringComparer.Ordinal).ToList()).ConfigureAwait(false);
-            batch.Clear();
+            // Another lane may have taken everything this one was woken for.
+            if (batch.Count > 0)
+            {
+                await lane.CommitBatchAsync(batch.OrderBy(change => change.Key, StringComparer.Ordinal).ToList()).ConfigureAwait(false);
+                batch.Clear();
+            }
         }
     }
 }
