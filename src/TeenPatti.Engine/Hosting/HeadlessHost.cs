@@ -169,7 +169,11 @@ public sealed class HeadlessHost : IDisposable
     public void PressBack() => PressKey(Key.Escape);
 
     /// <inheritdoc />
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Engine.End();
+        Log.Dispose();
+    }
 
     private void StepOnce(InputFrame input)
     {
