@@ -11,17 +11,17 @@ internal interface IPostgresChange
     string Key { get; }
 
     /// <summary>
-    /// The change's first statement, or null. First statements of neighbouring changes in a batch
-    /// go to the database together in one round trip; the further statements of such a change may
-    /// only read, so rows are still locked in key order.
+    /// The change's one statement, answering one number, or null for a change that runs several
+    /// statements itself. Neighbouring statements of a batch go to the database in one round
+    /// trip; a batch of nothing but such statements is also committed in that round trip.
     /// </summary>
-    PostgresStatement? First { get; }
+    PostgresStatement? Statement { get; }
 
-    /// <summary>
-    /// Runs the rest of the change, given the rows its first statement changed (-1 without one);
-    /// may run again (whole batch retried, or alone) when its transaction failed.
-    /// </summary>
-    Task ExecuteAsync(PostgresSession session, int firstRows);
+    /// <summary>Takes the number the change's statement answered.</summary>
+    void Answered(long value);
+
+    /// <summary>Runs a change without a single statement; may run again when its transaction failed.</summary>
+    Task ExecuteAsync(PostgresSession session);
 
     /// <summary>Hands the result to the waiting request once the change is durable.</summary>
     void Complete();

@@ -7,27 +7,45 @@ namespace TeenPatti.LocalServer.Storage.Postgres;
 /// <summary>
 /// Accounts and reports on PostgreSQL. A balance moves only by a conditional update that keeps it
 /// in 0..int.MaxValue, written together with its ledger row in one statement, so instances that
-/// move one account's chips at the same time queue on its row and never lose a change.
+/// move one account's chips at the same time queue on its row and never lose a change. Each change
+/// is one statement answering <see cref="Moved"/>, <see cref="Refused"/> or <see cref="NoAccount"/>.
 /// </summary>
 internal sealed class PostgresAccounts
 {
+    private const long Moved = 1;
+    private const long Refused = 0;
+    private const long NoAccount = -1;
+
+    // The outcome of a change whose ledger row is "written": moved, else refused for a known account.
+    private const string Outcome = """
+
+        SELECT CASE WHEN EXISTS (SELECT 1 FROM written) THEN 1
+                    WHEN EXISTS (SELECT 1 FROM accounts WHERE lower(email) = lower($1)) THEN 0
+                    ELSE -1 END
+        """;
+
     private const string MoveChips = """
         WITH changed AS (
             UPDATE accounts SET coins = coins + $2
             WHERE lower(email) = lower($1) AND coins + $2 BETWEEN 0 AND 2147483647
-            RETURNING id, coins)
-        INSERT INTO ledger (account_id, kind, amount, balance_after, at)
-        SELECT id, $3, $2, coins, $4 FROM changed
-        """;
+            RETURNING id, coins),
+        written AS (
+            INSERT INTO ledger (account_id, kind, amount, balance_after, at)
+            SELECT id, $3, $2, coins, $4 FROM changed
+            RETURNING 1)
+        """ + Outcome;
 
     private const string Register = """
         WITH created AS (
             INSERT INTO accounts (email, name, pic, imei, number, coins, created_at)
             VALUES ($1, $2, $3, $4, $5, $6, $7)
             ON CONFLICT DO NOTHING
-            RETURNING id, coins)
-        INSERT INTO ledger (account_id, kind, amount, balance_after, at)
-        SELECT id, $8, coins, coins, $7 FROM created
+            RETURNING id, coins),
+        written AS (
+            INSERT INTO ledger (account_id, kind, amount, balance_after, at)
+            SELECT id, $8, coins, coins, $7 FROM created
+            RETURNING 1)
+        SELECT COUNT(*) FROM written
         """;
 
     private const string Redeem = """
@@ -38,12 +56,12 @@ internal sealed class PostgresAccounts
         payout AS (
             INSERT INTO payouts (account_id, amount, coins, number, at)
             SELECT id, $3, $2, $4, $5 FROM changed
-            RETURNING id, account_id)
-        INSERT INTO ledger (account_id, kind, amount, balance_after, at, payout_id)
-        SELECT p.account_id, $6, -$2, c.coins, $5, p.id FROM payout p JOIN changed c ON c.id = p.account_id
-        """;
-
-    private const string Exists = "SELECT 1 FROM accounts WHERE lower(email) = lower($1)";
+            RETURNING id, account_id),
+        written AS (
+            INSERT INTO ledger (account_id, kind, amount, balance_after, at, payout_id)
+            SELECT p.account_id, $6, -$2, c.coins, $5, p.id FROM payout p JOIN changed c ON c.id = p.account_id
+            RETURNING 1)
+        """ + Outcome;
 
     private readonly PostgresWriter writer;
     private readonly NpgsqlDataSource dataSource;
@@ -62,13 +80,13 @@ internal sealed class PostgresAccounts
             Key(account.Email),
             new PostgresStatement(
                 Register, account.Email, account.Name, account.Pic, account.Imei, account.Number, (long)account.Chips, Now, LedgerKind.Signup),
-            (_, rows) => Task.FromResult(rows == 1));
+            created => created == 1);
 
     public Task<BalanceOutcome> MoveAsync(string email, long delta, string kind) =>
         writer.RunAsync(
             Key(email),
             new PostgresStatement(MoveChips, email, delta, kind, Now),
-            (session, rows) => rows == 1 ? Task.FromResult(BalanceOutcome.Updated) : RefusalAsync(session, email, delta));
+            outcome => Judge(outcome, delta));
 
     public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) =>
         writer.RunAsync(
@@ -76,16 +94,16 @@ internal sealed class PostgresAccounts
             new PostgresStatement(
                 Redeem, payout.Email, (long)payout.Coins, (long)payout.Amount, payout.Number.ToString(CultureInfo.InvariantCulture), Now,
                 LedgerKind.Redeem),
-            (session, rows) => rows == 1 ? Task.FromResult(BalanceOutcome.Updated) : RefusalAsync(session, payout.Email, -(long)payout.Coins));
+            outcome => Judge(outcome, -(long)payout.Coins));
 
     public Task RecordReportAsync(string kind, string name, string email, int amount) => Insert(
-        new PostgresStatement("INSERT INTO reports (kind, name, email, amount, at) VALUES ($1, $2, $3, $4, $5)", kind, name, email, (long)amount, Now));
+        new PostgresStatement("WITH written AS (INSERT INTO reports (kind, name, email, amount, at) VALUES ($1, $2, $3, $4, $5) RETURNING 1) SELECT COUNT(*) FROM written", kind, name, email, (long)amount, Now));
 
     public Task RecordPointsAsync(string email, int points) =>
-        Insert(new PostgresStatement("INSERT INTO points (email, points, at) VALUES ($1, $2, $3)", email, (long)points, Now));
+        Insert(new PostgresStatement("WITH written AS (INSERT INTO points (email, points, at) VALUES ($1, $2, $3) RETURNING 1) SELECT COUNT(*) FROM written", email, (long)points, Now));
 
     public Task RecordUploadAsync(string fieldsJson) =>
-        Insert(new PostgresStatement("INSERT INTO uploads (fields, at) VALUES ($1, $2)", fieldsJson, Now));
+        Insert(new PostgresStatement("WITH written AS (INSERT INTO uploads (fields, at) VALUES ($1, $2) RETURNING 1) SELECT COUNT(*) FROM written", fieldsJson, Now));
 
     public async Task<long?> GetBalanceAsync(string email, CancellationToken ct)
     {
@@ -97,12 +115,15 @@ internal sealed class PostgresAccounts
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     // Reports lock nothing another change needs, so their key sorts them first.
-    private Task<int> Insert(PostgresStatement statement) => writer.RunAsync(string.Empty, statement, (_, rows) => Task.FromResult(rows));
+    private Task<long> Insert(PostgresStatement statement) => writer.RunAsync(string.Empty, statement, count => count);
 
-    // The update changed nothing: the account is unknown, or the change would leave 0..int.MaxValue
-    // (below 0 for a debit, above the limit for a credit).
-    private static async Task<BalanceOutcome> RefusalAsync(PostgresSession session, string email, long delta) =>
-        await session.ScalarAsync(Exists, email).ConfigureAwait(false) is null ? BalanceOutcome.UnknownAccount
-        : delta < 0 ? BalanceOutcome.InsufficientCoins
-        : BalanceOutcome.BalanceLimit;
+    // A refused change would have left 0..int.MaxValue: below 0 for a debit, above the limit for a credit.
+    private static BalanceOutcome Judge(long outcome, long delta) => outcome switch
+    {
+        Moved => BalanceOutcome.Updated,
+        NoAccount => BalanceOutcome.UnknownAccount,
+        Refused when delta < 0 => BalanceOutcome.InsufficientCoins,
+        Refused => BalanceOutcome.BalanceLimit,
+        _ => throw new InvalidOperationException($"A balance change answered {outcome}."),
+    };
 }

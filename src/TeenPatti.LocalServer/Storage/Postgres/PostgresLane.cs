@@ -102,6 +102,12 @@ internal sealed partial class PostgresLane : IAsyncDisposable
             session = await PostgresSession.OpenAsync(dataSource).ConfigureAwait(false);
         }
 
+        if (changes.All(change => change.Statement is not null))
+        {
+            await RunInOneRoundTripAsync(session, changes).ConfigureAwait(false);
+            return;
+        }
+
         await using var transaction = await session.BeginAsync().ConfigureAwait(false);
         try
         {
@@ -125,31 +131,52 @@ internal sealed partial class PostgresLane : IAsyncDisposable
         }
     }
 
-    // Rows are locked in key order: a run of changes with first statements goes in one round trip
-    // (their further statements only read), and a change without one runs in its place.
+    // A batch of single statements: the statements and the commit go in one round trip (the
+    // batch is one implicit transaction); a database error means nothing of it was stored.
+    private async Task RunInOneRoundTripAsync(PostgresSession current, IReadOnlyList<IPostgresChange> changes)
+    {
+        long[] answers;
+        try
+        {
+            answers = await current.ExecuteTogetherAsync(changes.Select(change => change.Statement!).ToList()).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not PostgresException)
+        {
+            await DropSessionAsync().ConfigureAwait(false);
+            throw new StorageUnavailableException("The commit's outcome is unknown.", error);
+        }
+
+        for (var i = 0; i < changes.Count; i++)
+        {
+            changes[i].Answered(answers[i]);
+        }
+    }
+
+    // Rows are locked in key order: a run of single statements goes in one round trip, and a
+    // change of several statements runs in its place.
     private static async Task RunInKeyOrderAsync(PostgresSession session, IReadOnlyList<IPostgresChange> changes)
     {
         var start = 0;
         while (start < changes.Count)
         {
             var end = start;
-            while (end < changes.Count && changes[end].First is not null)
+            while (end < changes.Count && changes[end].Statement is not null)
             {
                 end++;
             }
 
             if (end == start)
             {
-                await changes[start].ExecuteAsync(session, -1).ConfigureAwait(false);
+                await changes[start].ExecuteAsync(session).ConfigureAwait(false);
                 start++;
                 continue;
             }
 
             var run = changes.Skip(start).Take(end - start).ToList();
-            var rows = await session.ExecuteTogetherAsync(run.Select(change => change.First!).ToList()).ConfigureAwait(false);
+            var answers = await session.ExecuteTogetherAsync(run.Select(change => change.Statement!).ToList()).ConfigureAwait(false);
             for (var i = 0; i < run.Count; i++)
             {
-                await run[i].ExecuteAsync(session, rows[i]).ConfigureAwait(false);
+                run[i].Answered(answers[i]);
             }
 
             start = end;

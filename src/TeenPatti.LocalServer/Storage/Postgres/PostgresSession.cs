@@ -39,8 +39,11 @@ internal sealed class PostgresSession : IAsyncDisposable
 
     public Task<NpgsqlTransaction> BeginAsync() => connection.BeginTransactionAsync().AsTask();
 
-    /// <summary>Sends the statements in one round trip; gives the rows each changed.</summary>
-    public async Task<int[]> ExecuteTogetherAsync(IReadOnlyList<PostgresStatement> statements)
+    /// <summary>
+    /// Sends the statements in one round trip and gives the number each answered. Outside an
+    /// explicit transaction they run as one transaction, committed before this returns.
+    /// </summary>
+    public async Task<long[]> ExecuteTogetherAsync(IReadOnlyList<PostgresStatement> statements)
     {
         await using var batch = new NpgsqlBatch(connection);
         foreach (var statement in statements)
@@ -54,14 +57,26 @@ internal sealed class PostgresSession : IAsyncDisposable
             batch.BatchCommands.Add(command);
         }
 
-        await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
-        var rows = new int[batch.BatchCommands.Count];
-        for (var i = 0; i < rows.Length; i++)
+        var answers = new long[statements.Count];
+        await using (var reader = await batch.ExecuteReaderAsync().ConfigureAwait(false))
         {
-            rows[i] = batch.BatchCommands[i].RecordsAffected;
+            for (var i = 0; i < answers.Length; i++)
+            {
+                if (i > 0 && !await reader.NextResultAsync().ConfigureAwait(false))
+                {
+                    throw new InvalidOperationException("A statement of the batch gave no answer.");
+                }
+
+                answers[i] = await reader.ReadAsync().ConfigureAwait(false) ? reader.GetInt64(0) : throw new InvalidOperationException("A statement answered no row.");
+            }
+
+            // Reading to the end takes in the commit's outcome, so nothing is answered before it.
+            while (await reader.NextResultAsync().ConfigureAwait(false))
+            {
+            }
         }
 
-        return rows;
+        return answers;
     }
 
     /// <summary>Runs a statement that returns no rows; gives the number of rows it changed.</summary>

@@ -40,17 +40,18 @@ internal sealed class PostgresWriter : IAsyncDisposable
     public Task<T> RunAsync<T>(string key, Func<PostgresSession, Task<T>> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        return Queue(new PostgresChange<T>(key, null, (session, _) => work(session)));
+        return Queue(new PostgresChange<T>(key, work));
     }
 
     /// <summary>
-    /// Queues a change whose <paramref name="first"/> statement is sent with the batch's other first
-    /// statements in one round trip; <paramref name="then"/> gets the rows it changed and finishes the change.
+    /// Queues a change of one <paramref name="statement"/> answering one number (first column of
+    /// its one row), sent with the batch's other statements in one round trip; <paramref name="answer"/>
+    /// turns the number into the result.
     /// </summary>
-    public Task<T> RunAsync<T>(string key, PostgresStatement first, Func<PostgresSession, int, Task<T>> then)
+    public Task<T> RunAsync<T>(string key, PostgresStatement statement, Func<long, T> answer)
     {
-        ArgumentNullException.ThrowIfNull(then);
-        return Queue(new PostgresChange<T>(key, first, then));
+        ArgumentNullException.ThrowIfNull(answer);
+        return Queue(new PostgresChange<T>(key, statement, answer));
     }
 
     private Task<T> Queue<T>(PostgresChange<T> change)
