@@ -30,14 +30,14 @@ namespace TeenPatti.Desktop.Tests.History;
 public sealed class StatisticsScreenshotTests : IDisposable
 {
     private const int Games = 60;
-    private readonly VirtualDisplay display = new();
+    private readonly VirtualDisplay display = VirtualDisplay.OwnForThisProcess();
     private readonly string folder = Directory.CreateTempSubdirectory("statistics-shot-").FullName;
 
     [Fact]
     public void The_statistics_page_draws_the_chips_chart_with_its_read_out()
     {
-        Directory.CreateDirectory(TableScreenshotTests.ShotFolder);
-        var shot = Path.Combine(TableScreenshotTests.ShotFolder, "statistics.png");
+        Directory.CreateDirectory(TableShots.ShotFolder);
+        var shot = Path.Combine(TableShots.ShotFolder, "statistics.png");
         File.Delete(shot);
         ProcessState.Reset();
         GameSettings.Current = new GameSettings { DataFolder = folder };
