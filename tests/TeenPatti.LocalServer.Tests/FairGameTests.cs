@@ -4,16 +4,16 @@ using TeenPatti.FairDeal;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class FairGameTests : IClassFixture<LocalServerFixture>
+public abstract class FairGameTests
 {
     private readonly LocalServerFixture server;
 
-    public FairGameTests(LocalServerFixture server)
+    protected FairGameTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_game_commits_deals_from_the_committed_seed_and_reveals_it()
     {
         var email = await server.RegisterAsync();
@@ -32,11 +32,11 @@ public sealed class FairGameTests : IClassFixture<LocalServerFixture>
         Assert.Equal(commitment, Commitment.Of(Convert.FromHexString(seed)));
         Assert.Equal(DeckDerivation.DeriveCodes(Convert.FromHexString(seed), "0123abcd", nonce), deck);
         Assert.True(DealCheck.Verify(commitment, seed, "0123abcd", nonce, deck[..15]).IsVerified);
-        Assert.Equal(string.Join(' ', deck), server.Scalar("SELECT deck FROM fair_games WHERE commitment = $c", ("$c", commitment)));
-        Assert.NotNull(server.Scalar("SELECT revealed_at FROM fair_games WHERE commitment = $c", ("$c", commitment)));
+        Assert.Equal(string.Join(' ', deck), server.Scalar("SELECT deck FROM fair_games WHERE commitment = @c", ("@c", commitment)));
+        Assert.NotNull(server.Scalar("SELECT revealed_at FROM fair_games WHERE commitment = @c", ("@c", commitment)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Commitments_never_repeat_and_game_numbers_count_up_per_account()
     {
         string[] emails = [await server.RegisterAsync(), await server.RegisterAsync()];
@@ -58,11 +58,11 @@ public sealed class FairGameTests : IClassFixture<LocalServerFixture>
 
         Assert.All(emails, email => Assert.Equal(Enumerable.Range(1, 100).Select(n => (long)n), nonces[email]));
         Assert.Equal(200L, server.Scalar(
-            "SELECT COUNT(DISTINCT server_seed) FROM fair_games WHERE account_id IN (SELECT id FROM accounts WHERE email IN ($a, $b))",
-            ("$a", emails[0]), ("$b", emails[1])));
+            "SELECT COUNT(DISTINCT server_seed) FROM fair_games WHERE account_id IN (SELECT id FROM accounts WHERE email IN (@a, @b))",
+            ("@a", emails[0]), ("@b", emails[1])));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Steps_out_of_order_are_refused()
     {
         var email = await server.RegisterAsync();
@@ -78,10 +78,10 @@ public sealed class FairGameTests : IClassFixture<LocalServerFixture>
 
         using var deal = await Step("fair/deal", new { email, nonce, clientSeed = "ab" });
         Assert.Equal((HttpStatusCode.Conflict, $"Game {nonce} is dealt already"), await Post("fair/deal", new { email, nonce, clientSeed = "cd" }));
-        Assert.Equal("ab", server.Scalar("SELECT client_seed FROM fair_games WHERE nonce = $n AND account_id = (SELECT id FROM accounts WHERE email = $e)", ("$n", nonce), ("$e", email)));
+        Assert.Equal("ab", server.Scalar("SELECT client_seed FROM fair_games WHERE nonce = @n AND account_id = (SELECT id FROM accounts WHERE email = @e)", ("@n", nonce), ("@e", email)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"email":"nobody@example.com"}""", "fair/commit", HttpStatusCode.NotFound, "Unknown account")]
     [InlineData("""{"email":"not-an-address"}""", "fair/commit", HttpStatusCode.BadRequest, "email is not an e-mail address")]
     [InlineData("""{"email":"a@example.com","nonce":"x1","clientSeed":"ab"}""", "fair/deal", HttpStatusCode.BadRequest, "nonce must be a positive whole number up to 9223372036854775807")]
@@ -91,6 +91,23 @@ public sealed class FairGameTests : IClassFixture<LocalServerFixture>
     [InlineData("not json", "fair/commit", HttpStatusCode.BadRequest, "Malformed JSON")]
     public async Task Unusable_requests_are_refused_with_their_reason(string json, string path, HttpStatusCode status, string reason) =>
         Assert.Equal((status, reason), await server.PostJsonAsync(path, json));
+
+    public sealed class OnSqlite : FairGameTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : FairGameTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
+    }
 
     private async Task<(HttpStatusCode Status, string Body)> Post(string path, object body) =>
         await server.PostJsonAsync(path, JsonSerializer.Serialize(body));

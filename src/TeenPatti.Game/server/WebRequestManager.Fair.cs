@@ -10,21 +10,21 @@ public sealed partial class WebRequestManager
 {
     /// <summary>Asks for a commitment to a fresh server seed; the completion receives the game number and the commitment.</summary>
     public static void HttpFairCommit(string playerEmail, Action<FairGameAnswer> onComplete, Action<string> onError) =>
-        FairStep(nameof(HttpFairCommit), "fair/commit", new FairGameMessage { email = playerEmail }, onComplete, onError);
+        FairStep(nameof(HttpFairCommit), "fair/commit", new FairGameMessage { Email = playerEmail }, onComplete, onError);
 
     /// <summary>Sends the client seed for a committed game; the completion receives the deck order.</summary>
     public static void HttpFairDeal(string playerEmail, long nonce, string clientSeed, Action<FairGameAnswer> onComplete, Action<string> onError) =>
-        FairStep(nameof(HttpFairDeal), "fair/deal", new FairGameMessage { email = playerEmail, nonce = nonce, clientSeed = clientSeed }, onComplete, onError);
+        FairStep(nameof(HttpFairDeal), "fair/deal", new FairGameMessage { Email = playerEmail, Nonce = nonce, ClientSeed = clientSeed }, onComplete, onError);
 
     /// <summary>Asks for the server seed of a dealt game.</summary>
     public static void HttpFairReveal(string playerEmail, long nonce, Action<FairGameAnswer> onComplete, Action<string> onError) =>
-        FairStep(nameof(HttpFairReveal), "fair/reveal", new FairGameMessage { email = playerEmail, nonce = nonce }, onComplete, onError);
+        FairStep(nameof(HttpFairReveal), "fair/reveal", new FairGameMessage { Email = playerEmail, Nonce = nonce }, onComplete, onError);
 
     // A failed request, a refusal or an answer without "success" reaches the error callback with its reason.
     private static void FairStep(string operation, string path, FairGameMessage message, Action<FairGameAnswer> onComplete, Action<string> onError)
     {
         var url = GameSettings.Current.GameServerBaseUrl + path;
-        var body = Encoding.UTF8.GetBytes(JsonRecords.Write(message));
+        var body = Encoding.UTF8.GetBytes(FairJson.Write(message));
         Run(operation, manager => FairExchange(manager, operation, url, body, onComplete, onError), () => onError(operation + ": no request could be sent"));
     }
 
@@ -39,11 +39,11 @@ public sealed partial class WebRequestManager
             var refusal = outcome is { TransportError: false } ? ": " + Shortened(outcome.Text) : string.Empty;
             problem = (outcome?.Error ?? "the request ended without an answer") + refusal;
         }
-        else if (!JsonRecords.TryRead<FairGameAnswer>(outcome.Text, out var answer, out problem))
+        else if (!FairJson.TryRead<FairGameAnswer>(outcome.Text, out var answer, out problem))
         {
             problem = "the answer cannot be read: " + problem;
         }
-        else if (!string.Equals(answer.status, "success", StringComparison.Ordinal))
+        else if (!string.Equals(answer.Status, "success", StringComparison.Ordinal))
         {
             problem = "the answer is not a success";
         }

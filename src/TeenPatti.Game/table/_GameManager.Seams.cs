@@ -63,7 +63,7 @@ public sealed partial class _GameManager
     }
 
     /// <summary>The cards each seat was dealt, seat 1's first, read from the faces the seats show.</summary>
-    internal IReadOnlyList<string> DealtCards() =>
+    internal IReadOnlyList<string> ShownCards() =>
         [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber).SelectMany(seat => seat.cardList).Select(card => DealtCard.CodeOf(card))];
 
     private static string BadgeText(TableType type) => type == TableType.Fair ? "FAIR TABLE" : "CLASSIC TABLE";
@@ -72,6 +72,7 @@ public sealed partial class _GameManager
     {
         var type = GameInstance.new_instance?.TableType ?? TableType.Classic;
         var chosen = TableSeams.For(type, this, () => Dealer);
+        TableTypeName = chosen.Type.ToString();
         if (TableBadge != null)
         {
             TableBadge.Text = BadgeText(chosen.Type);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
@@ -51,16 +52,9 @@ public sealed partial class _GameManager
 
         ChangeSelectionUI();
         WinningCardAnimation();
-        Seams.Deck.GameEnded(DealtCards());
-        Utils_X.DoActionAfterSecondsAsync(
-            () =>
-            {
-                if (!IsDestroyed)
-                {
-                    ShowGameWonScreen();
-                }
-            },
-            RevealSeconds);
+        Seams.Deck.GameEnded(ShownCards());
+        KeepInHistory();
+        DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
     }
 
     /// <summary>Turns up the cards of every seat still in the game; the user's stay as they are after a show.</summary>
@@ -76,6 +70,8 @@ public sealed partial class _GameManager
             seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
             seat.PopulateCards();
         }
+
+        NameShownHands();
     }
 
     /// <summary>Starts a new game at once.</summary>

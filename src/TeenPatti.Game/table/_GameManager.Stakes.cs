@@ -69,6 +69,7 @@ public sealed partial class _GameManager
         {
             MinimumBettingValue = stake;
             acting.coin -= stake;
+            AddStake(acting, stake);
             acting.chipsText.Text = acting.coin.ToString(CultureInfo.InvariantCulture);
             TotalPot += stake;
         }
@@ -184,6 +185,7 @@ public sealed partial class _GameManager
         if (MainPlayer != null)
         {
             MainPlayer.coin -= stake;
+            AddStake(MainPlayer, stake);
         }
 
         MainMenu.UserCurrentChips -= stake;

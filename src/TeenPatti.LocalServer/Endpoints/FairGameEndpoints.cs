@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.FairDeals;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
+using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
 
@@ -15,11 +18,11 @@ internal sealed class FairGameEndpoints
     /// <summary>The longest client seed taken: 64 letters or digits.</summary>
     public const int ClientSeedLength = 64;
 
-    private readonly FairGameBook book;
+    private readonly IServerStore store;
 
-    public FairGameEndpoints(FairGameBook book)
+    public FairGameEndpoints(IServerStore store)
     {
-        this.book = book;
+        this.store = store;
     }
 
     public void Map(IEndpointRouteBuilder routes)
@@ -72,7 +75,7 @@ internal sealed class FairGameEndpoints
             email = Email(body.RootElement);
         }
 
-        await Answer(context, await book.CommitAsync(email).ConfigureAwait(false)).ConfigureAwait(false);
+        await Answer(context, await store.CommitFairGameAsync(email, RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes)).ConfigureAwait(false)).ConfigureAwait(false);
     }
 
     private async Task DealAsync(HttpContext context)
@@ -87,7 +90,7 @@ internal sealed class FairGameEndpoints
             clientSeed = ClientSeed(body.RootElement);
         }
 
-        await Answer(context, await book.DealAsync(email, nonce, clientSeed).ConfigureAwait(false)).ConfigureAwait(false);
+        await Answer(context, await store.DealFairGameAsync(email, nonce, clientSeed).ConfigureAwait(false)).ConfigureAwait(false);
     }
 
     private async Task RevealAsync(HttpContext context)
@@ -100,6 +103,6 @@ internal sealed class FairGameEndpoints
             nonce = Nonce(body.RootElement);
         }
 
-        await Answer(context, await book.RevealAsync(email, nonce).ConfigureAwait(false)).ConfigureAwait(false);
+        await Answer(context, await store.RevealFairGameAsync(email, nonce).ConfigureAwait(false)).ConfigureAwait(false);
     }
 }

@@ -85,7 +85,7 @@ public sealed class DealRecordView : Component
     /// </summary>
     public void CheckShown()
     {
-        if (records.Count == 0 || records[shown] is not { serverSeed: null } record)
+        if (records.Count == 0 || records[shown] is not { ServerSeed: null } record)
         {
             ExportStatus.Text = "This game was checked at its end.";
             return;
@@ -95,16 +95,16 @@ public sealed class DealRecordView : Component
         ExportStatus.Text = "Asking the game server for the seed...";
         WebRequestManager.HttpFairReveal(
             email,
-            record.nonce,
+            record.Nonce,
             reveal =>
             {
-                record.serverSeed = reveal.serverSeed;
-                record.result = DealCheck.Verify(record.commitment ?? string.Empty, reveal.serverSeed, record.clientSeed ?? string.Empty, record.nonce, record.dealt ?? []).Text;
+                record.ServerSeed = reveal.ServerSeed;
+                record.Result = DealCheck.Verify(record.Commitment ?? string.Empty, reveal.ServerSeed, record.ClientSeed ?? string.Empty, record.Nonce, record.Dealt ?? []).Text;
                 Checked(record);
             },
             reason =>
             {
-                record.result = "could not be verified: " + reason;
+                record.Result = "could not be verified: " + reason;
                 Checked(record);
             });
     }
@@ -117,11 +117,11 @@ public sealed class DealRecordView : Component
 
     private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
         "\n",
-        "Commitment (SHA-256 of the server seed): " + record.commitment,
-        "Game number (nonce): " + record.nonce.ToString(CultureInfo.InvariantCulture),
-        "Client seed: " + record.clientSeed,
-        "Server seed: " + (record.serverSeed ?? "not revealed"),
-        "Dealt: " + Hands(record.dealt ?? []));
+        "Commitment (SHA-256 of the server seed): " + record.Commitment,
+        "Game number (nonce): " + record.Nonce.ToString(CultureInfo.InvariantCulture),
+        "Client seed: " + record.ClientSeed,
+        "Server seed: " + (record.ServerSeed ?? "not revealed"),
+        "Dealt: " + Hands(record.Dealt ?? []));
 
     private static string Hands(List<string> dealt) => string.Join(
         "   ",
@@ -132,7 +132,7 @@ public sealed class DealRecordView : Component
         DealRecords.Save(record);
         if (!IsDestroyed)
         {
-            ExportStatus.Text = "Game " + record.nonce.ToString(CultureInfo.InvariantCulture) + ": " + record.result;
+            ExportStatus.Text = "Game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + ": " + record.Result;
             ShowGame();
         }
     }
@@ -147,7 +147,7 @@ public sealed class DealRecordView : Component
         }
 
         var record = records[shown];
-        Summary.Text = $"Game {shown + 1} of {records.Count}  ({record.at})  {record.result}";
+        Summary.Text = $"Game {shown + 1} of {records.Count}  ({record.At})  {record.Result}";
         Details.Text = Text(record);
     }
 }

@@ -12,6 +12,6 @@ internal static class MainPageDealRecord
     public static void Build(GameObject screen, GameObject menuBody)
     {
         var view = DealRecordPanel.Build(screen);
-        MenuWidgets.Button(menuBody, "DealRecordButton", 670, 478, 400, 60, "DEAL RECORD", MenuButtonColor.Grey, 24).Clicked += view.Open;
+        MenuWidgets.Button(menuBody, "DealRecordButton", 875, 480, 195, 60, "DEAL RECORD", MenuButtonColor.Grey, 22).Clicked += view.Open;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace GameNameSpace.Fair;
 
 /// <summary>
@@ -8,23 +10,30 @@ namespace GameNameSpace.Fair;
 public sealed class DealRecord
 {
     /// <summary>When the game was dealt, UTC, ISO 8601.</summary>
-    public string? at { get; set; }
+    [JsonPropertyName("at")]
+    public string? At { get; set; }
 
     /// <summary>The account's number of this game.</summary>
-    public long nonce { get; set; }
+    [JsonPropertyName("nonce")]
+    public long Nonce { get; set; }
 
     /// <summary>The SHA-256 of the server seed, as hex, given before the deal.</summary>
-    public string? commitment { get; set; }
+    [JsonPropertyName("commitment")]
+    public string? Commitment { get; set; }
 
     /// <summary>The game's client seed.</summary>
-    public string? clientSeed { get; set; }
+    [JsonPropertyName("clientSeed")]
+    public string? ClientSeed { get; set; }
 
     /// <summary>The server seed, as hex, once revealed.</summary>
-    public string? serverSeed { get; set; }
+    [JsonPropertyName("serverSeed")]
+    public string? ServerSeed { get; set; }
 
     /// <summary>The cards dealt, seat 1's three first.</summary>
-    public List<string>? dealt { get; set; }
+    [JsonPropertyName("dealt")]
+    public List<string>? Dealt { get; set; }
 
     /// <summary>"verified", "NOT verified: ..." , "could not be verified: ..." or "not revealed" while the game runs.</summary>
-    public string? result { get; set; }
+    [JsonPropertyName("result")]
+    public string? Result { get; set; }
 }

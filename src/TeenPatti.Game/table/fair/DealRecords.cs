@@ -24,14 +24,14 @@ public static class DealRecords
     public static void Save(DealRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        ArgumentException.ThrowIfNullOrEmpty(record.commitment);
+        ArgumentException.ThrowIfNullOrEmpty(record.Commitment);
         Use("save a deal record", connection =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = "INSERT INTO deal_records (commitment, at, line) VALUES ($c, $at, $line) ON CONFLICT (commitment) DO UPDATE SET line = excluded.line;";
-            command.Parameters.AddWithValue("$c", record.commitment);
+            command.Parameters.AddWithValue("$c", record.Commitment);
             command.Parameters.AddWithValue("$at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-            command.Parameters.AddWithValue("$line", JsonRecords.Write(record));
+            command.Parameters.AddWithValue("$line", FairJson.Write(record));
             command.ExecuteNonQuery();
         });
     }
@@ -47,7 +47,7 @@ public static class DealRecords
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                if (JsonRecords.TryRead<DealRecord>(reader.GetString(0), out var record, out _))
+                if (FairJson.TryRead<DealRecord>(reader.GetString(0), out var record, out _))
                 {
                     records.Add(record);
                 }
@@ -62,7 +62,7 @@ public static class DealRecords
         var path = Path.Combine(GameSettings.Current.DataFolder, ExportFileName);
         try
         {
-            File.WriteAllLines(path, All().Reverse().Select(JsonRecords.Write));
+            File.WriteAllLines(path, All().Reverse().Select(FairJson.Write));
             return path;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -49,8 +49,11 @@ internal sealed class FairDeck : IDeckSource
             return;
         }
 
-        record.dealt = [.. dealt];
-        WebRequestManager.HttpFairReveal(email, record.nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+        record.Dealt = [.. dealt];
+
+        // The history keeps the record as it stands at the end; the check completes it in the deal record.
+        table.DealRecordJson = FairJson.Write(record);
+        WebRequestManager.HttpFairReveal(email, record.Nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
     }
 
     private static bool IsCommitment(string? text) => Commitment.FromHex(text, 32) != null;
@@ -62,7 +65,7 @@ internal sealed class FairDeck : IDeckSource
             return;
         }
 
-        if (commit.nonce <= 0 || !IsCommitment(commit.commitment))
+        if (commit.Nonce <= 0 || !IsCommitment(commit.Commitment))
         {
             refused("the commitment answer holds no game number or no SHA-256");
             return;
@@ -70,8 +73,8 @@ internal sealed class FairDeck : IDeckSource
 
         // The client seed is chosen only now, after the server is bound to its seed.
         var clientSeed = ClientSeeds.ForNextGame();
-        var nonce = commit.nonce;
-        var commitment = commit.commitment!;
+        var nonce = commit.Nonce;
+        var commitment = commit.Commitment!;
         WebRequestManager.HttpFairDeal(email, nonce, clientSeed, deal => Dealt(deal, nonce, commitment, clientSeed, ready, refused), refused);
     }
 
@@ -82,9 +85,9 @@ internal sealed class FairDeck : IDeckSource
             return;
         }
 
-        var order = (deal.deck ?? []).Select(StandardDeck.IndexOf).ToArray();
-        if (deal.nonce != nonce || !string.Equals(deal.commitment, commitment, StringComparison.OrdinalIgnoreCase)
-            || !string.Equals(deal.clientSeed, clientSeed, StringComparison.Ordinal))
+        var order = (deal.Deck ?? []).Select(StandardDeck.IndexOf).ToArray();
+        if (deal.Nonce != nonce || !string.Equals(deal.Commitment, commitment, StringComparison.OrdinalIgnoreCase)
+            || !string.Equals(deal.ClientSeed, clientSeed, StringComparison.Ordinal))
         {
             refused("the deal answers another game than the one committed");
             return;
@@ -100,30 +103,30 @@ internal sealed class FairDeck : IDeckSource
         var seats = _GameManager.numberOfPlayer;
         Record = new DealRecord
         {
-            at = DateTimeOffset.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
-            nonce = nonce,
-            commitment = commitment.ToLowerInvariant(),
-            clientSeed = clientSeed,
-            dealt = [.. deal.deck!.Take(3 * seats)],
-            result = "not revealed",
+            At = DateTimeOffset.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            Nonce = nonce,
+            Commitment = commitment.ToLowerInvariant(),
+            ClientSeed = clientSeed,
+            Dealt = [.. deal.Deck!.Take(3 * seats)],
+            Result = "not revealed",
         };
         DealRecords.Save(Record);
-        table.ShowBadgeDetail("game " + nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.commitment[..16] + "...");
+        table.ShowBadgeDetail("game " + nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.Commitment[..16] + "...");
         ready();
     }
 
     private void Revealed(DealRecord record, FairGameAnswer reveal)
     {
-        record.serverSeed = reveal.serverSeed;
-        var verdict = reveal.nonce != record.nonce
+        record.ServerSeed = reveal.ServerSeed;
+        var verdict = reveal.Nonce != record.Nonce
             ? DealVerdict.Failed("the reveal answers another game")
-            : DealCheck.Verify(record.commitment!, reveal.serverSeed, record.clientSeed!, record.nonce, record.dealt!);
+            : DealCheck.Verify(record.Commitment!, reveal.ServerSeed, record.ClientSeed!, record.Nonce, record.Dealt!);
         Finish(record, verdict.Text);
     }
 
     private void Finish(DealRecord record, string result)
     {
-        record.result = result;
+        record.Result = result;
         DealRecords.Save(record);
         table.ShowDealCheck("Deal check: " + result);
     }

@@ -27,25 +27,25 @@ public sealed class FairGameTests
         // The five-game cycle does not turn at a fair table (a classic set-up moves it on to 1).
         Assert.Equal(0, GameInstance.WinCounter);
         var record = Assert.Single(DealRecords.All());
-        Assert.Equal("not revealed", record.result);
-        Assert.Equal("game 1  commitment " + record.commitment![..16] + "...", game.Label(BadgeDetailPath));
-        Assert.Matches("^[0-9a-f]{32}$", record.clientSeed!);
-        var dealt = game.Table.DealtCards();
-        Assert.Equal(record.dealt, dealt);
+        Assert.Equal("not revealed", record.Result);
+        Assert.Equal("game 1  commitment " + record.Commitment![..16] + "...", game.Label(BadgeDetailPath));
+        Assert.Matches("^[0-9a-f]{32}$", record.ClientSeed!);
+        var dealt = game.Table.ShownCards();
+        Assert.Equal(record.Dealt, dealt);
 
         PlayUntilTheEnd(game);
         game.Host.RunUntil(() => game.Label(TableBadge.DealCheckPath).Length > 0, 400, "the deal check");
 
         Assert.Equal("Deal check: verified", game.Label(TableBadge.DealCheckPath));
         Assert.True(game.Host.IsShown(TableBadge.DealRecordButtonPath));
-        using var reveal = Reveal(game, record.nonce);
+        using var reveal = Reveal(game, record.Nonce);
         var seed = reveal.RootElement.GetProperty("serverSeed").GetString()!;
-        var deck = DeckDerivation.DeriveCodes(Convert.FromHexString(seed), record.clientSeed!, 1);
+        var deck = DeckDerivation.DeriveCodes(Convert.FromHexString(seed), record.ClientSeed!, 1);
         Assert.Equal(deck[..15], dealt);
-        Assert.Equal(record.commitment, Commitment.Of(Convert.FromHexString(seed)));
+        Assert.Equal(record.Commitment, Commitment.Of(Convert.FromHexString(seed)));
         var kept = Assert.Single(DealRecords.All());
-        Assert.Equal(("verified", seed), (kept.result, kept.serverSeed));
-        Assert.Equal(dealt, kept.dealt);
+        Assert.Equal(("verified", seed), (kept.Result, kept.ServerSeed));
+        Assert.Equal(dealt, kept.Dealt);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class FairGameTests
         game.Host.RunUntil(() => game.Label(panel + "/Window/ExportStatus").StartsWith("Game 1: ", StringComparison.Ordinal), 400, "the check");
 
         Assert.Equal("Game 1: verified", game.Label(panel + "/Window/ExportStatus"));
-        Assert.Equal("verified", Assert.Single(DealRecords.All()).result);
+        Assert.Equal("verified", Assert.Single(DealRecords.All()).Result);
         Assert.DoesNotContain("not revealed", game.Label(panel + "/Window/Details"), StringComparison.Ordinal);
     }
 

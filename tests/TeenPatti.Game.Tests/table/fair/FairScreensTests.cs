@@ -59,7 +59,7 @@ public sealed class FairScreensTests
     public void The_main_page_opens_the_deal_record_and_keeps_the_players_own_client_seed()
     {
         using var stage = SignedIn();
-        DealRecords.Save(new GameNameSpace.Fair.DealRecord { at = "2026-12-24T21:00:00Z", nonce = 4, commitment = new string('a', 64), clientSeed = "c1", dealt = ["AH", "KH", "QH", "2C", "3C", "4C"], result = "verified" });
+        DealRecords.Save(new GameNameSpace.Fair.DealRecord { At = "2026-12-24T21:00:00Z", Nonce = 4, Commitment = new string('a', 64), ClientSeed = "c1", Dealt = ["AH", "KH", "QH", "2C", "3C", "4C"], Result = "verified" });
 
         stage.Host.Click(MainPageScene.MenuPath + "/DealRecordButton");
 

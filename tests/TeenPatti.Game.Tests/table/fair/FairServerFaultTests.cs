@@ -31,8 +31,8 @@ public sealed class FairServerFaultTests
 
         Assert.StartsWith(check, game.Label(TableBadge.DealCheckPath), StringComparison.Ordinal);
         var record = Assert.Single(DealRecords.All());
-        Assert.StartsWith(check["Deal check: ".Length..], record.result, StringComparison.Ordinal);
-        Assert.Equal(7, record.nonce);
+        Assert.StartsWith(check["Deal check: ".Length..], record.Result, StringComparison.Ordinal);
+        Assert.Equal(7, record.Nonce);
     }
 
     private static void Script(ScriptedServer server, string behaviour)

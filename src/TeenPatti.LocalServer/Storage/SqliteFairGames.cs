@@ -1,30 +1,24 @@
-using System.Security.Cryptography;
 using TeenPatti.FairDeal;
-using TeenPatti.LocalServer.Storage;
+using TeenPatti.LocalServer.FairDeals;
 
-namespace TeenPatti.LocalServer.FairDeals;
+namespace TeenPatti.LocalServer.Storage;
 
 /// <summary>
-/// The three steps of a fair game, each answered once it is durable: commit (a fresh seed and the
-/// account's next game number), deal (once per game, with the game's client seed) and reveal
-/// (only of a dealt game).
+/// The three steps of a fair game in the SQLite file, each answered once it is durable: commit (the
+/// seed kept under the account's next game number), deal (once per game, with the game's client
+/// seed) and reveal (only of a dealt game).
 /// </summary>
-internal sealed class FairGameBook
+internal sealed class SqliteFairGames
 {
     private readonly LedgerWriter writer;
 
-    public FairGameBook(LedgerWriter writer)
+    public SqliteFairGames(LedgerWriter writer)
     {
         this.writer = writer;
     }
 
-    /// <summary>Draws a seed from the system's cryptographic source and keeps it under the account's next game number.</summary>
-    public Task<FairGameRecord> CommitAsync(string email)
-    {
-        // Drawn outside the change, which may run twice: a second run keeps the same seed.
-        var seed = RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes);
-        return writer.RunAsync(session => Commit(session, email, seed));
-    }
+    /// <summary>Keeps the seed under the account's next game number.</summary>
+    public Task<FairGameRecord> CommitAsync(string email, byte[] seed) => writer.RunAsync(session => Commit(session, email, seed));
 
     /// <summary>Deals the game once: its deck from the kept seed, the client seed and the game number.</summary>
     public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed) =>

@@ -1,0 +1,110 @@
+using TeenPatti.FairDeal;
+using TeenPatti.LocalServer.FairDeals;
+
+namespace TeenPatti.LocalServer.Storage.Postgres;
+
+/// <summary>
+/// The three steps of a fair game on PostgreSQL. Each step first locks the account's row, so
+/// instances taking steps of one account at once queue on it: game numbers stay one per step and
+/// a game is dealt once.
+/// </summary>
+internal sealed class PostgresFairGames
+{
+    private const string Columns = "commitment, server_seed, client_seed, deck";
+
+    private readonly PostgresWriter writer;
+
+    public PostgresFairGames(PostgresWriter writer)
+    {
+        this.writer = writer;
+    }
+
+    public Task<FairGameRecord> CommitAsync(string email, byte[] seed) =>
+        writer.RunAsync(PostgresAccounts.Key(email), session => CommitAsync(session, email, seed));
+
+    public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed) =>
+        writer.RunAsync(PostgresAccounts.Key(email), session => DealAsync(session, email, nonce, clientSeed));
+
+    public Task<FairGameRecord> RevealAsync(string email, long nonce) =>
+        writer.RunAsync(PostgresAccounts.Key(email), session => RevealAsync(session, email, nonce));
+
+    private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    private static async Task<long?> LockAccountAsync(PostgresSession session, string email) =>
+        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false) as long?;
+
+    private static async Task<FairGameRecord> CommitAsync(PostgresSession session, string email, byte[] seed)
+    {
+        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        {
+            return new FairGameRecord(FairGameStep.UnknownAccount);
+        }
+
+        var commitment = Commitment.Of(seed);
+        var nonce = (long)(await session.ScalarAsync(
+            """
+            INSERT INTO fair_games (account_id, nonce, server_seed, commitment, committed_at)
+            SELECT $1, COALESCE(MAX(nonce), 0) + 1, $2, $3, $4 FROM fair_games WHERE account_id = $1
+            RETURNING nonce
+            """,
+            account, Convert.ToHexStringLower(seed), commitment, Now).ConfigureAwait(false))!;
+        return new FairGameRecord(FairGameStep.Done, nonce, commitment);
+    }
+
+    private static async Task<FairGameRecord> DealAsync(PostgresSession session, string email, long nonce, string clientSeed)
+    {
+        var game = await FindAsync(session, email, nonce).ConfigureAwait(false);
+        if (game.Step != FairGameStep.Done)
+        {
+            return game;
+        }
+
+        if (game.ClientSeed != null)
+        {
+            return game with { Step = FairGameStep.AlreadyDealt, ServerSeed = null, Deck = null };
+        }
+
+        var deck = DeckDerivation.DeriveCodes(Convert.FromHexString(game.ServerSeed!), clientSeed, nonce);
+        await session.ExecuteAsync(
+            "UPDATE fair_games SET client_seed = $1, deck = $2, dealt_at = $3 WHERE commitment = $4 AND client_seed IS NULL",
+            clientSeed, string.Join(' ', deck), Now, game.Commitment).ConfigureAwait(false);
+        return game with { ServerSeed = null, ClientSeed = clientSeed, Deck = deck };
+    }
+
+    private static async Task<FairGameRecord> RevealAsync(PostgresSession session, string email, long nonce)
+    {
+        var game = await FindAsync(session, email, nonce).ConfigureAwait(false);
+        if (game.Step != FairGameStep.Done)
+        {
+            return game;
+        }
+
+        if (game.ClientSeed == null)
+        {
+            return new FairGameRecord(FairGameStep.NotDealt, nonce, game.Commitment);
+        }
+
+        await session.ExecuteAsync(
+            "UPDATE fair_games SET revealed_at = $1 WHERE commitment = $2 AND revealed_at IS NULL", Now, game.Commitment).ConfigureAwait(false);
+        return game;
+    }
+
+    private static async Task<FairGameRecord> FindAsync(PostgresSession session, string email, long nonce)
+    {
+        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        {
+            return new FairGameRecord(FairGameStep.UnknownAccount);
+        }
+
+        await using var reader = await session.ReaderAsync(
+            $"SELECT {Columns} FROM fair_games WHERE account_id = $1 AND nonce = $2", account, nonce).ConfigureAwait(false);
+        if (!await reader.ReadAsync().ConfigureAwait(false))
+        {
+            return new FairGameRecord(FairGameStep.UnknownGame, nonce);
+        }
+
+        var clientSeed = reader.IsDBNull(2) ? null : reader.GetString(2);
+        var deck = reader.IsDBNull(3) ? null : reader.GetString(3).Split(' ');
+        return new FairGameRecord(FairGameStep.Done, nonce, reader.GetString(0), reader.GetString(1), clientSeed, deck);
+    }
+}
