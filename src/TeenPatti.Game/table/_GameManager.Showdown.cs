@@ -25,6 +25,18 @@ public sealed partial class _GameManager
             return;
         }
 
+        // A show these rules refuse, asked for a seat that cannot stake, packs it instead.
+        if (Seams.TurnRules.ShowRefusal() != null)
+        {
+            Fold(ActingSeat == MainPlayer);
+            return;
+        }
+
+        if (Seams.TurnRules.PlayShow())
+        {
+            return;
+        }
+
         ShowClicked = true;
         NumberOfPlayerShowed++;
         MainPlayerTimeoutIndex++;

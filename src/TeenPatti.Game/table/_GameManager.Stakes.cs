@@ -26,6 +26,7 @@ public sealed partial class _GameManager
         var previous = PlayerIndex == 1 ? PlayersList[^1] : PlayersList[PlayerIndex - 2];
         long m = MinimumBettingValue;
         var (lower, upper, draws, upperOn) = StakeRange(acting.StatusSeen, previous.StatusSeen, m);
+        (lower, upper) = Seams.TurnRules.Limit(lower, upper);
         MinBetValueForUser = Chips(lower);
         MaxBetValueForUser = Chips(upper);
         if (acting.coin >= MaxBetValueForUser)
@@ -76,6 +77,12 @@ public sealed partial class _GameManager
 
         Audio.Play("Sounds/chip");
         RefreshPotText();
+        if (Seams.TurnRules.PotLimitReached())
+        {
+            GameWon();
+            return;
+        }
+
         MoveToNextSeat();
         StartGame();
     }

@@ -50,6 +50,8 @@ public sealed partial class _GameManager
             return;
         }
 
+        Seams.TurnRules.BeforeTurn();
+
         if (PrimaryPlayerDead)
         {
             Seams.ComputerPlayers.PlayTurnAfterUserFolded();

@@ -61,7 +61,7 @@ internal static class TableControls
         table.SeeCardsButton = see;
 
         var show = TableWidgets.Button(controls, "ShowButton", 992, 622, 130, 68, "SHOW", "gold", 24, "S");
-        show.Clicked += table.Show;
+        show.Clicked += table.ShowByUser;
 
         var bet = TableWidgets.Button(controls, "BetButton", 1132, 622, 126, 68, BlindCaption, "blue", 24, "B");
         bet.Clicked += () => table.Bet(true);

@@ -45,7 +45,10 @@ internal sealed class HonestComputerPlayers : IComputerPlayers
     public _GameManager.BotMove Decide()
     {
         var view = table.ViewOf(table.TurnPosition);
-        return HonestChoice.Decide(view, TemperamentOf(table.TurnPosition), Randomness.Range(0, 1000));
+        var move = HonestChoice.Decide(view, TemperamentOf(table.TurnPosition), Randomness.Range(0, 1000));
+
+        // A show the table's rules refuse now (more than two seats in, or a blind opponent) is a stake instead.
+        return move == _GameManager.BotMove.Show && table.Seams.TurnRules.ShowRefusal() != null ? _GameManager.BotMove.Bet : move;
     }
 
     public void PlayTurnAfterUserFolded() => table.PlayComputerTurn();
