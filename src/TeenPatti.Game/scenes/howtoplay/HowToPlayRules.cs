@@ -22,6 +22,11 @@ internal static class HowToPlayRules
     /// <summary>How the fair table plays, and what its computer players know.</summary>
     public const string FairNotice = "Fair: every seat keeps the cards the deck gave it, from a shuffle you can re-check in the deal record. The computer players know only their own cards once they have looked, the stakes, the pot, how many seats are still in and what each seat has done.";
 
+    /// <summary>The fair table's turn rules and limits, with the numbers from <see cref="GameNameSpace.TableLimits"/>.</summary>
+    public static readonly string FairRules = string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"At a fair table a show may be asked only when two players are left, for your current stake (a seen player may not ask a blind one); no stake above {GameNameSpace.TableLimits.ChaalLimitBoots} boots; after {GameNameSpace.TableLimits.BlindTurns} turns blind you see; at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots everyone still in shows.");
+
     public static void Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "Rules", 40, 100, Width, 596);
@@ -43,7 +48,7 @@ internal static class HowToPlayRules
             46,
             Width - 84,
             notice.Size.Y - 52,
-            ClassicNotice + "\n" + FairNotice,
-            15);
+            ClassicNotice + "\n" + FairNotice + " " + FairRules,
+            14);
     }
 }

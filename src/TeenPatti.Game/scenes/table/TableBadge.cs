@@ -11,6 +11,9 @@ internal static class TableBadge
     /// <summary>The badge.</summary>
     public const string BadgePath = TableScene.HudPath + "/TableBadge";
 
+    /// <summary>The fair table's limits under the turn bar.</summary>
+    public const string LimitsPath = TableScene.HudPath + "/TableLimits";
+
     /// <summary>The end panel's deal check line.</summary>
     public const string DealCheckPath = TableScene.GameWonPath + "/Window/DealCheckText";
 
@@ -26,6 +29,9 @@ internal static class TableBadge
         var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 12, TableWidgets.Muted);
         detail.ShrinkToFit = true;
         table.TableBadgeDetail = detail;
+        var boot = GameInstance.new_instance?.MinimumBettingValue ?? 0;
+        var limits = TableWidgets.Text(hud, "TableLimits", 440, 48, 400, 16, fair && boot > 0 ? TableLimits.Text(boot) : string.Empty, 12, TableWidgets.Muted);
+        limits.ShrinkToFit = true;
     }
 
     public static void BuildDealCheck(GameObject window, _GameManager table, float width)
