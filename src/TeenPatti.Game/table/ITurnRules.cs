@@ -17,4 +17,7 @@ internal interface ITurnRules
 
     /// <summary>Before a seat's turn: a seat that has played blind as long as it may must see.</summary>
     void BeforeTurn();
+
+    /// <summary>The seats that share the pot and their chips, when these rules split it; null leaves it to the best-ranked seat.</summary>
+    IReadOnlyList<(Player Seat, int Chips)>? SplitPot();
 }

@@ -15,4 +15,6 @@ internal sealed class OpenShowRules : ITurnRules
     {
         // The classic table has no blind limit.
     }
+
+    public IReadOnlyList<(Player Seat, int Chips)>? SplitPot() => null;
 }

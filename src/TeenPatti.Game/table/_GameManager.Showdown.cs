@@ -100,6 +100,12 @@ public sealed partial class _GameManager
 
     private void ShowGameWonScreen()
     {
+        if (Seams.TurnRules.SplitPot() is { } shares)
+        {
+            ShowSplitPotScreen(shares);
+            return;
+        }
+
         AddPotToDiamonds();
         GameWonPanel.SetActive(true);
         var winner = TopRankers[0];

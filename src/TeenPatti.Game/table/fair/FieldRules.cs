@@ -22,6 +22,19 @@ public static class FieldRules
     /// <summary>Whether the pot ends the game at a table of <paramref name="boot"/>.</summary>
     public static bool PotLimitReached(long pot, int boot) => pot >= TableLimits.PotLimit(boot);
 
+    /// <summary>
+    /// The pot shared by hands that tie: equal shares, the odd chips to the first winner after the
+    /// seat that opened (going round the <paramref name="seats"/> seats, the opener last).
+    /// </summary>
+    public static IReadOnlyDictionary<int, int> SplitPot(int pot, IReadOnlyList<int> winners, int openingSeat, int seats)
+    {
+        ArgumentNullException.ThrowIfNull(winners);
+        ArgumentOutOfRangeException.ThrowIfZero(winners.Count);
+        var share = pot / winners.Count;
+        var first = winners.OrderBy(seat => ((seat - openingSeat - 1) % seats + seats) % seats).First();
+        return winners.ToDictionary(seat => seat, seat => share + (seat == first ? pot % winners.Count : 0));
+    }
+
     /// <summary>Whether a blind seat that has played <paramref name="blindTurns"/> turns must see before its next.</summary>
     public static bool MustSee(int blindTurns) => blindTurns >= TableLimits.BlindTurns;
 }

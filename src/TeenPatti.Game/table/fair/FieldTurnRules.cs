@@ -4,6 +4,7 @@ namespace GameNameSpace.Fair;
 internal sealed class FieldTurnRules : ITurnRules
 {
     private readonly _GameManager table;
+    private int? openingSeat;
 
     public FieldTurnRules(_GameManager table)
     {
@@ -28,5 +29,30 @@ internal sealed class FieldTurnRules : ITurnRules
 
     public bool PotLimitReached() => FieldRules.PotLimitReached(table.TotalPot, Boot);
 
-    public void BeforeTurn() => table.SeeWhenBlindTooLong();
+    public void BeforeTurn()
+    {
+        // The first turn is the opening seat's.
+        openingSeat ??= table.PlayersList[table.TurnPosition - 1].PlayerDefaultNumber;
+        table.SeeWhenBlindTooLong();
+    }
+
+    public IReadOnlyList<(Player Seat, int Chips)>? SplitPot()
+    {
+        var hands = table.PlayersList.Select(seat => (Seat: seat, Strength: Strength(seat))).ToArray();
+        var best = hands.Max(hand => hand.Strength);
+        var winners = hands.Where(hand => hand.Strength == best).Select(hand => hand.Seat).ToArray();
+        if (winners.Length < 2)
+        {
+            return null;
+        }
+
+        var shares = FieldRules.SplitPot(table.TotalPot, [.. winners.Select(seat => seat.PlayerDefaultNumber)], openingSeat ?? 1, _GameManager.numberOfPlayer);
+        return [.. winners.Select(seat => (seat, shares[seat.PlayerDefaultNumber]))];
+    }
+
+    private static int Strength(Player seat)
+    {
+        var cards = seat.cardList.Select(DealtCard.Of).ToArray();
+        return Hands.HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
+    }
 }
