@@ -11,4 +11,7 @@ public enum SeatActionKind
 
     /// <summary>It asked for a show, or showed in one.</summary>
     Show,
+
+    /// <summary>It asked the previous seen seat for a side show.</summary>
+    SideShow,
 }

@@ -7,7 +7,8 @@ namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
 /// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
-/// minus and plus keys (or the arrows) move the stake, and the back key leaves for the lobby.
+/// minus and plus keys (or the arrows) move the stake, and the back key leaves for the lobby; at a
+/// fair table D asks for a side show, Y and N accept or decline one.
 /// Each presses its button as a click would, so a switched-off control ignores its key.
 /// </summary>
 public sealed class TableKeys : Component
@@ -24,6 +25,9 @@ public sealed class TableKeys : Component
         (Key.Plus, TableScene.PlusPath),
         (Key.Right, TableScene.PlusPath),
         (Key.Escape, TableScene.BackButtonPath),
+        (Key.D, SideShowControls.ButtonPath),
+        (Key.Y, SideShowControls.AcceptPath),
+        (Key.N, SideShowControls.DeclinePath),
     ];
 
     /// <inheritdoc />

@@ -145,6 +145,7 @@ public static class TableScene
         TablePanels.BuildGameWon(table);
         TablePanels.BuildLoading(table);
         TablePanels.BuildError(table);
+        SideShowControls.Build(table);
         holder.AddComponent<TableKeys>();
         holder.AddComponent<ChipsReport>().Table = table;
     }

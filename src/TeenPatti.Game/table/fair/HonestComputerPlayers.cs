@@ -33,6 +33,13 @@ internal sealed class HonestComputerPlayers : IComputerPlayers
         return temperament;
     }
 
+    private static int SideShowChance(Temperament temperament) => temperament switch
+    {
+        Temperament.Cautious => 5,
+        Temperament.Steady => 10,
+        _ => 15,
+    };
+
     public void LookAtCards(int position)
     {
         var view = table.ViewOf(position);
@@ -48,8 +55,27 @@ internal sealed class HonestComputerPlayers : IComputerPlayers
         var move = HonestChoice.Decide(view, TemperamentOf(table.TurnPosition), Randomness.Range(0, 1000));
 
         // A show the table's rules refuse now (more than two seats in, or a blind opponent) is a stake instead.
-        return move == _GameManager.BotMove.Show && table.Seams.TurnRules.ShowRefusal() != null ? _GameManager.BotMove.Bet : move;
+        if (move == _GameManager.BotMove.Show && table.Seams.TurnRules.ShowRefusal() != null)
+        {
+            move = _GameManager.BotMove.Bet;
+        }
+
+        // A seen seat with a fair hand now and then asks the seen seat before it for a side show.
+        if (move == _GameManager.BotMove.Bet && view.OwnCards is { } own && table.SideShowRefusal() == null
+            && HandOdds.AgainstOne(own[0], own[1], own[2]) >= 0.55
+            && Randomness.Range(0, 100) < SideShowChance(TemperamentOf(table.TurnPosition)))
+        {
+            move = _GameManager.BotMove.SideShow;
+        }
+
+        return move;
     }
 
     public void PlayTurnAfterUserFolded() => table.PlayComputerTurn();
+
+    public bool AcceptsSideShow(int position)
+    {
+        var own = table.ViewOf(position).OwnCards;
+        return own != null && SideShowRules.Accepts(HandOdds.AgainstOne(own[0], own[1], own[2]), TemperamentOf(position));
+    }
 }

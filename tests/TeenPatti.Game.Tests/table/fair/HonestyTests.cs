@@ -40,7 +40,7 @@ public sealed class HonestyTests : IDisposable
         }
 
         // The cases reach every move, so the comparison above weighs real decisions.
-        Assert.Equal(["move=Bet", "move=Fold", "move=Show"], moves.Order());
+        Assert.Equal(["move=Bet", "move=Fold", "move=Show", "move=SideShow"], moves.Order());
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class HonestyTests : IDisposable
             players.LookAtCards(setting.Acting);
             var canBet = table.CanBet();
             var (lower, upper, stake) = table.Stakes;
-            trace.Add($"seen={table.PlayersList[setting.Acting - 1].StatusSeen} bet={canBet} {lower}-{upper}:{stake} move={players.Decide()}");
+            trace.Add($"seen={table.PlayersList[setting.Acting - 1].StatusSeen} bet={canBet} {lower}-{upper}:{stake} move={players.Decide()} accepts={players.AcceptsSideShow(setting.Acting)}");
         }
 
         Component.Destroy(table.GameObject);

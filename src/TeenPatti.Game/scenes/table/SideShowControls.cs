@@ -1,0 +1,44 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>The fair table's side show button above the show button, and the panel on which the user answers a side show.</summary>
+internal static class SideShowControls
+{
+    /// <summary>The side show button.</summary>
+    public const string ButtonPath = TableScene.ControlsPath + "/SideShowButton";
+
+    /// <summary>The answer panel.</summary>
+    public const string PanelPath = "SideShowPanel";
+
+    /// <summary>The accept button.</summary>
+    public const string AcceptPath = PanelPath + "/Window/AcceptButton";
+
+    /// <summary>The decline button.</summary>
+    public const string DeclinePath = PanelPath + "/Window/DeclineButton";
+
+    private const float Width = 560;
+
+    public static void Build(_GameManager table)
+    {
+        var fair = GameInstance.new_instance?.TableType == TableType.Fair;
+        var controls = table.SeeCardsButton.GameObject.Parent!;
+        var side = TableWidgets.Button(controls, "SideShowButton", 992, 556, 130, 56, "SIDE SHOW", "gold", 17, "D");
+        side.Clicked += table.SideShowByUser;
+        side.GameObject.SetActive(fair);
+
+        var cover = TableWidgets.Cover(null, PanelPath, 120);
+        var window = TableWidgets.Window(cover, "Window", Width, 300);
+        TableWidgets.Text(window, "Title", 0, 20, Width, 44, "Side show?", 30, TableWidgets.Gold, bold: true);
+        var text = TableWidgets.Text(window, "Text", 40, 70, Width - 80, 90, string.Empty, 20, TableWidgets.Cream);
+        text.Wrap = true;
+        table.SideShowText = text;
+        table.SideShowCountdown = TableWidgets.Text(window, "Countdown", 0, 162, Width, 30, string.Empty, 20, TableWidgets.Muted);
+        TableWidgets.Button(window, "AcceptButton", 60, 206, 200, 64, "ACCEPT", "green", 24, "Y").Clicked += () => table.AnswerSideShow(true);
+        TableWidgets.Button(window, "DeclineButton", Width - 260, 206, 200, 64, "DECLINE", "red", 24, "N").Clicked += () => table.AnswerSideShow(false);
+        cover.SetActive(false);
+        table.SideShowPanel = cover;
+    }
+}
