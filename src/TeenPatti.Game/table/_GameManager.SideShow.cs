@@ -111,17 +111,20 @@ public sealed partial class _GameManager
         }
 
         var askerPacks = SideShowRules.AskerPacks(StrengthOf(asker), StrengthOf(asked));
-        var loser = askerPacks ? asker : asked;
-        Debugger.Text = SideShowResult(asker, asked, loser);
+        var result = SideShowResult(asker, asked, askerPacks ? asker : asked);
         if (askerPacks)
         {
             Fold(asker == MainPlayer);
-            return;
+        }
+        else
+        {
+            PackSeat(asked);
+            MoveToNextSeat();
+            StartGame();
         }
 
-        PackSeat(asked);
-        MoveToNextSeat();
-        StartGame();
+        // The last action line tells what the side show did, not the pack that followed it.
+        Debugger.Text = result;
     }
 
     private (int Asked, string? Refusal) SideShowTarget() =>

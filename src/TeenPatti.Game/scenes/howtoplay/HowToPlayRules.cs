@@ -20,12 +20,12 @@ internal static class HowToPlayRules
     public const string ClassicNotice = "Classic: the four opponents are computer players, dressed with names and pictures from the game server. The table decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.";
 
     /// <summary>How the fair table plays, and what its computer players know.</summary>
-    public const string FairNotice = "Fair: every seat keeps the cards the deck gave it, from a shuffle you can re-check in the deal record. The computer players know only their own cards once they have looked, the stakes, the pot, how many seats are still in and what each seat has done.";
+    public const string FairNotice = "Fair: every seat keeps the cards the deck gave it (re-check them in the deal record); the computer players know only their own cards once seen, the stakes, the pot, the seats still in and what each has done.";
 
     /// <summary>The fair table's turn rules and limits, with the numbers from <see cref="GameNameSpace.TableLimits"/>.</summary>
     public static readonly string FairRules = string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"At a fair table a show may be asked only when two players are left, for your current stake (a seen player may not ask a blind one); no stake above {GameNameSpace.TableLimits.ChaalLimitBoots} boots; after {GameNameSpace.TableLimits.BlindTurns} turns blind you see; at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots everyone still in shows.");
+        $"Show only with two left, for your stake (not seen against blind); side show with the seen player before you, the lower hand packs; stakes up to {GameNameSpace.TableLimits.ChaalLimitBoots} boots, {GameNameSpace.TableLimits.BlindTurns} turns blind at most, all show at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots; ties share the pot.");
 
     public static void Build(GameObject canvas)
     {

@@ -95,7 +95,9 @@ public sealed class FairScreensTests
 
         var notice = stage.Host.ReadLabel("Canvas/Rules/Notice/Text");
         Assert.Contains(HowToPlayRules.ClassicNotice, notice, StringComparison.Ordinal);
-        Assert.Contains("The computer players know only their own cards once they have looked, the stakes, the pot", notice, StringComparison.Ordinal);
+        Assert.Contains("the computer players know only their own cards once seen, the stakes, the pot", notice, StringComparison.Ordinal);
+        Assert.Contains(HowToPlayRules.FairRules, notice, StringComparison.Ordinal);
+        Assert.Contains("stakes up to 128 boots, 4 turns blind at most, all show at a pot of 1,024 boots", notice, StringComparison.Ordinal);
     }
 
     // Every label of the main page and the rules, and the default share text: "real money" only ever with "no".
