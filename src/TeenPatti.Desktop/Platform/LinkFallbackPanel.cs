@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Desktop.Platform;
 
@@ -30,6 +31,7 @@ public static class LinkFallbackPanel
         var queue = GameEngine.Current.MainQueue;
         copy.Clicked += () => _ = ShareChooserPanel.CopyAndTell(clipboard, address, status, queue);
         close.Clicked += () => Component.Destroy(cover);
+        BackKeyTarget.Clicks(cover, close);
         return cover;
     }
 }

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using TeenPatti.Engine;
-using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform.WebView;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Account;
 
@@ -26,6 +26,7 @@ public sealed partial class WebViewHandler : Component
     public static WebViewHandler? Instance;
 
     private IWebView? webView;
+    private BackKeyTarget? backKey;
 
     /// <summary>The web view open now, or null.</summary>
     public IWebView? OpenWebView => webView;
@@ -43,6 +44,8 @@ public sealed partial class WebViewHandler : Component
         }
 
         var carrier = new GameObject(WebViewObjectName, GameObject);
+        backKey = carrier.AddComponent<BackKeyTarget>();
+        backKey.Pressed = CloseWebView;
         webView = factory.Create(carrier);
         StartRoutine(InitWebView(url));
         webView?.SetMargins(0, 0, 0, 0);
@@ -53,6 +56,14 @@ public sealed partial class WebViewHandler : Component
     {
         var open = webView;
         webView = null;
+
+        // The empty carrier left behind must not keep the back key from the panel beneath.
+        if (backKey is { IsDestroyed: false })
+        {
+            backKey.Enabled = false;
+        }
+
+        backKey = null;
         if (open is { IsDestroyed: false })
         {
             open.Destroy();
@@ -104,15 +115,6 @@ public sealed partial class WebViewHandler : Component
 
         Instance = this;
         KeepForWholeRun(GameObject);
-    }
-
-    /// <inheritdoc />
-    protected override void Update(float deltaTime)
-    {
-        if (webView != null && Input.BackPressed)
-        {
-            CloseWebView();
-        }
     }
 
     /// <inheritdoc />

@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -70,6 +71,7 @@ public static class SettingsPanel
         var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "red");
         AddIcon(close.GameObject, "close", 8, 8, 28);
         close.Clicked += () => panel.SetActive(false);
+        BackKeyTarget.Clicks(panel, close);
         return window;
     }
 
