@@ -38,9 +38,9 @@ internal static class TableWidgets
         return button;
     }
 
-    /// <summary>A square glossy button with one of the white icons.</summary>
+    /// <summary>A round glossy button with one of the white icons.</summary>
     public static Button IconButton(GameObject parent, string name, float x, float y, float size, string icon, string colour) =>
-        UiKit.IconButton(parent, name, x, y, size, icon, colour, Math.Min(24, (int)(size / 2) - 1), 0.22f);
+        UiKit.RoundIconButton(parent, name, x, y, size, icon, colour, 0.24f);
 
     /// <summary>A full-screen cover that dims what lies beneath and keeps the pointer from it.</summary>
     public static GameObject Cover(GameObject? parent, string name, byte alpha = 170) => UiKit.Cover(parent, name, alpha);
