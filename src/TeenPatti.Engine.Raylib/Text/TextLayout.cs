@@ -28,6 +28,7 @@ internal sealed class TextLayout
     private float laidOutFitWidth;
     private float laidOutFitHeight;
     private float laidOutCutWidth;
+    private float laidOutSmallest;
 
     /// <summary>The text's codepoints; lines index into them.</summary>
     public ReadOnlySpan<int> Codepoints => codepoints.AsSpan(0, CodepointCount);
@@ -68,16 +69,22 @@ internal sealed class TextLayout
     /// As <see cref="Update(string, float, float, IGlyphAdvances, float, float)"/>, then cuts every
     /// line still wider than <paramref name="cutWidth"/> (0 or less: none) and ends it with "…".
     /// </summary>
-    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight, float cutWidth)
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight, float cutWidth) =>
+        Update(text, fontSize, maxWidth, font, new TextFit(fitWidth, fitHeight, cutWidth, 0));
+
+    /// <summary>As <see cref="Update(string, float, float, IGlyphAdvances, float, float, float)"/>, shrinking no further than <see cref="TextFit.SmallestSize"/> when it is given.</summary>
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, TextFit fit)
     {
+        var (fitWidth, fitHeight, cutWidth, smallestSize) = fit;
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         var width = maxWidth > 0 ? maxWidth : 0;
         fitWidth = Math.Max(0, fitWidth);
         fitHeight = Math.Max(0, fitHeight);
         cutWidth = Math.Max(0, cutWidth);
+        var smallest = smallestSize > 0 ? Math.Min(smallestSize, fontSize) : fontSize * SmallestFitShare;
         if (ReferenceEquals(text, laidOutText) && fontSize == laidOutSize && width == laidOutWidth && font == laidOutFont
-            && fitWidth == laidOutFitWidth && fitHeight == laidOutFitHeight && cutWidth == laidOutCutWidth)
+            && fitWidth == laidOutFitWidth && fitHeight == laidOutFitHeight && cutWidth == laidOutCutWidth && smallest == laidOutSmallest)
         {
             return false;
         }
@@ -89,10 +96,11 @@ internal sealed class TextLayout
         laidOutFitWidth = fitWidth;
         laidOutFitHeight = fitHeight;
         laidOutCutWidth = cutWidth;
+        laidOutSmallest = smallest;
         Decode(text);
         Size = fontSize;
         Break(Size, width, font);
-        Fit(fontSize * SmallestFitShare, width, fitWidth, fitHeight, font);
+        Fit(smallest, width, fitWidth, fitHeight, font);
         if (cutWidth > 0 && Width > cutWidth + WidthSlack)
         {
             Cut(cutWidth, font);

@@ -23,10 +23,12 @@ using Rl = Raylib_cs.Raylib;
 namespace TeenPatti.Desktop.Tests.Table;
 
 /// <summary>
-/// The real window (Raylib on a virtual screen) showing the table on the local server: first a
-/// table in the middle of a game, then, after a restart, the end-of-game screen of the next game.
-/// Both pictures come from one window, drawn as the desktop host draws, and are written beside
-/// the tests (screenshots/table-mid.png, table-end.png) to be looked at.
+/// The real window (Raylib on a virtual screen) showing the table on the local server, for a user
+/// with a 50-character name: first a table in the middle of a game, then, after a restart, the
+/// end-of-game screen of the next game, then that screen again with the texts and round buttons
+/// beneath the panel taken away. Every picture comes from one window, drawn as the desktop host
+/// draws, and is written beside the tests (screenshots/table-mid.png, table-end.png,
+/// table-end-bare.png) to be looked at. No text drawn in any frame leaves its box.
 /// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class TableScreenshotTests : IDisposable
@@ -46,7 +48,7 @@ public sealed class TableScreenshotTests : IDisposable
     public async Task The_window_shows_a_table_mid_game_and_then_the_end_of_game_screen()
     {
         Directory.CreateDirectory(ShotFolder);
-        var shots = new[] { Path.Combine(ShotFolder, "table-mid.png"), Path.Combine(ShotFolder, "table-end.png") };
+        var shots = new[] { Path.Combine(ShotFolder, "table-mid.png"), Path.Combine(ShotFolder, "table-end.png"), Path.Combine(ShotFolder, "table-end-bare.png") };
         foreach (var shot in shots)
         {
             File.Delete(shot);
@@ -79,8 +81,21 @@ public sealed class TableScreenshotTests : IDisposable
             driver.Mode = mode;
         });
 
-        var taken = RunWindow(engine, () => driver, shot =>
+        var outOfBox = new List<string>();
+        var taken = RunWindow(engine, () => driver, outOfBox, shot =>
         {
+            if (shot == 1)
+            {
+                // The same end screen with nothing beneath the panel that could show through it,
+                // and without the round buttons, whose squares' corners then show what lies under them.
+                foreach (var path in new[] { "Middle", "Seats", TableScene.BackButtonPath, TableScene.MinusPath, TableScene.PlusPath })
+                {
+                    Scenes().Find(path)!.SetActive(false);
+                }
+
+                Time.TimeScale = 0;
+            }
+
             if (shot == 0)
             {
                 // The next game: everyone stakes 100, the user packs, three seats fold in turn.
@@ -90,7 +105,8 @@ public sealed class TableScreenshotTests : IDisposable
             }
         }, shots);
         ProcessState.Reset();
-        Assert.Equal(2, taken);
+        Assert.Equal(3, taken);
+        Assert.True(outOfBox.Count == 0, "text out of its box:\n" + string.Join('\n', outOfBox));
 
         var mid = Decode(shots[0]);
         Assert.Equal((1280, 720), (mid.Width, mid.Height));
@@ -121,6 +137,25 @@ public sealed class TableScreenshotTests : IDisposable
         Assert.True(window.R < 80 && window.G < 80, $"the dark panel in the middle, not {window}");
         Assert.True(Gold(end, new System.Numerics.Vector2(480, 190), 320, 60) > 200, "the gold title");
         Assert.True(Bright(end, 380, 280, 520, 40) > 300, "the winner's line");
+
+        // The panel is opaque: inside it nothing changes when the texts beneath it are gone.
+        var bare = Decode(shots[2]);
+        var panel = (X: ((1280 - 620) / 2) + 12, Y: ((720 - 380) / 2) + 12, Width: 620 - 24, Height: 380 - 24);
+        Assert.Equal(0, Differing(end, bare, panel.X, panel.Y, panel.Width, panel.Height));
+
+        // Round buttons are drawn whole: just outside their circle lies what lies under the button.
+        foreach (var (x, y, size) in new[] { (14, 8, 46), (376, 650, 48), (648, 650, 48) })
+        {
+            var centre = new System.Numerics.Vector2(x + (size / 2f), y + (size / 2f));
+            var reach = size * 0.6f;
+            foreach (var direction in new[] { new System.Numerics.Vector2(-1, -1), new(1, -1), new(-1, 1), new(1, 1) })
+            {
+                var at = centre + (System.Numerics.Vector2.Normalize(direction) * reach);
+                Assert.True(Differing(end, bare, (int)at.X - 1, (int)at.Y - 1, 3, 3) == 0, $"the button at ({x}, {y}) draws outside its circle at {at}");
+            }
+
+            Assert.True(Differing(end, bare, (int)centre.X - 4, (int)centre.Y - 4, 8, 8) > 0, $"the button at ({x}, {y}) shows");
+        }
     }
 
     public void Dispose()
@@ -143,7 +178,7 @@ public sealed class TableScreenshotTests : IDisposable
         var game = GameInstanceFactory.Create();
         game.MinimumBettingValue = 100;
         var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedUsername = "Asha";
+        login.SavedUsername = Social.LongNameScreenshotTests.LongName;
         login.SavedEmail = Email;
         login.SavedProfile = Pictures.FromBytes(avatar, "the user's picture");
         MainMenu.UserCurrentChips = 5000;
@@ -151,7 +186,7 @@ public sealed class TableScreenshotTests : IDisposable
     }
 
     // One window for every picture: a second window in the same process has been seen to crash it.
-    private static int RunWindow(GameEngine engine, Func<TableShotDriver?> driver, Action<int> afterShot, string[] shots)
+    private static int RunWindow(GameEngine engine, Func<TableShotDriver?> driver, List<string> outOfBox, Action<int> afterShot, string[] shots)
     {
         RaylibLog.Install(TraceLogLevel.Warning);
         Rl.InitWindow(1280, 720, "Table screenshots");
@@ -165,6 +200,14 @@ public sealed class TableScreenshotTests : IDisposable
             var screen = new VirtualScreen(1280, 720);
             using var fonts = new FontLibrary(FontLocator.Find(defaults.RegularFontFile, defaults.RegularFontPattern), FontLocator.Find(defaults.BoldFontFile, defaults.BoldFontPattern));
             using var renderer = new TreeRenderer(fonts);
+            renderer.TextDrawn = (label, box, drawn) =>
+            {
+                var line = $"{label.GameObject.Path} \"{label.Text}\" drawn {drawn} in {box}";
+                if (!TextBoundsWatch.Fits(box, drawn) && !outOfBox.Contains(line))
+                {
+                    outOfBox.Add(line);
+                }
+            };
             var input = new InputPoller();
             var clock = Stopwatch.StartNew();
             engine.Scenes.Load("MainPage");
@@ -233,6 +276,25 @@ public sealed class TableScreenshotTests : IDisposable
 
         var n = width * height;
         return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
+    // Pixels of a rectangle where the two pictures differ by more than a rounding step.
+    private static int Differing(ImageResult one, ImageResult other, int x, int y, int width, int height)
+    {
+        var found = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var i = ((row * one.Width) + column) * 3;
+                if (Math.Abs(one.Data[i] - other.Data[i]) > 6 || Math.Abs(one.Data[i + 1] - other.Data[i + 1]) > 6 || Math.Abs(one.Data[i + 2] - other.Data[i + 2]) > 6)
+                {
+                    found++;
+                }
+            }
+        }
+
+        return found;
     }
 
     private static int Gold(ImageResult image, System.Numerics.Vector2 corner, int width, int height) =>

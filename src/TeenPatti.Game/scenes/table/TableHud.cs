@@ -16,10 +16,12 @@ internal static class TableHud
         BackKeyTarget.Clicks(back.GameObject, back);
         table.Greeting = TableWidgets.Text(hud, "Greeting", 70, 8, 356, 46, string.Empty, 20, TableWidgets.Cream, TextAlign.Left);
         table.Greeting.ShrinkToFit = true;
+        table.Greeting.MinFontSize = 15;
 
         var bar = TableWidgets.Shape(hud, "TurnBar", 440, 8, 400, 40, TableWidgets.Shade, radius: 20).GameObject;
         table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 14, 0, 372, 40, "Finding players...", 22, TableWidgets.Gold, bold: true);
         table.TurnIndicator.ShrinkToFit = true;
+        table.TurnIndicator.MinFontSize = 16;
 
         TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, "NEW GAME", "gold", 20).Clicked += table.RestartGame;
     }
