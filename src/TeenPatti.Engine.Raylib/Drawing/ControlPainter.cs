@@ -33,6 +33,12 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
             Rl.DrawRectangleRounded(ToRectangle(track with { Width = handleX - track.X }), 1, 0, slider.FillColor.Scaled(shade).Faded(alpha).ToRaylib());
         }
 
+        // A bar that only shows progress has no handle at all, not even its outline.
+        if (slider.HandleColor.A == 0)
+        {
+            return;
+        }
+
         var handle = new Vector2(handleX, rect.Center.Y);
         var outline = new Rect(handle.X - radius, handle.Y - radius, radius * 2, radius * 2);
         ShapePainter.EllipsePie(outline, 1, Color.Black.WithAlpha((byte)(70 * alpha)).ToRaylib());

@@ -54,8 +54,12 @@ public static class SettingsPanel
         var window = BuildWindow(panel);
         tabs.Basic = BuildBasic(window, setting, vibration, share, mail);
         tabs.RAnking = BuildRanking(window);
-        AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue").Clicked += tabs.BasicClick;
-        AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue").Clicked += tabs.rankingClick;
+        var basicTab = AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue");
+        basicTab.Clicked += tabs.BasicClick;
+        MarkTab(basicTab, tabs.Basic);
+        var rankingTab = AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue");
+        rankingTab.Clicked += tabs.rankingClick;
+        MarkTab(rankingTab, tabs.RAnking);
         panel.SetActive(false);
         return panel;
     }
@@ -176,6 +180,16 @@ public static class SettingsPanel
         }
 
         return button;
+    }
+
+    private static void MarkTab(Button tab, GameObject view)
+    {
+        var size = tab.GameObject.Size;
+        var underline = UiKit.Shape(tab.GameObject, "Underline", 24, size.Y + 2, size.X - 48, 4, UiKit.Gold, radius: 2).GameObject;
+        var mark = tab.GameObject.AddComponent<TabMark>();
+        mark.View = view;
+        mark.Face = tab.GetComponent<Image>();
+        mark.Underline = underline;
     }
 
     private static void AddIcon(GameObject parent, string icon, float x, float y, float size) =>

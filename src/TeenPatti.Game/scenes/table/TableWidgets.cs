@@ -32,7 +32,9 @@ internal static class TableWidgets
         var button = UiKit.GlossyButton(parent, name, x, y, width, height, caption, colour, fontSize);
         if (key != null)
         {
-            Text(button.GameObject, "Key", width - 30, 4, 24, 16, key, 12, Cream.WithAlpha(190));
+            // The key in a dark badge at the top right corner, legible over every button colour.
+            var badge = Shape(button.GameObject, "KeyBadge", width - 30, -6, 24, 22, Color.FromHex(0x000000, 190), radius: 7).GameObject;
+            Text(badge, "Key", 0, 0, 24, 22, key, 15, Cream, bold: true);
         }
 
         return button;
