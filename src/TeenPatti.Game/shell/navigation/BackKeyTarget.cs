@@ -19,6 +19,9 @@ public sealed class BackKeyTarget : Component
     /// <summary>What the back key does here.</summary>
     public Action? Pressed { get; set; }
 
+    /// <summary>Forgets the last press handled (as at process start).</summary>
+    public static void Reset() => handled = default;
+
     /// <summary>Gives <paramref name="holder"/> a target that clicks <paramref name="button"/> (a switched-off button ignores it).</summary>
     public static BackKeyTarget Clicks(GameObject holder, Button button)
     {
