@@ -13,6 +13,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
     private const float SwitchedOffAlpha = 0.6f;
     private const float PlaceholderAlpha = 0.45f;
     private const double CaretBlinkSeconds = 0.5;
+    private static readonly Color SelectionColor = Color.FromHex(0x9CC3F5);
 
     public void DrawSlider(Slider slider, Rect rect)
     {
@@ -75,6 +76,14 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         // While typing past the right edge, the end of the text stays in view.
         var scroll = input.IsFocused && textWidth > area.Width ? area.Width - textWidth : 0;
         var top = TextPainter.Snap(rect.Center.Y - (size / 2), context.PixelScale);
+        if (input.AllSelected && !empty)
+        {
+            var selected = new Rect(TextPainter.Snap(area.X + scroll, context.PixelScale), top - 2, Math.Min(textWidth, area.Width), size + 4);
+            context.BeginClip(area);
+            Rl.DrawRectangleRec(ToRectangle(selected), SelectionColor.ToRaylib());
+            context.EndClip();
+        }
+
         if (shown.Length > 0)
         {
             var color = (empty ? input.TextColor.Faded(PlaceholderAlpha) : input.TextColor).Scaled(shade).Faded(alpha);

@@ -27,6 +27,7 @@ internal sealed class InputPoller
             PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left),
             PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left),
             Text = ReadTyped(),
+            ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
             KeysPressed = ReadKeys(),
         };
     }
