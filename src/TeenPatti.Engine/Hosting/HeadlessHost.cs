@@ -207,7 +207,14 @@ public sealed class HeadlessHost : IDisposable
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < limit)
         {
-            var slice = limit - waited.Elapsed < WaitSlice ? limit - waited.Elapsed : WaitSlice;
+            // Read the clock once: read twice, the second reading can leave a negative slice.
+            var remaining = limit - waited.Elapsed;
+            if (remaining <= TimeSpan.Zero)
+            {
+                break;
+            }
+
+            var slice = remaining < WaitSlice ? remaining : WaitSlice;
             if (HostWait.For(anyDone, slice) || Engine.MainQueue.Count > 0)
             {
                 return false;
