@@ -16,6 +16,7 @@ using TeenPatti.Engine.Timing;
 using TeenPatti.Game;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
+using TeenPatti.Game.Scenes;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.LocalServer;
 using Rl = Raylib_cs.Raylib;
@@ -38,6 +39,8 @@ public sealed class TableScreenshotTests : IDisposable
 
     // The user holds the weakest hand of the table, so no game of these moves the best hand.
     private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
+
+    private const string DevanagariName = "राम";
 
     private readonly VirtualDisplay display = new();
     private readonly string folder = Directory.CreateTempSubdirectory("table-shot-").FullName;
@@ -94,6 +97,9 @@ public sealed class TableScreenshotTests : IDisposable
                 }
 
                 Time.TimeScale = 0;
+
+                // A name in Devanagari, drawn in the last picture.
+                UiKit.Text(new GameObject("Names").At(0, 0, 1280, 720), "Devanagari", 40, 560, 300, 40, DevanagariName, 24, TeenPatti.Engine.Color.White);
             }
 
             if (shot == 0)
@@ -224,6 +230,12 @@ public sealed class TableScreenshotTests : IDisposable
                     Time.TimeScale = 1;
                     afterShot(taken++);
                 }
+            }
+
+            // The name was drawn from glyphs of its own, none of them the "?" of a missing one.
+            foreach (var rune in DevanagariName.EnumerateRunes())
+            {
+                Assert.True(fonts.Pick(false, 24).Has(rune.Value), $"U+{rune.Value:X4} has a glyph in the atlas it was drawn from");
             }
         }
         finally
