@@ -14,6 +14,7 @@ internal sealed class FontFace
 {
     private readonly LoadedFont?[] atlases = new LoadedFont?[FontLibrary.AtlasSizes.Length];
     private readonly bool[] stale = new bool[FontLibrary.AtlasSizes.Length];
+    private static readonly HashSet<int> Common = [.. FontCodepoints.All];
     private readonly HashSet<int> codepoints = [.. FontCodepoints.All];
     private readonly List<FontSource> sources = [];
     private readonly HashSet<int> reportedMissing = [];
@@ -97,7 +98,16 @@ internal sealed class FontFace
 
     private LoadedFont? Build(int size)
     {
-        var glyphs = GlyphAtlas.Render(sources, codepoints, size, out var missing);
+        // The common characters come from the main font alone (one it lacks is not worth reading
+        // every fallback font at start); the characters of the text drawn are looked for in all.
+        var glyphs = GlyphAtlas.Render(sources.Take(1).ToList(), codepoints, size, out var notInMain);
+        var drawn = notInMain.Where(codepoint => !Common.Contains(codepoint)).ToList();
+        var missing = new List<int>();
+        if (drawn.Count > 0)
+        {
+            glyphs.AddRange(GlyphAtlas.Render(sources.Skip(1).ToList(), drawn, size, out missing));
+        }
+
         if (glyphs.Count == 0)
         {
             PlatformLog.Write($"Font could not be loaded: {sources[0].Path} ({name}); using the built-in font");

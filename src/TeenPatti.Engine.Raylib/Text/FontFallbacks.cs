@@ -17,8 +17,11 @@ internal static class FontFallbacks
         "Noto Sans CJK SC", "Noto Sans CJK JP", "Droid Sans Fallback",
     ];
 
+    // fontconfig's list of the installed fonts, asked once for both faces.
+    private static readonly Lazy<IReadOnlyList<string>> Installed = new(ListFonts);
+
     /// <summary>The installed fallback files for the regular (false) or bold (true) face, in the order of <see cref="Families"/>; one file per family.</summary>
-    public static IReadOnlyList<string> Find(bool bold) => Pick(ListFonts(), bold);
+    public static IReadOnlyList<string> Find(bool bold) => Pick(Installed.Value, bold);
 
     /// <summary>Picks from fontconfig's lines ("family|style|file") each family's file of the wanted weight (regular when it has no bold), once per file.</summary>
     public static IReadOnlyList<string> Pick(IEnumerable<string> fontLines, bool bold)
