@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Tests;
@@ -16,11 +17,14 @@ public sealed class LocalServerFixture : IAsyncLifetime
 
     public HttpClient Http { get; private set; } = null!;
 
+    /// <summary>Every line the server has logged so far.</summary>
+    public RecordingLog Log { get; } = new();
+
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "teenpatti-server-tests-" + Guid.NewGuid().ToString("N"));
 
     public async Task InitializeAsync()
     {
-        Host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = DataDir, ConfigureLogging = _ => { } });
+        Host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = DataDir, ConfigureLogging = logging => logging.AddProvider(Log) });
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
     }
 
