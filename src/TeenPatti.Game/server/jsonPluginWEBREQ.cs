@@ -57,6 +57,7 @@ public sealed class jsonPluginWEBREQ : Component
         }
 
         FindScripts();
+        loadingscript?.WaitFor(() => initData(imei));
         var email = user.SavedEmail;
         var registrationEnded = false;
         var balanceWaitsForRegistration = false;
