@@ -118,7 +118,12 @@ public sealed partial class FB_Handler
     private void GraphFailed(string problem)
     {
         PlatformLog.Write(problem);
-        LoadingPanel()?.ShowRetry(AccountFailedMessage, AskAgain, SignInAgain);
+
+        // An answer for a user who has since signed out has nothing left to retry.
+        if (Login is { IsLoggedIn: true })
+        {
+            LoadingPanel()?.ShowRetry(AccountFailedMessage, AskAgain, SignInAgain);
+        }
     }
 
     private void ShowLoggedIn(bool loggedIn)
