@@ -2,13 +2,16 @@
 """A scripted game server and social graph on 127.0.0.1 for bench/HugeAnswer/run.sh.
 
 The balance (getcoin.php) is answered with MODE: "small" (a normal balance), "huge-length"
-(50 MB with its Content-Length) or "huge-chunked" (50 MB in chunks, no length). Everything else
-answers as a healthy server would. Prints the port on its first line.
+(50 MB with its Content-Length) or "huge-chunked" (50 MB in chunks, no length); "slow-balance"
+answers it after 60 s and "graph-garbage" answers the graph's questions with garbage (for a look
+at the slow notice and the sign-in retry). Everything else answers as a healthy server would.
+Prints the port on its first line.
 """
 import http.server
 import json
 import struct
 import sys
+import time
 import zlib
 
 MODE = sys.argv[1] if len(sys.argv) > 1 else "small"
@@ -60,6 +63,8 @@ class Handler(http.server.BaseHTTPRequestHandler):
             self.balance()
         elif path == "/side/getplayer.php":
             self.send(200, b"[]", "application/json")
+        elif path == "/graph/me" and MODE == "graph-garbage":
+            self.send(200, b"<html>not the graph</html>")
         elif path == "/graph/me":
             self.send(200, json.dumps(FIELDS).encode(), "application/json")
         elif path.endswith("/picture"):
@@ -68,7 +73,9 @@ class Handler(http.server.BaseHTTPRequestHandler):
             self.send(404, b"Not Found", "text/plain")
 
     def balance(self):
-        if MODE == "small":
+        if MODE == "slow-balance":
+            time.sleep(60)
+        if MODE in ("small", "slow-balance", "graph-garbage"):
             self.send(200, b'{"result":[{"coins":"5000"}]}', "application/json")
             return
         self.send_response(200)
