@@ -39,6 +39,7 @@ fi
 # Prints: peak_mib wrote_the_line(yes/no)
 run_once() {
   local mode=$1 data="$scratch/data-$RANDOM" port pid peak=0 now
+  rm -f "$scratch/port"
   python3 bench/HugeAnswer/server.py "$mode" >"$scratch/port" &
   server_pid=$!
   for _ in $(seq 50); do [ -s "$scratch/port" ] && break; sleep 0.1; done
