@@ -56,6 +56,9 @@ public sealed class LoadingScript : Component
         SlowNotice?.Watch(onRetry);
     }
 
+    /// <summary>The step ended some other way (its own error panel shows): no slow-server notice for it.</summary>
+    public void WaitEnded() => SlowNotice?.Stop();
+
     /// <summary>
     /// Shows <paramref name="message"/> with the retry button (and the sign-in button when
     /// <paramref name="onSignInAgain"/> is given); a press hides them again and runs its action.
