@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>Bodies that do not read as what they claim to be: each is a 400 with a reason, moves nothing and logs one line.</summary>
-public sealed class MalformedBodyTests : IClassFixture<LocalServerFixture>
+public sealed class MalformedBodyTests : IClassFixture<SqliteServerFixture>
 {
     private const string Json = "application/json";
     private const string Boundary = "b0undary";
@@ -40,9 +40,9 @@ public sealed class MalformedBodyTests : IClassFixture<LocalServerFixture>
         ["payment: form binary garbage"] = ("payment.php", "application/x-www-form-urlencoded", (_, _) => Garbage),
     };
 
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public MalformedBodyTests(LocalServerFixture server)
+    public MalformedBodyTests(SqliteServerFixture server)
     {
         this.server = server;
     }
@@ -65,8 +65,8 @@ public sealed class MalformedBodyTests : IClassFixture<LocalServerFixture>
         Assert.False(string.IsNullOrWhiteSpace(reason));
         Assert.DoesNotContain("Exception", reason, StringComparison.Ordinal);
         Assert.Equal(3000, await server.BalanceAsync(email));
-        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = $e", ("$e", email)));
-        Assert.Equal("created", server.Scalar("SELECT status FROM orders WHERE id = $id", ("$id", order)));
+        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = @e", ("@e", email)));
+        Assert.Equal("created", server.Scalar("SELECT status FROM orders WHERE id = @id", ("@id", order)));
         Assert.Equal(uploads, server.Scalar("SELECT COUNT(*) FROM uploads"));
         var lines = server.Log.Lines.Skip(logged).ToList();
         var line = Assert.Single(lines);
@@ -85,7 +85,7 @@ public sealed class MalformedBodyTests : IClassFixture<LocalServerFixture>
 
         Assert.Equal((HttpStatusCode.OK, "Upload recorded"), upload);
         Assert.Equal(HttpStatusCode.OK, paid.Status);
-        Assert.Equal("paid", server.Scalar("SELECT status FROM orders WHERE id = $id", ("$id", order)));
+        Assert.Equal("paid", server.Scalar("SELECT status FROM orders WHERE id = @id", ("@id", order)));
     }
 
     private async Task<string> CreateOrderAsync(string email)

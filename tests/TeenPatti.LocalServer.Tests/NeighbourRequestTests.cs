@@ -9,11 +9,11 @@ namespace TeenPatti.LocalServer.Tests;
 /// What a web page or a rebound DNS name can send to the server: refused with nothing moved,
 /// while the same request as the game sends it (no Origin, the server's own Host) goes through.
 /// </summary>
-public sealed class NeighbourRequestTests : IClassFixture<LocalServerFixture>
+public sealed class NeighbourRequestTests : IClassFixture<SqliteServerFixture>
 {
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public NeighbourRequestTests(LocalServerFixture server)
+    public NeighbourRequestTests(SqliteServerFixture server)
     {
         this.server = server;
     }
@@ -138,12 +138,12 @@ public sealed class NeighbourRequestTests : IClassFixture<LocalServerFixture>
         var refused = await SendAsync(HttpMethod.Post, "v1/api/create-order.php", Raw(json, type));
 
         Assert.Equal(HttpStatusCode.UnsupportedMediaType, refused.Status);
-        Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = $e", ("$e", email)));
+        Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = @e", ("@e", email)));
 
         var served = await SendAsync(HttpMethod.Post, "v1/api/create-order.php", Raw(json, "application/json; charset=utf-8"));
 
         Assert.Equal(HttpStatusCode.OK, served.Status);
-        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = $e", ("$e", email)));
+        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = @e", ("@e", email)));
     }
 
     [Fact]
@@ -186,12 +186,12 @@ public sealed class NeighbourRequestTests : IClassFixture<LocalServerFixture>
     // Everything the requests above can change, read straight from the database.
     private string Snapshot(string email, string order, string fresh) => string.Join(
         " | ",
-        server.Scalar("SELECT coins FROM accounts WHERE email = $e", ("$e", email)),
-        server.Scalar("SELECT COUNT(*) FROM accounts WHERE email = $e", ("$e", fresh)),
-        server.Scalar("SELECT COUNT(*) FROM orders WHERE email = $e", ("$e", email)),
-        server.Scalar("SELECT status FROM orders WHERE id = $id", ("$id", order)),
-        server.Scalar("SELECT COUNT(*) FROM points WHERE email = $e", ("$e", email)),
-        server.Scalar("SELECT COUNT(*) FROM uploads WHERE fields LIKE $e", ("$e", "%" + email + "%")),
+        server.Scalar("SELECT coins FROM accounts WHERE email = @e", ("@e", email)),
+        server.Scalar("SELECT COUNT(*) FROM accounts WHERE email = @e", ("@e", fresh)),
+        server.Scalar("SELECT COUNT(*) FROM orders WHERE email = @e", ("@e", email)),
+        server.Scalar("SELECT status FROM orders WHERE id = @id", ("@id", order)),
+        server.Scalar("SELECT COUNT(*) FROM points WHERE email = @e", ("@e", email)),
+        server.Scalar("SELECT COUNT(*) FROM uploads WHERE fields LIKE @e", ("@e", "%" + email + "%")),
         server.Scalar("SELECT COUNT(*) FROM graph_users"));
 
     private async Task<string> CreateOrderAsync(string email)
