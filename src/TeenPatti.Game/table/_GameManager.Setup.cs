@@ -155,6 +155,7 @@ public sealed partial class _GameManager
         }
 
         RefreshPotText();
+        RememberDealtCards();
         ReviewCards();
         ApplyFiveGameCycle();
         DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);
