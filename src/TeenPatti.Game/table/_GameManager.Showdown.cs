@@ -63,6 +63,10 @@ public sealed partial class _GameManager
         }
 
         ChangeSelectionUI();
+
+        // Nobody plays any more: the banner naming the acting seat goes with the rings.
+        TurnIndicator.Text = string.Empty;
+        TurnIndicator.GameObject.Parent?.SetActive(false);
         WinningCardAnimation();
         Seams.Deck.GameEnded(ShownCards());
         KeepInHistory();
@@ -109,7 +113,7 @@ public sealed partial class _GameManager
         AddPotToDiamonds();
         GameWonPanel.SetActive(true);
         var winner = TopRankers[0];
-        FinalWinnerText.Text = "Yeah! Congo... " + winner.name + " you WON !";
+        FinalWinnerText.Text = WinnerLine(winner);
         if (winner.PlayerDefaultNumber == 1)
         {
             UpdateRecords(winner);
@@ -125,6 +129,10 @@ public sealed partial class _GameManager
 
         nextGameCountdown = StartRoutine(StartTimer());
     }
+
+    // The cheer speaks to the user; a computer seat's win is told about, not cheered.
+    private string WinnerLine(Player winner) =>
+        winner == MainPlayer ? "Yeah! Congo... " + winner.name + " you WON !" : winner.name + " won the pot";
 
     private void AddPotToDiamonds()
     {

@@ -34,6 +34,7 @@ internal static class MainPageLoading
         script.LoadingSlider = slider;
 
         BuildRetry(panel, script);
+        BuildSlowNotice(panel, script);
         return panel;
     }
 
@@ -42,7 +43,11 @@ internal static class MainPageLoading
         const float Width = 600;
         var window = MenuWidgets.Window(screen, "welcomepanel", Width, 420, "Welcome!", out var panel, out var close);
         close.Clicked += () => panel.SetActive(false);
-        MenuWidgets.Picture(window, "Star", (Width - 80) / 2, 76, 80, 80, "Sprites/UI/star");
+        // The starting chips themselves, in a warm glow between two gold stars.
+        UiKit.Shape(window, "Glow", (Width - 92) / 2, 70, 92, 92, MenuWidgets.Gold.WithAlpha(50), ImageShape.Ellipse);
+        MenuWidgets.Picture(window, "Star", (Width - 76) / 2, 78, 76, 76, "Sprites/UI/chip");
+        MenuWidgets.Picture(window, "StarLeft", (Width / 2) - 100, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
+        MenuWidgets.Picture(window, "StarRight", (Width / 2) + 64, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
         var message = MenuWidgets.Text(window, "Message", 50, 164, Width - 100, 64, "You are in! Your starting chips are in your wallet.", 22, MenuWidgets.Cream);
         message.Wrap = true;
         var gift = MenuWidgets.Shape(window, "Gift", (Width - 260) / 2, 236, 260, 62, Color.FromHex(0x000000, 130), 31).GameObject;
@@ -61,6 +66,21 @@ internal static class MainPageLoading
         message.Wrap = true;
         script.RetryMessage = message;
         script.RetryButton = MenuWidgets.Button(box, "RetryButton", 160, 92, 240, 62, "TRY AGAIN", MenuButtonColor.Green, 26);
+        script.SignInAgainButton = MenuWidgets.Button(box, "SignInAgainButton", 290, 92, 240, 62, "SIGN IN AGAIN", MenuButtonColor.Blue, 24);
+        script.SignInAgainButton.GameObject.SetActive(false);
+        box.SetActive(false);
+    }
+
+    // Drawn like the retry box, in its place: only one of the two shows at a time.
+    private static void BuildSlowNotice(GameObject panel, LoadingScript script)
+    {
+        var box = MenuWidgets.Shape(panel, "SlowBox", (MenuWidgets.ScreenWidth - 560) / 2, 470, 560, 170, Color.FromHex(0x000000, 170), 18).GameObject;
+        var notice = panel.AddComponent<SlowServerNotice>();
+        notice.NoticeBox = box;
+        MenuWidgets.Text(box, "Message", 20, 14, 520, 66, SlowServerNotice.SlowMessage, 22, MenuWidgets.Cream);
+        notice.KeepWaitingButton = MenuWidgets.Button(box, "KeepWaitingButton", 30, 92, 240, 62, "Keep waiting", MenuButtonColor.Blue, 24);
+        notice.RetryButton = MenuWidgets.Button(box, "RetryButton", 290, 92, 240, 62, "Retry", MenuButtonColor.Green, 26);
+        script.SlowNotice = notice;
         box.SetActive(false);
     }
 }

@@ -7,8 +7,8 @@ namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
 /// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
-/// minus and plus keys (or the arrows) move the stake, and the back key leaves for the lobby; at a
-/// fair table D asks for a side show, Y and N accept or decline one.
+/// minus and plus keys (or the arrows) move the stake; at a fair table D asks for a side show,
+/// Y and N accept or decline one.
 /// Each presses its button as a click would, so a switched-off control ignores its key.
 /// </summary>
 public sealed class TableKeys : Component
@@ -24,7 +24,6 @@ public sealed class TableKeys : Component
         (Key.Left, TableScene.MinusPath),
         (Key.Plus, TableScene.PlusPath),
         (Key.Right, TableScene.PlusPath),
-        (Key.Escape, TableScene.BackButtonPath),
         (Key.D, SideShowControls.ButtonPath),
         (Key.Y, SideShowControls.AcceptPath),
         (Key.N, SideShowControls.DeclinePath),
@@ -40,7 +39,7 @@ public sealed class TableKeys : Component
 
         foreach (var (key, path) in Shortcuts)
         {
-            if (Input.GetKeyDown(key) && !Covered(key))
+            if (Input.GetKeyDown(key) && !Covered())
             {
                 Press(path);
                 return;
@@ -51,9 +50,9 @@ public sealed class TableKeys : Component
     private static void Press(string path) =>
         SceneManagerOf().Find(path)?.GetComponent<Button>()?.Click();
 
-    // While a panel covers the table only the back key goes through.
-    private static bool Covered(Key key) =>
-        key != Key.Escape && (Shown(TableScene.LoadingPath) || Shown(TableScene.GameWonPath) || Shown(TableScene.ErrorPath));
+    // While a panel covers the table its keys do nothing (the back key is the back arrow's own).
+    private static bool Covered() =>
+        Shown(TableScene.LoadingPath) || Shown(TableScene.GameWonPath) || Shown(TableScene.ErrorPath) || Shown(TableScene.LeavePath);
 
     private static bool Shown(string path) => SceneManagerOf().Find(path) is { ActiveInHierarchy: true };
 
