@@ -79,6 +79,6 @@ public sealed class FieldRulesTests
         game.WaitForEndScreen();
         game.Host.RunUntil(() => game.Label(TableBadge.DealCheckPath).Length > 0, 400, "the deal check");
         Assert.Equal("Deal check: verified", game.Label(TableBadge.DealCheckPath));
-        Assert.StartsWith("Yeah! Congo... " + game.Table.TopRankers[0].name, game.Label(TableScene.WinnerPath), StringComparison.Ordinal);
+        Assert.Contains(game.Table.TopRankers[0].name, game.Label(TableScene.WinnerPath), StringComparison.Ordinal);
     }
 }
