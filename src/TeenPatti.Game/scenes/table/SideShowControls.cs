@@ -19,7 +19,21 @@ internal static class SideShowControls
     /// <summary>The decline button.</summary>
     public const string DeclinePath = PanelPath + "/Window/DeclineButton";
 
+    /// <summary>The hint that says why a button cannot be used.</summary>
+    public const string HintPath = TableScene.ControlsPath + "/ActionHint/Text";
+
     private const float Width = 560;
+
+    private static void BuildHints(_GameManager table, GameObject controls, Button side)
+    {
+        var bubble = TableWidgets.Shape(controls, "ActionHint", 780, 500, 460, 44, TableWidgets.Shade, radius: 12).GameObject;
+        var hints = controls.AddComponent<ActionHints>();
+        hints.Table = table;
+        hints.ShowButton = controls.Find("ShowButton")!.GetComponent<Button>()!;
+        hints.SideShowButton = side;
+        hints.Hint = TableWidgets.Text(bubble, "Text", 10, 0, 440, 44, string.Empty, 17, TableWidgets.Cream);
+        bubble.SetActive(false);
+    }
 
     public static void Build(_GameManager table)
     {
@@ -28,6 +42,10 @@ internal static class SideShowControls
         var side = TableWidgets.Button(controls, "SideShowButton", 992, 556, 130, 56, "SIDE SHOW", "gold", 17, "D");
         side.Clicked += table.SideShowByUser;
         side.GameObject.SetActive(fair);
+        if (fair)
+        {
+            BuildHints(table, controls, side);
+        }
 
         var cover = TableWidgets.Cover(null, PanelPath, 120);
         var window = TableWidgets.Window(cover, "Window", Width, 300);

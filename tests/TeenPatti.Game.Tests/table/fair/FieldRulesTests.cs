@@ -81,4 +81,27 @@ public sealed class FieldRulesTests
         Assert.Equal("Deal check: verified", game.Label(TableBadge.DealCheckPath));
         Assert.Contains(game.Table.TopRankers[0].name, game.Label(TableScene.WinnerPath), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_button_the_user_cannot_use_says_why_while_the_pointer_rests_on_it()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(21), new TableGameOptions { TableAmount = 10 });
+        TableTypeSetting.Save(TableType.Fair);
+        game.SitDown();
+        game.Host.RunUntil(() => game.Table.UserTimerRunning || game.Table.IsGameOver, 4000, "the user's turn");
+        Assert.False(game.Table.IsGameOver, "every computer seat packed before the user's first turn");
+        var bubble = SideShowControls.HintPath[..SideShowControls.HintPath.LastIndexOf('/')];
+
+        game.Host.PointerMove(game.Host.Find(TableScene.ShowPath).WorldRect.Center);
+        game.Host.Step();
+        Assert.Equal(("A show needs two players left", true), (game.Label(SideShowControls.HintPath), game.Host.IsShown(bubble)));
+
+        game.Host.PointerMove(game.Host.Find(SideShowControls.ButtonPath).WorldRect.Center);
+        game.Host.Step();
+        Assert.Equal("Side show needs your cards seen", game.Label(SideShowControls.HintPath));
+
+        game.Host.PointerMove(new System.Numerics.Vector2(640, 300));
+        game.Host.Step();
+        Assert.False(game.Host.IsShown(bubble));
+    }
 }

@@ -1,0 +1,45 @@
+using GameNameSpace;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Game.Scenes.Table;
+
+/// <summary>
+/// At a fair table, a button the user cannot use now says why while the pointer rests on it: the
+/// show ("A show needs two players left") and the side show ("Side show needs a seen player before you").
+/// </summary>
+public sealed class ActionHints : Component
+{
+    /// <summary>The table whose rules give the reasons.</summary>
+    public _GameManager Table = null!;
+
+    /// <summary>The show button.</summary>
+    public Button ShowButton = null!;
+
+    /// <summary>The side show button.</summary>
+    public Button SideShowButton = null!;
+
+    /// <summary>The hint shown above the button.</summary>
+    public Label Hint = null!;
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        var pointer = Input.PointerPosition;
+        var reason = Over(ShowButton, pointer) ? ShowReason()
+            : Over(SideShowButton, pointer) ? SideShowReason()
+            : null;
+        Hint.Text = reason ?? string.Empty;
+        Hint.GameObject.Parent!.SetActive(reason != null);
+    }
+
+    private static bool Over(Button button, System.Numerics.Vector2 pointer) =>
+        button.GameObject.ActiveInHierarchy && button.GameObject.WorldRect.Contains(pointer);
+
+    private bool UsersTurn => !Table.IsGameOver && Table.UserTimerRunning;
+
+    private string? ShowReason() => UsersTurn ? Table.Seams.TurnRules.ShowRefusal() : "Wait for your turn";
+
+    private string? SideShowReason() => UsersTurn ? Table.SideShowRefusal() : "A side show is asked on your own turn";
+}
