@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     /// <summary>Opens the frame-cost scene instead of the game, without the embedded server (for bench/frame-cost.sh).</summary>
     public bool BenchScene { get; set; }
 
+    /// <summary>Whether every frame is drawn, changed or not (for measuring); by default a still screen is not drawn again.</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>A scene to open instead of the main page, by name (for looking at one screen; the table relies on what the main page keeps).</summary>
     public string? StartScene { get; set; }
 
@@ -60,6 +63,7 @@ public sealed class DesktopOptions
             ScreenshotPath = string.IsNullOrWhiteSpace(Screenshot) ? null : Screenshot,
             QuitAfterSeconds = QuitAfterSeconds,
             QuitAfterFrames = QuitAfterFrames,
+            DrawOnlyChanges = !DrawEveryFrame,
             RaylibLogLevel = RaylibLogLevel,
             RegularFontFile = string.IsNullOrWhiteSpace(RegularFontFile) ? defaults.RegularFontFile : RegularFontFile,
             BoldFontFile = string.IsNullOrWhiteSpace(BoldFontFile) ? defaults.BoldFontFile : BoldFontFile,

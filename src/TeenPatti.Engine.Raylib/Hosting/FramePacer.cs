@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace TeenPatti.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Holds the window's loop to a steady rate on its own clock: each turn is due one period after
+/// the one before (a late turn does not make the next ones rush), and the wait between turns ends
+/// early when <paramref name="wake"/> is signalled (the run is asked to stop).
+/// </summary>
+internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly double period = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
+    private double due;
+    private double last;
+
+    /// <summary>Real seconds since the pacer started.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Real seconds since the last call (the time the coming frame step covers).</summary>
+    public float TakeDelta()
+    {
+        var now = Now;
+        var delta = now - last;
+        last = now;
+        return (float)delta;
+    }
+
+    /// <summary>Sleeps until the next turn is due, or until woken.</summary>
+    public void WaitForNextTurn()
+    {
+        if (period <= 0)
+        {
+            return;
+        }
+
+        var now = Now;
+        due = Math.Max(due + period, now - period);
+        var wait = due - now;
+        if (wait > 0)
+        {
+            wake.WaitOne(TimeSpan.FromSeconds(wait));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using TeenPatti.Engine.Drawing;
+using TeenPatti.Engine.Raylib.Drawing;
+using TeenPatti.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace TeenPatti.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Decides each turn of the window's loop whether to draw: when the scene looks different (see
+/// <see cref="RedrawTracker"/>), when the window's size or place of the virtual screen changed,
+/// and when the window gains or loses the focus or comes back from being minimised (what another
+/// window covered is shown again). With <paramref name="onlyChanges"/> off every turn draws.
+/// </summary>
+internal sealed class WindowRedraw(bool onlyChanges)
+{
+    private readonly RedrawTracker tracker = new();
+    private Letterbox? lastBox;
+    private bool lastFocused;
+    private bool lastMinimised;
+
+    public bool Needed(SceneManager scenes, double realTime, Letterbox box)
+    {
+        var changed = tracker.Changed(scenes, realTime);
+        var focused = Rl.IsWindowFocused();
+        var minimised = Rl.IsWindowMinimized();
+        changed |= box != lastBox || focused != lastFocused || minimised != lastMinimised;
+        lastBox = box;
+        lastFocused = focused;
+        lastMinimised = minimised;
+        return (changed || !onlyChanges) && !minimised;
+    }
+}

@@ -1,0 +1,80 @@
+using TeenPatti.Engine.Scenes;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Engine.Drawing;
+
+/// <summary>
+/// Tells a host whether a frame would look different from the last one drawn: it walks the tree
+/// as the renderer does (the loaded scene, then the objects kept for the whole run; switched-off
+/// subtrees skipped) and records every drawn object's place and every enabled widget's look,
+/// including what the real clock drives (the text input's caret) and pictures whose pixels are
+/// streamed in. A still screen records the same values frame after frame and is not drawn again.
+/// </summary>
+public sealed class RedrawTracker
+{
+    private readonly DrawRecord record = new();
+
+    /// <summary>Frames that needed drawing since the tracker was made.</summary>
+    public long FramesChanged { get; private set; }
+
+    /// <summary>Records the frame at <paramref name="realTime"/> seconds and says whether it differs from the one before (always true the first time).</summary>
+    public bool Changed(SceneManager scenes, double realTime)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        record.Begin();
+        record.Add(scenes.Active);
+        if (scenes.Active is { } active)
+        {
+            RecordAll(active.Roots, realTime);
+        }
+
+        RecordAll(scenes.Kept.Roots, realTime);
+        var changed = record.End();
+        if (changed)
+        {
+            FramesChanged++;
+        }
+
+        return changed;
+    }
+
+    private void RecordAll(IReadOnlyList<GameObject> nodes, double realTime)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveSelf || node.IsDestroyed)
+            {
+                continue;
+            }
+
+            record.Add(node);
+            record.Add(node.Position);
+            record.Add(node.Size);
+            record.Add(node.Scale);
+            RecordWidgets(node.Components, realTime);
+            RecordAll(node.Children, realTime);
+        }
+    }
+
+    private void RecordWidgets(IReadOnlyList<Component> components, double realTime)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+
+            // A button shades its object's pictures even while it is itself switched off.
+            if (component is Button { IsDestroyed: false } button)
+            {
+                record.Add(button.Interactable);
+                record.Add(button.IsPressed);
+            }
+
+            if (component is Widget { Enabled: true, IsDestroyed: false } widget)
+            {
+                record.Add(widget);
+                widget.RecordLook(record, realTime);
+            }
+        }
+    }
+}
