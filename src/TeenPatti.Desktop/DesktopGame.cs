@@ -12,13 +12,14 @@ namespace TeenPatti.Desktop;
 /// <summary>
 /// The game put together for the desktop: the engine on stopwatch clocks with Raylib's sound,
 /// the scenes registered, and the embedded server, the sign-in and the pictures' decoding started
-/// in the background while the window opens. <see cref="Prepare"/> waits for them and asks for
-/// the first scene.
+/// in the background while the window opens. The first frames are drawn at once; the game gets
+/// the server and the sign-in, and asks for its first scene, when they are up.
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
     private readonly Task<DesktopComposition>? starting;
     private readonly Task pictures;
+    private readonly CancellationTokenSource stop = new();
     private readonly bool benchScene;
     private readonly string? startScene;
     private DesktopComposition? composition;
@@ -62,16 +63,45 @@ public sealed class DesktopGame : IDisposable
         return new DesktopGame(configuration, options);
     }
 
-    /// <summary>Waits for the embedded server and sign-in, hands them to the game and asks for the first scene; false (after one log line) when they could not start.</summary>
+    /// <summary>Ends the run within a frame (the window's loop watches it).</summary>
+    public CancellationToken StopToken => stop.Token;
+
+    /// <summary>Whether the embedded server, the sign-in or the first scene could not start (the run then ended with one log line saying why).</summary>
+    public bool StartFailed { get; private set; }
+
+    /// <summary>Asks the run to end (from any thread: a signal, a test).</summary>
+    public void RequestStop() => stop.Cancel();
+
+    /// <summary>
+    /// Runs once the window is open. The first frames are drawn at once, on the black cover;
+    /// when the embedded server and the sign-in are up (started in parallel with the window) the
+    /// main thread hands them to the game and asks for the first scene.
+    /// </summary>
     public bool Prepare()
     {
-        PictureWarmup.Finish(pictures);
         if (benchScene)
         {
+            PictureWarmup.Finish(pictures);
             Engine.Scenes.Load(FrameCostScene.Name);
             return true;
         }
 
+        var ready = Task.WhenAll(starting!, pictures);
+        if (ready.IsCompleted)
+        {
+            FinishStart();
+        }
+        else
+        {
+            ready.ContinueWith(_ => Engine.MainQueue.Post(FinishStart), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return true;
+    }
+
+    private void FinishStart()
+    {
+        PictureWarmup.Finish(pictures);
         try
         {
             composition = starting!.GetAwaiter().GetResult();
@@ -79,11 +109,21 @@ public sealed class DesktopGame : IDisposable
         catch (Exception failure) when (IsStartFailure(failure))
         {
             PlatformLog.Write($"The game could not start: {failure.Message}");
-            return false;
+            Fail();
+            return;
         }
 
         composition.Install();
-        return LoadFirstScene();
+        if (!LoadFirstScene())
+        {
+            Fail();
+        }
+    }
+
+    private void Fail()
+    {
+        StartFailed = true;
+        stop.Cancel();
     }
 
     private bool LoadFirstScene()
@@ -125,6 +165,7 @@ public sealed class DesktopGame : IDisposable
 
         composition?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         composition = null;
+        stop.Dispose();
     }
 
     // What the embedded server and the sign-in may fail with at start: a bad setting, the data folder, the port, the database.
