@@ -18,6 +18,7 @@ public static class DesktopConfiguration
         ["--quit-after-frames"] = nameof(DesktopOptions.QuitAfterFrames),
         ["--bench-scene"] = nameof(DesktopOptions.BenchScene),
         ["--draw-every-frame"] = nameof(DesktopOptions.DrawEveryFrame),
+        ["--open-page"] = nameof(DesktopOptions.OpenPage),
     };
 
     // Switches that may stand alone, meaning "true".

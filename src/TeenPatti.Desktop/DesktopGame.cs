@@ -22,12 +22,14 @@ public sealed class DesktopGame : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly bool benchScene;
     private readonly string? startScene;
+    private readonly string? openPage;
     private DesktopComposition? composition;
 
     private DesktopGame(IConfiguration configuration, DesktopOptions options)
     {
         benchScene = options.BenchScene;
         startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
+        openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -114,6 +116,11 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition.Install();
+        if (openPage != null)
+        {
+            StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
+        }
+
         if (!LoadFirstScene())
         {
             Fail();

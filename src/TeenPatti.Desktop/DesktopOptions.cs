@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>A scene to open instead of the main page, by name (for looking at one screen; the table relies on what the main page keeps).</summary>
     public string? StartScene { get; set; }
 
+    /// <summary>A page of the game server (or an absolute address) opened in the web view over the first scene, as the shop opens the payment page; for measuring and testing.</summary>
+    public string? OpenPage { get; set; }
+
     /// <summary>The window's width at start.</summary>
     public int WindowWidth { get; set; } = 1280;
 

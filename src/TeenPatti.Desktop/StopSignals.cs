@@ -21,7 +21,7 @@ public sealed class StopSignals : IDisposable
             registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
-                PlatformLog.Write($"Stopping on {context.Signal} ");
+                PlatformLog.Write($"Stopping on {context.Signal}");
                 stop();
             }));
         }
