@@ -35,6 +35,8 @@ public sealed partial class _GameManager
             throw new ArgumentException($"{NewPlayerList.Count} opponents cannot fill {playerNumbers - 1} seats.", nameof(NewPlayerList));
         }
 
+        // The opponents' pictures come while the seats wait their second, not after it.
+        var pictures = fromCache ? [] : FetchPictures(NewPlayerList, playerNumbers - 1);
         for (var i = 1; i <= playerNumbers; i++)
         {
             if (i == 1)
@@ -52,7 +54,10 @@ public sealed partial class _GameManager
             else
             {
                 var record = NewPlayerList[i - 2];
-                yield return DownloadPicture(record.pic ?? string.Empty, i);
+                var fetched = pictures[i - 2];
+                yield return new WaitUntil(() => fetched.Picture != null);
+                PlatformLog.Write("Image Load Succefully " + i.ToString(CultureInfo.InvariantCulture));
+                BotSprite = fetched.Picture;
                 DecimalText.TryParse(record.coins, out var coins);
                 CreatePlayer(record.name ?? string.Empty, coins, OpponentXP, BotSprite!, i);
             }
@@ -137,9 +142,21 @@ public sealed partial class _GameManager
         seat.profileImage.GameObject.Parent?.SetActive(false);
     }
 
-    // Downloads an opponent's picture into BotSprite; a picture that cannot be had is replaced by
-    // the default avatar from the server, and when that fails too, by the one packed with the game.
-    private IEnumerator DownloadPicture(string address, int seatNumber)
+    private FetchedPicture[] FetchPictures(List<PlayerData> opponents, int count)
+    {
+        var pictures = new FetchedPicture[count];
+        for (var i = 0; i < count; i++)
+        {
+            pictures[i] = new FetchedPicture();
+            StartRoutine(DownloadPicture(opponents[i].pic ?? string.Empty, pictures[i]));
+        }
+
+        return pictures;
+    }
+
+    // Downloads an opponent's picture; a picture that cannot be had is replaced by the default
+    // avatar from the server, and when that fails too, by the one packed with the game.
+    private IEnumerator DownloadPicture(string address, FetchedPicture into)
     {
         var call = HttpCall.Get(address, DestroyToken);
         yield return call.Wait;
@@ -158,8 +175,7 @@ public sealed partial class _GameManager
             }
         }
 
-        PlatformLog.Write("Image Load Succefully " + seatNumber.ToString(CultureInfo.InvariantCulture));
-        BotSprite = picture;
+        into.Picture = picture;
     }
 
     private static Picture? PictureFrom(HttpOutcome? outcome, string address)

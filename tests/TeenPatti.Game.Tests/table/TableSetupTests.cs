@@ -90,4 +90,21 @@ public sealed class TableSetupTests
         Assert.Equal(1, GameInstance.WinCounter);
         Assert.Equal(0, draws.Remaining);
     }
+
+    [Fact]
+    public void The_opponents_pictures_are_all_asked_for_while_the_first_seat_still_waits_its_second()
+    {
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(Hands).Then(1, 1).Values);
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
+        game.OpenMainPage();
+        game.OpenTable();
+        game.Host.RunUntil(() => game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
+        game.Host.RunUntil(() => game.Scripted!.Requests.Count(r => r.Path.StartsWith("/avatars/", StringComparison.Ordinal)) == 4, 100, "all four pictures asked for");
+
+        // Still within the first opponent's second: nobody but the user is seated yet.
+        Assert.False(game.Host.IsShown(TableScene.SeatPath(2)));
+        game.Host.RunUntil(() => game.Table.HasStarted, 200, "the first turn");
+        Assert.Equal(["Image Load Succefully 2", "Image Load Succefully 3", "Image Load Succefully 4", "Image Load Succefully 5"], game.Log.Where(line => line.StartsWith("Image Load", StringComparison.Ordinal)));
+        Assert.Equal(4, game.Scripted!.Requests.Count(r => r.Path.StartsWith("/avatars/", StringComparison.Ordinal)));
+    }
 }
