@@ -39,7 +39,7 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
         var wait = due - now;
         if (wait > 0)
         {
-            wake.WaitOne(TimeSpan.FromSeconds(wait));
+            FrameWait.Sleep(wake, TimeSpan.FromSeconds(wait));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Threading;
 
 namespace TeenPatti.Game.Server;
 
@@ -20,7 +21,7 @@ public sealed class HttpCall
     public WaitForTask Wait => new(task);
 
     /// <summary>How the request ended; null while it runs or when it was cancelled.</summary>
-    public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : null;
+    public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? Completed.ResultOf(task) : null;
 
     /// <summary>Starts a GET.</summary>
     public static HttpCall Get(string url, CancellationToken cancel) =>
