@@ -1,3 +1,4 @@
+using GameNameSpace;
 using Microsoft.Extensions.Configuration;
 using TeenPatti.Desktop.Bench;
 using TeenPatti.Desktop.Composition;
@@ -5,6 +6,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Raylib.Audio;
 using TeenPatti.Engine.Timing;
+using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop;
@@ -133,9 +135,11 @@ public sealed class DesktopGame : IDisposable
         stop.Cancel();
     }
 
+    // Another start scene opens once the main page has loaded and started: the other scenes rely
+    // on what it keeps for the whole run (the game instance with its table amount, the login).
     private bool LoadFirstScene()
     {
-        if (startScene == null)
+        if (startScene == null || startScene == GameScenes.MainPage)
         {
             Engine.Scenes.Load(GameScenes.FirstScene);
             return true;
@@ -144,13 +148,29 @@ public sealed class DesktopGame : IDisposable
         try
         {
             Engine.Scenes.Load(startScene);
-            return true;
         }
         catch (ArgumentException)
         {
             PlatformLog.Write($"No scene named \"{startScene}\" to start with");
             return false;
         }
+
+        void Then(Engine.Scenes.Scene scene, Engine.Scenes.LoadSceneMode mode)
+        {
+            Engine.Scenes.SceneLoaded -= Then;
+
+            // The table is opened at the main page's starting table amount, as if it had been confirmed.
+            if (GameInstance.new_instance is { IsDestroyed: false, MinimumBettingValue: 0 } game)
+            {
+                game.MinimumBettingValue = MainMenu.StartingBetAmount;
+            }
+
+            Engine.Scenes.Load(startScene);
+        }
+
+        Engine.Scenes.Load(GameScenes.FirstScene);
+        Engine.Scenes.SceneLoaded += Then;
+        return true;
     }
 
     /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed) and ends the engine.</summary>
