@@ -19,6 +19,7 @@ public static class DesktopConfiguration
         ["--bench-scene"] = nameof(DesktopOptions.BenchScene),
         ["--draw-every-frame"] = nameof(DesktopOptions.DrawEveryFrame),
         ["--open-page"] = nameof(DesktopOptions.OpenPage),
+        ["--measure-after"] = nameof(DesktopOptions.MeasureAfterSeconds),
     };
 
     // Switches that may stand alone, meaning "true".

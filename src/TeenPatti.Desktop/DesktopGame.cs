@@ -4,6 +4,7 @@ using TeenPatti.Desktop.Bench;
 using TeenPatti.Desktop.Composition;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Raylib;
 using TeenPatti.Engine.Raylib.Audio;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Account;
@@ -53,6 +54,7 @@ public sealed class DesktopGame : IDisposable
         Engine.Scenes.SceneLoaded += (scene, _) => PlatformLog.Write($"Scene loaded: {scene.Name}");
         GameScenes.Register(Engine.Scenes);
         FrameCostScene.Register(Engine.Scenes);
+        Engine.Pictures.ReadyDecoded = TexturePreparation.Prepare;
         pictures = PictureWarmup.Start(Engine.Pictures);
     }
 

@@ -15,6 +15,9 @@ public sealed class DesktopOptions
     /// <summary>When positive, the app quits after this many frames.</summary>
     public long QuitAfterFrames { get; set; }
 
+    /// <summary>When positive, the logged frame figures leave out the first this many seconds (for measuring a screen once it has settled).</summary>
+    public double MeasureAfterSeconds { get; set; }
+
     /// <summary>Opens the frame-cost scene instead of the game, without the embedded server (for bench/frame-cost.sh).</summary>
     public bool BenchScene { get; set; }
 
@@ -67,6 +70,7 @@ public sealed class DesktopOptions
             QuitAfterSeconds = QuitAfterSeconds,
             QuitAfterFrames = QuitAfterFrames,
             DrawOnlyChanges = !DrawEveryFrame,
+            MeasureAfterSeconds = MeasureAfterSeconds,
             RaylibLogLevel = RaylibLogLevel,
             RegularFontFile = string.IsNullOrWhiteSpace(RegularFontFile) ? defaults.RegularFontFile : RegularFontFile,
             BoldFontFile = string.IsNullOrWhiteSpace(BoldFontFile) ? defaults.BoldFontFile : BoldFontFile,

@@ -94,6 +94,7 @@ public static class RaylibHost
         var statistics = new RunStatistics();
         var pacer = new FramePacer(options.TargetFps, stop.WaitHandle);
         var redraw = new WindowRedraw(options.DrawOnlyChanges);
+        var measuring = options.MeasureAfterSeconds <= 0;
         while (!Rl.WindowShouldClose() && !stop.IsCancellationRequested)
         {
             var box = screen.Fit();
@@ -113,6 +114,12 @@ public static class RaylibHost
             }
 
             statistics.TurnEnded();
+            if (!measuring && pacer.Now >= options.MeasureAfterSeconds)
+            {
+                measuring = true;
+                statistics.StartMeasuring();
+            }
+
             if (statistics.Turns == 1)
             {
                 // The sound device can take a while to probe; the first frame does not wait for it.

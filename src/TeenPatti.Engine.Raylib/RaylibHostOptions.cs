@@ -38,6 +38,9 @@ public sealed record RaylibHostOptions
     /// <summary>When positive, the run ends after this many real seconds.</summary>
     public double QuitAfterSeconds { get; init; }
 
+    /// <summary>When positive, the logged figures cover the run from this many real seconds on (what the start-up costs left out).</summary>
+    public double MeasureAfterSeconds { get; init; }
+
     /// <summary>When positive, the run ends after this many frames.</summary>
     public long QuitAfterFrames { get; init; }
 

@@ -14,6 +14,7 @@ internal sealed class RunStatistics
 {
     private readonly Stopwatch sinceFirst = new();
     private long firstTurn;
+    private long drawnAtFirst;
     private double? threadCpuAtFirst;
     private double? processCpuAtFirst;
     private long allocatedAtFirst;
@@ -34,6 +35,7 @@ internal sealed class RunStatistics
         }
 
         firstTurn = Turns + 1;
+        drawnAtFirst = Frames;
         threadCpuAtFirst = ProcessFigures.ThreadCpuSeconds();
         processCpuAtFirst = ProcessFigures.ProcessCpuSeconds();
         allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread();
@@ -43,6 +45,17 @@ internal sealed class RunStatistics
         PlatformLog.Write(string.Create(
             CultureInfo.InvariantCulture,
             $"First frame presented: {Describe(sinceStart, "F0")} ms after process start, unix_us={unixMicroseconds}"));
+    }
+
+    /// <summary>Starts the measured span again from now (the first frame stays logged as it was).</summary>
+    public void StartMeasuring()
+    {
+        firstTurn = Turns;
+        drawnAtFirst = Frames;
+        threadCpuAtFirst = ProcessFigures.ThreadCpuSeconds();
+        processCpuAtFirst = ProcessFigures.ProcessCpuSeconds();
+        allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread();
+        sinceFirst.Restart();
     }
 
     /// <summary>Counts a turn of the loop.</summary>
@@ -66,7 +79,7 @@ internal sealed class RunStatistics
         var peak = ProcessFigures.PeakMemoryKib();
         PlatformLog.Write(string.Create(
             CultureInfo.InvariantCulture,
-            $"Frame statistics: frames={Turns} drawn={Frames} main_thread_cpu_ms_per_frame={Describe(threadCpu, "F3")} process_cpu_ms_per_frame={Describe(processCpu, "F3")} process_cpu_percent={Describe(share, "F1")} allocated_bytes_per_frame={allocated:F1} peak_memory_kib={Describe(peak, "F0")}"));
+            $"Frame statistics: frames={Turns} drawn={Frames} measured_frames={turns} measured_drawn={Frames - drawnAtFirst} main_thread_cpu_ms_per_frame={Describe(threadCpu, "F3")} process_cpu_ms_per_frame={Describe(processCpu, "F3")} process_cpu_percent={Describe(share, "F1")} allocated_bytes_per_frame={allocated:F1} peak_memory_kib={Describe(peak, "F0")}"));
     }
 
     private static double? PerTurnMilliseconds(double? now, double? atFirst, long turns) =>

@@ -15,6 +15,9 @@ public sealed class PictureLibrary(string assetsRoot)
     private readonly object gate = new();
     private PixelData? placeholder;
 
+    /// <summary>Readies a decoded picture for the screen where it was decoded (the window host makes its texture's smaller levels), so the frame that first shows it does not have to.</summary>
+    public Action<Picture>? ReadyDecoded { get; set; }
+
     /// <summary>The folder resource paths are relative to.</summary>
     public string AssetsRoot { get; } = assetsRoot;
 
@@ -51,7 +54,9 @@ public sealed class PictureLibrary(string assetsRoot)
             }
         }
 
-        return new Picture(pixels, null, isPlaceholder: false);
+        var picture = new Picture(pixels, null, isPlaceholder: false);
+        ReadyDecoded?.Invoke(picture);
+        return picture;
     }
 
     /// <summary>A picture made from raw RGBA pixels (rows top to bottom).</summary>

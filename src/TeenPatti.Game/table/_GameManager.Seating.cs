@@ -4,6 +4,7 @@ using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Threading;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.Table;
@@ -160,14 +161,18 @@ public sealed partial class _GameManager
     {
         var call = HttpCall.Get(address, DestroyToken);
         yield return call.Wait;
-        var picture = PictureFrom(call.Outcome, address);
+        var decoding = DecodeAsync(call.Outcome, address);
+        yield return new WaitForTask(decoding);
+        var picture = Completed.ResultOf(decoding);
         if (picture == null)
         {
             PlatformLog.Write((call.Outcome?.Error ?? "no picture in the answer") + " : " + address);
             var fallbackAddress = GameSettings.Current.DefaultAvatarAddress;
             var fallback = HttpCall.Get(fallbackAddress, DestroyToken);
             yield return fallback.Wait;
-            picture = PictureFrom(fallback.Outcome, fallbackAddress);
+            decoding = DecodeAsync(fallback.Outcome, fallbackAddress);
+            yield return new WaitForTask(decoding);
+            picture = Completed.ResultOf(decoding);
             if (picture == null)
             {
                 PlatformLog.Write((fallback.Outcome?.Error ?? "no picture in the answer") + " : " + fallbackAddress);
@@ -178,14 +183,21 @@ public sealed partial class _GameManager
         into.Picture = picture;
     }
 
-    private static Picture? PictureFrom(HttpOutcome? outcome, string address)
+    // Decoding a picture (and readying it for the screen) takes a while: off the main thread, while the seats wait.
+    private Task<Picture?> DecodeAsync(HttpOutcome? outcome, string address)
+    {
+        var library = TeenPatti.Engine.GameEngine.Current.Pictures;
+        return Task.Run(() => PictureFrom(library, outcome, address));
+    }
+
+    private static Picture? PictureFrom(PictureLibrary library, HttpOutcome? outcome, string address)
     {
         if (outcome is not { Succeeded: true } || outcome.Body.Length == 0)
         {
             return null;
         }
 
-        var picture = Pictures.FromBytes(outcome.Body, address);
+        var picture = library.FromBytes(outcome.Body, address);
         return picture.IsPlaceholder ? null : picture;
     }
 }
