@@ -103,7 +103,7 @@ public static class RaylibHost
             if (redraw.Needed(engine.Scenes, pacer.Now, box))
             {
                 screen.BeginFrame(box, options.ClearColor);
-                renderer.Draw(engine.Scenes, pacer.Now, box);
+                renderer.Draw(engine.Scenes, pacer.Now, box, stillLayer: true);
                 screen.EndFrame(box);
                 statistics.FramePresented();
             }

@@ -1,14 +1,14 @@
 using TeenPatti.Engine.Scenes;
-using TeenPatti.Engine.Widgets;
 
 namespace TeenPatti.Engine.Drawing;
 
 /// <summary>
 /// Tells a host whether a frame would look different from the last one drawn: it walks the tree
 /// as the renderer does (the loaded scene, then the objects kept for the whole run; switched-off
-/// subtrees skipped) and records every drawn object's place and every enabled widget's look,
-/// including what the real clock drives (the text input's caret) and pictures whose pixels are
-/// streamed in. A still screen records the same values frame after frame and is not drawn again.
+/// subtrees skipped) and records every drawn object's place and every enabled widget's look (see
+/// <see cref="LookRecorder"/>), including what the real clock drives (the text input's caret)
+/// and pictures whose pixels are streamed in. A still screen records the same values frame after
+/// frame and is not drawn again.
 /// </summary>
 public sealed class RedrawTracker
 {
@@ -25,10 +25,10 @@ public sealed class RedrawTracker
         record.Add(scenes.Active);
         if (scenes.Active is { } active)
         {
-            RecordAll(active.Roots, realTime);
+            LookRecorder.Record(record, active.Roots, realTime);
         }
 
-        RecordAll(scenes.Kept.Roots, realTime);
+        LookRecorder.Record(record, scenes.Kept.Roots, realTime);
         var changed = record.End();
         if (changed)
         {
@@ -36,45 +36,5 @@ public sealed class RedrawTracker
         }
 
         return changed;
-    }
-
-    private void RecordAll(IReadOnlyList<GameObject> nodes, double realTime)
-    {
-        for (var i = 0; i < nodes.Count; i++)
-        {
-            var node = nodes[i];
-            if (!node.ActiveSelf || node.IsDestroyed)
-            {
-                continue;
-            }
-
-            record.Add(node);
-            record.Add(node.Position);
-            record.Add(node.Size);
-            record.Add(node.Scale);
-            RecordWidgets(node.Components, realTime);
-            RecordAll(node.Children, realTime);
-        }
-    }
-
-    private void RecordWidgets(IReadOnlyList<Component> components, double realTime)
-    {
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-
-            // A button shades its object's pictures even while it is itself switched off.
-            if (component is Button { IsDestroyed: false } button)
-            {
-                record.Add(button.Interactable);
-                record.Add(button.IsPressed);
-            }
-
-            if (component is Widget { Enabled: true, IsDestroyed: false } widget)
-            {
-                record.Add(widget);
-                widget.RecordLook(record, realTime);
-            }
-        }
     }
 }
