@@ -60,7 +60,7 @@ public sealed class PictureLibrary(string assetsRoot)
     }
 
     /// <summary>A picture made from raw RGBA pixels (rows top to bottom).</summary>
-    public static Picture FromRgba(int width, int height, byte[] rgba)
+    public static Picture FromRgba(int width, int height, byte[] rgba, bool streamed = false)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -68,7 +68,7 @@ public sealed class PictureLibrary(string assetsRoot)
             throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
         }
 
-        return new Picture(new PixelData(width, height, rgba), null, isPlaceholder: false);
+        return new Picture(new PixelData(width, height, rgba, streamed), null, isPlaceholder: false);
     }
 
     private PixelData? Read(string path)
