@@ -87,7 +87,8 @@ sigterm_stop() {
   kill -TERM "$pid"
   wait "$pid" || true
   end=$(date +%s%6N)
-  left=$(grep -l "[t]eenpatti-browser" /proc/[0-9]*/cmdline 2>/dev/null | wc -l)
+  # The game's helpers (Chromium's processes) carry its data folder in their environment.
+  left=$( (grep -lsa "TEENPATTI_DataFolder=$data" /proc/[0-9]*/environ 2>/dev/null || true) | wc -l)
   awk -v s="$start" -v e="$end" -v l="$left" 'BEGIN { printf "%.0f %d\n", (e - s) / 1000, l }'
 }
 
