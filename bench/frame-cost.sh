@@ -45,7 +45,8 @@ fi
 fresh() { mktemp -d "$scratch/data.XXXX"; }
 field() { grep -o " $1=[0-9.]*" <<<"$2" | head -1 | cut -d= -f2; }
 
-# Prints: first_frame_ms process_cpu_ms_per_frame cpu_percent peak_mib
+# Prints: first_frame_ms process_cpu_ms_per_frame cpu_percent peak_mib drawn_share cpu_ms_per_drawn_frame
+# (a frame period in which nothing changed is not drawn; the bare loop draws every one)
 measure() {
   local start output stats first
   start=$(date +%s%6N)
@@ -55,7 +56,8 @@ measure() {
   local per_frame
   per_frame=$(field process_cpu_ms_per_frame "$stats")
   awk -v f="$first" -v s="$start" -v p="$per_frame" -v c="$(field process_cpu_percent "$stats")" -v k="$(field peak_memory_kib "$stats")" \
-    'BEGIN { if (c == "") c = p * 6; printf "%.1f %.3f %.1f %.1f\n", (f - s) / 1000, p, c, k / 1024 }'
+    -v n="$(field measured_frames "$stats")" -v d="$(field measured_drawn "$stats")" \
+    'BEGIN { if (c == "") c = p * 6; share = (n > 0) ? d / n : 1; printf "%.1f %.3f %.1f %.1f %.3f %.3f\n", (f - s) / 1000, p, c, k / 1024, share, p / share }'
 }
 
 game() {
@@ -119,6 +121,8 @@ row() { printf '| %-58s | %-10s | %-10s | %-24s | %-6s |\n' "$1" "$2" "$3" "$4" 
 row "main page sitting idle, whole-process CPU (% of a core)" "$(median "$scratch/idle" 3)" "$(median "$scratch/bare" 3)" "$(ratios idle 3 | spread)" "<= 0.25"
 row "same, drawing every frame (as before), % of a core" "$(median "$scratch/idle-every" 3)" "$(median "$scratch/bare" 3)" "$(ratios idle-every 3 | spread)" ""
 row "table mid-game, whole-process CPU ms per frame" "$(median "$scratch/table" 2)" "$(median "$scratch/bare" 2)" "$(ratios table 2 | spread)" "<= 1.2"
+row "table mid-game, whole-process CPU ms per drawn frame" "$(median "$scratch/table" 6)" "$(median "$scratch/bare" 6)" "$(ratios table 6 | spread)" ""
+row "table mid-game, share of frame periods drawn" "$(median "$scratch/table" 5)" "$(median "$scratch/bare" 5)" "" ""
 row "payment page open, whole-process CPU ms per frame" "$(median "$scratch/payment" 2)" "$(median "$scratch/bare" 2)" "$(ratios payment 2 | spread)" ""
 row "exec -> first frame, with the embedded server (ms)" "$(median "$scratch/idle" 1)" "$(median "$scratch/bare" 1)" "$(ratios idle 1 | spread)" "<= 1.3"
 row "peak memory at the main page (MiB)" "$(median "$scratch/idle" 4)" "$(median "$scratch/bare" 4)" "$(ratios idle 4 | spread)" ""

@@ -24,7 +24,16 @@ public sealed class DrawRecord
     }
 
     /// <summary>Ends the frame; true when anything it wrote differs from the frame before.</summary>
-    public bool End() => changed || count != previousCount;
+    public bool End()
+    {
+        if (count < previousCount)
+        {
+            // A smaller frame than the one before holds on to nothing of the rest (objects of a scene gone).
+            Array.Clear(references, count, previousCount - count);
+        }
+
+        return changed || count != previousCount;
+    }
 
     /// <summary>Writes a whole number.</summary>
     public void Add(long value) => Put(value, null);
