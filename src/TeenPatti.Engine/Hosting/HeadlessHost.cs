@@ -206,10 +206,9 @@ public sealed class HeadlessHost : IDisposable
 
         var anyDone = awaited.Count > 0 ? Task.WhenAny(awaited) : null;
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < limit)
+        for (var left = limit; left > TimeSpan.Zero; left = limit - waited.Elapsed)
         {
-            var slice = limit - waited.Elapsed < WaitSlice ? limit - waited.Elapsed : WaitSlice;
-            if (HostWait.For(anyDone, slice) || Engine.MainQueue.Count > 0)
+            if (HostWait.For(anyDone, left < WaitSlice ? left : WaitSlice) || Engine.MainQueue.Count > 0)
             {
                 return false;
             }
