@@ -159,7 +159,7 @@ public sealed partial class _GameManager
     // avatar from the server, and when that fails too, by the one packed with the game.
     private IEnumerator DownloadPicture(string address, FetchedPicture into)
     {
-        var call = HttpCall.Get(address, DestroyToken);
+        var call = HttpCall.GetPicture(address, DestroyToken);
         yield return call.Wait;
         var decoding = DecodeAsync(call.Outcome, address);
         yield return new WaitForTask(decoding);
@@ -168,7 +168,7 @@ public sealed partial class _GameManager
         {
             PlatformLog.Write((call.Outcome?.Error ?? "no picture in the answer") + " : " + address);
             var fallbackAddress = GameSettings.Current.DefaultAvatarAddress;
-            var fallback = HttpCall.Get(fallbackAddress, DestroyToken);
+            var fallback = HttpCall.GetPicture(fallbackAddress, DestroyToken);
             yield return fallback.Wait;
             decoding = DecodeAsync(fallback.Outcome, fallbackAddress);
             yield return new WaitForTask(decoding);

@@ -51,6 +51,7 @@ public sealed partial class _GameManager
 
         ChangeSelectionUI();
         WinningCardAnimation();
+        KeepInHistory();
         DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
     }
 
@@ -67,6 +68,8 @@ public sealed partial class _GameManager
             seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
             seat.PopulateCards();
         }
+
+        NameShownHands();
     }
 
     /// <summary>Starts a new game at once.</summary>
