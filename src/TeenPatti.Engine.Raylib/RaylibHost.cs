@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Raylib.Audio;
@@ -100,10 +99,13 @@ public static class RaylibHost
             var box = screen.Fit();
             var delta = Math.Clamp(pacer.TakeDelta(), 0, options.MaxFrameDelta);
             engine.Step(delta, input.Poll(box));
-            if (redraw.Needed(engine.Scenes, pacer.Now, box))
+
+            // One time for the frame's look, so what is recorded is what is drawn (the caret's phase).
+            var now = pacer.Now;
+            if (redraw.Needed(engine.Scenes, now, box))
             {
                 screen.BeginFrame(box, options.ClearColor);
-                renderer.Draw(engine.Scenes, pacer.Now, box, stillLayer: true);
+                renderer.Draw(engine.Scenes, now, box, stillLayer: true);
                 screen.EndFrame(box);
                 statistics.FramePresented();
             }
