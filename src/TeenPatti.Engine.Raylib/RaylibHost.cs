@@ -133,7 +133,7 @@ public static class RaylibHost
                 break;
             }
 
-            pacer.WaitForNextTurn();
+            pacer.WaitForNextTurn(engine.SecondsToNextScheduled());
         }
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))

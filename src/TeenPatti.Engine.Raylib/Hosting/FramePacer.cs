@@ -4,8 +4,9 @@ namespace TeenPatti.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Holds the window's loop to a steady rate on its own clock: each turn is due one period after
-/// the one before (a late turn does not make the next ones rush), and the wait between turns ends
-/// early when <paramref name="wake"/> is signalled (the run is asked to stop).
+/// the one before (a late turn does not make the next ones rush); a turn also comes when something
+/// scheduled is due in between, and the wait between turns ends early when
+/// <paramref name="wake"/> is signalled (the run is asked to stop).
 /// </summary>
 internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
 {
@@ -26,8 +27,12 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
         return (float)delta;
     }
 
-    /// <summary>Sleeps until the next turn is due, or until woken.</summary>
-    public void WaitForNextTurn()
+    /// <summary>
+    /// Sleeps until the next turn is due, or earlier when something is scheduled sooner
+    /// (<paramref name="scheduledIn"/> real seconds from now: a timed wait ends then and its turn
+    /// comes at once, not up to a frame later), or until woken.
+    /// </summary>
+    public void WaitForNextTurn(double scheduledIn = double.PositiveInfinity)
     {
         if (period <= 0)
         {
@@ -35,11 +40,16 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
         }
 
         var now = Now;
-        due = Math.Max(due + period, now - period);
-        var wait = due - now;
+        if (now >= due)
+        {
+            due = Math.Max(due + period, now - period);
+        }
+
+        var wait = Math.Min(due - now, scheduledIn);
         if (wait > 0)
         {
-            FrameWait.Sleep(wake, TimeSpan.FromSeconds(wait));
+            // Whole milliseconds, rounded up: waking before the scheduled moment would only turn again.
+            FrameWait.Sleep(wake, TimeSpan.FromMilliseconds(Math.Ceiling(wait * 1000)));
         }
     }
 }

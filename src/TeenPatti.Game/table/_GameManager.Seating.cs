@@ -56,7 +56,11 @@ public sealed partial class _GameManager
             {
                 var record = NewPlayerList[i - 2];
                 var fetched = pictures[i - 2];
-                yield return new WaitUntil(() => fetched.Picture != null);
+                if (fetched.Picture == null)
+                {
+                    yield return new WaitUntil(() => fetched.Picture != null);
+                }
+
                 PlatformLog.Write("Image Load Succefully " + i.ToString(CultureInfo.InvariantCulture));
                 BotSprite = fetched.Picture;
                 DecimalText.TryParse(record.coins, out var coins);
