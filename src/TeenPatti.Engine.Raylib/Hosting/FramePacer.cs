@@ -10,6 +10,7 @@ namespace TeenPatti.Engine.Raylib.Hosting;
 /// </summary>
 internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
 {
+    private const double SoonestExtraTurn = 0.004;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly double period = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
     private double due;
@@ -45,7 +46,8 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
             due = Math.Max(due + period, now - period);
         }
 
-        var wait = Math.Min(due - now, scheduledIn);
+        // A wait due at once (a routine yielding zero seconds again and again) must not spin the loop.
+        var wait = Math.Min(due - now, Math.Max(scheduledIn, SoonestExtraTurn));
         if (wait > 0)
         {
             // Whole milliseconds, rounded up: waking before the scheduled moment would only turn again.
