@@ -6,6 +6,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Raylib;
 using TeenPatti.Engine.Raylib.Audio;
+using TeenPatti.Engine.Raylib.Input;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes;
@@ -49,6 +50,7 @@ public sealed class DesktopGame : IDisposable
             AssetsRoot = assets,
             RealClock = new StopwatchRealClock(),
             Audio = new RaylibAudio(assets),
+            Clipboard = new RaylibClipboard(),
             InstallSynchronizationContext = true,
         });
         Engine.Scenes.SceneLoaded += (scene, _) => PlatformLog.Write($"Scene loaded: {scene.Name}");

@@ -29,6 +29,7 @@ public sealed class GameEngine
         runQueued = work => Guard(null, "queued work", work);
         RealClock = services.RealClock;
         AudioBackend = services.Audio;
+        Clipboard = services.Clipboard;
         Pictures = new PictureLibrary(services.AssetsRoot);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -54,6 +55,9 @@ public sealed class GameEngine
 
     /// <summary>The wall clock.</summary>
     public IRealClock RealClock { get; }
+
+    /// <summary>The clipboard text inputs use.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>The scene manager.</summary>
     public SceneManager Scenes { get; }

@@ -13,6 +13,7 @@ public sealed class RedrawTests : IDisposable
     private readonly Image picture;
     private readonly Button button;
     private readonly TextInput input;
+    private readonly LineChart chart;
 
     public RedrawTests()
     {
@@ -27,6 +28,8 @@ public sealed class RedrawTests : IDisposable
         play.AddComponent<Image>();
         button = play.AddComponent<Button>();
         input = new GameObject("Name", root).At(40, 400, 300, 50).AddComponent<TextInput>();
+        chart = new GameObject("Chart", root).At(600, 100, 500, 300).AddComponent<LineChart>();
+        chart.SetValues([5000, 5400, 4900]);
         fixture.Host.Step(3);
     }
 
@@ -79,8 +82,13 @@ public sealed class RedrawTests : IDisposable
     [InlineData("switched off")]
     [InlineData("typed into")]
     [InlineData("new picture")]
+    [InlineData("new chart series")]
+    [InlineData("all selected")]
     public void One_change_makes_one_frame_and_the_screen_is_still_again(string change)
     {
+        // Only a text can be selected: it is there, and drawn, before the change.
+        input.Text = "Asha";
+        fixture.Host.Step();
         var before = fixture.Host.Redraw.FramesChanged;
         Change(change);
         fixture.Host.Step(60);
@@ -146,10 +154,16 @@ public sealed class RedrawTests : IDisposable
                 button.Interactable = false;
                 break;
             case "typed into":
-                input.Text = "Asha";
+                input.Text = "Asha Rao";
                 break;
             case "new picture":
                 picture.Picture = PictureLibrary.FromRgba(2, 2, new byte[16]);
+                break;
+            case "new chart series":
+                chart.SetValues([5000, 5400, 4900, 6100]);
+                break;
+            case "all selected":
+                input.SelectAll();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(change));

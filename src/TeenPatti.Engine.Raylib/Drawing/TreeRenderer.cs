@@ -28,6 +28,13 @@ internal sealed class TreeRenderer : IDisposable
         controls = new ControlPainter(fonts, text, context);
     }
 
+    /// <summary>Told of every label drawn: the label, its box and the bounds its text was drawn in, in virtual units.</summary>
+    public Action<Label, Rect, Rect>? TextDrawn
+    {
+        get => text.Drawn;
+        set => text.Drawn = value;
+    }
+
     /// <summary>
     /// Draws the tree in virtual units onto a target where the virtual screen lies at
     /// <paramref name="screen"/>; call between the virtual screen's begin and end. With

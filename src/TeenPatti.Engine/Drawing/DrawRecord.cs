@@ -41,6 +41,9 @@ public sealed class DrawRecord
     /// <summary>Writes a number.</summary>
     public void Add(float value) => Put(BitConverter.SingleToInt32Bits(value), null);
 
+    /// <summary>Writes a precise number.</summary>
+    public void Add(double value) => Put(BitConverter.DoubleToInt64Bits(value), null);
+
     /// <summary>Writes a switch.</summary>
     public void Add(bool value) => Put(value ? 1 : 0, null);
 

@@ -172,6 +172,10 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(params Key[] keys) =>
         StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), PointerHeld = held });
 
+    /// <summary>Presses keys with Control held, as Control+A, C, V, X (one frame step).</summary>
+    public void PressWithControl(params Key[] keys) =>
+        StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), ControlHeld = true, PointerHeld = held });
+
     /// <summary>Presses the back key (one frame step).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

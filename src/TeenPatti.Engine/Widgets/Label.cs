@@ -26,6 +26,13 @@ public sealed class Label : Widget
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>
+    /// The smallest size <see cref="ShrinkToFit"/> goes down to (0: half of <see cref="FontSize"/>).
+    /// A single line that still does not fit at it is cut with "…", as any single line wider than
+    /// its rectangle is.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
     /// <summary>A soft shadow under the text, for text on busy backgrounds.</summary>
     public bool Shadow { get; set; }
 
@@ -40,6 +47,7 @@ public sealed class Label : Widget
         record.Add((int)Align);
         record.Add(Wrap);
         record.Add(ShrinkToFit);
+        record.Add(MinFontSize);
         record.Add(Shadow);
         record.Add(Bold);
     }

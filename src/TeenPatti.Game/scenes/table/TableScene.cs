@@ -107,6 +107,15 @@ public static class TableScene
     /// <summary>The connection error panel.</summary>
     public const string ErrorPath = "ErrorConnectingPanel";
 
+    /// <summary>The question before leaving a game in play.</summary>
+    public const string LeavePath = "LeavePanel";
+
+    /// <summary>Its "Leave" answer.</summary>
+    public const string LeaveButtonPath = LeavePath + "/Window/LeaveButton";
+
+    /// <summary>Its "Stay" answer.</summary>
+    public const string StayButtonPath = LeavePath + "/Window/StayButton";
+
     /// <summary>Where the dealer sits: the cards fly from here to the seats.</summary>
     public static readonly Vector2 DealerPoint = new(610, 150);
 
@@ -151,6 +160,7 @@ public static class TableScene
         TablePanels.BuildGameWon(table);
         TablePanels.BuildLoading(table);
         TablePanels.BuildError(table);
+        TablePanels.BuildLeave(table);
         holder.AddComponent<TableKeys>();
         holder.AddComponent<ChipsReport>().Table = table;
     }
