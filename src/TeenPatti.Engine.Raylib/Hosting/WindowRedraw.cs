@@ -8,8 +8,9 @@ namespace TeenPatti.Engine.Raylib.Hosting;
 /// <summary>
 /// Decides each turn of the window's loop whether to draw: when the scene looks different (see
 /// <see cref="RedrawTracker"/>), when the window's size or place of the virtual screen changed,
-/// and when the window gains or loses the focus or comes back from being minimised (what another
-/// window covered is shown again). With <paramref name="onlyChanges"/> off every turn draws.
+/// when the window gains or loses the focus or comes back from being minimised, and when the
+/// pointer moves over it (what another window covered is shown again; Raylib does not pass on the
+/// system's requests to repaint). With <paramref name="onlyChanges"/> off every turn draws.
 /// </summary>
 internal sealed class WindowRedraw(bool onlyChanges)
 {
@@ -17,13 +18,16 @@ internal sealed class WindowRedraw(bool onlyChanges)
     private Letterbox? lastBox;
     private bool lastFocused;
     private bool lastMinimised;
+    private System.Numerics.Vector2 lastPointer;
 
     public bool Needed(SceneManager scenes, double realTime, Letterbox box)
     {
         var changed = tracker.Changed(scenes, realTime);
         var focused = Rl.IsWindowFocused();
         var minimised = Rl.IsWindowMinimized();
-        changed |= box != lastBox || focused != lastFocused || minimised != lastMinimised;
+        var pointer = Rl.GetMousePosition();
+        changed |= box != lastBox || focused != lastFocused || minimised != lastMinimised || pointer != lastPointer;
+        lastPointer = pointer;
         lastBox = box;
         lastFocused = focused;
         lastMinimised = minimised;
