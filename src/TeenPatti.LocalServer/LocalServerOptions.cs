@@ -17,8 +17,20 @@ public sealed record LocalServerOptions
         [1_000_000] = 999,
     };
 
-    /// <summary>Folder of the database file; created when missing.</summary>
-    public required string DataDir { get; init; }
+    /// <summary>Folder of the SQLite database file; created when missing. Unused when <see cref="Database"/> names a PostgreSQL database.</summary>
+    public string DataDir { get; init; } = string.Empty;
+
+    /// <summary>
+    /// The store: a PostgreSQL connection string ("Host=...;Database=...;Username=..."), or a
+    /// folder for the SQLite file. Null keeps the SQLite file in <see cref="DataDir"/>.
+    /// </summary>
+    public string? Database { get; init; }
+
+    /// <summary>The PostgreSQL connection string when <see cref="Database"/> is one, else null.</summary>
+    public string? PostgresConnectionString => IsConnectionString(Database) ? Database : null;
+
+    /// <summary>The folder of the SQLite file when the store is SQLite, else null.</summary>
+    public string? SqliteFolder => PostgresConnectionString is not null ? null : NullIfEmpty(Database) ?? NullIfEmpty(DataDir);
 
     /// <summary>The most chips a new registration is given, whatever it asks for.</summary>
     public int StartingChipsCap { get; init; } = 5000;
@@ -43,12 +55,14 @@ public sealed record LocalServerOptions
     {
         ArgumentNullException.ThrowIfNull(configuration);
         var dataDir = configuration["DataDir"];
-        if (string.IsNullOrWhiteSpace(dataDir))
+        var database = NullIfEmpty(configuration["Database"]);
+        if (string.IsNullOrWhiteSpace(dataDir) && database is null)
         {
-            throw new InvalidOperationException("Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database.");
+            throw new InvalidOperationException(
+                "Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database, or Database to a PostgreSQL connection string.");
         }
 
-        var options = new LocalServerOptions { DataDir = dataDir, Urls = NullIfEmpty(configuration["urls"]) };
+        var options = new LocalServerOptions { DataDir = dataDir ?? string.Empty, Database = database, Urls = NullIfEmpty(configuration["urls"]) };
         var cap = configuration["StartingChipsCap"];
         if (cap is not null)
         {
@@ -79,7 +93,7 @@ public sealed record LocalServerOptions
     /// <summary>Throws <see cref="ArgumentException"/> when a setting is out of range.</summary>
     public void Validate()
     {
-        if (string.IsNullOrWhiteSpace(DataDir))
+        if (SqliteFolder is null && PostgresConnectionString is null)
         {
             throw new ArgumentException("DataDir must name a folder.", nameof(DataDir));
         }
@@ -104,6 +118,10 @@ public sealed record LocalServerOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new InvalidOperationException($"The setting {name} must be a whole number, not \"{text}\".");
+
+    // A connection string is "key=value" pairs; a folder name holds no "=" in practice.
+    private static bool IsConnectionString(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && text.Contains('=', StringComparison.Ordinal) && !Directory.Exists(text);
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

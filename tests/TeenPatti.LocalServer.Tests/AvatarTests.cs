@@ -4,11 +4,11 @@ using TeenPatti.LocalServer.Opponents;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class AvatarTests : IClassFixture<LocalServerFixture>
+public sealed class AvatarTests : IClassFixture<SqliteServerFixture>
 {
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public AvatarTests(LocalServerFixture server)
+    public AvatarTests(SqliteServerFixture server)
     {
         this.server = server;
     }

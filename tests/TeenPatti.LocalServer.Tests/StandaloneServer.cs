@@ -16,7 +16,10 @@ internal sealed partial class StandaloneServer : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<StandaloneServer> StartAsync(string dataDir)
+    public static Task<StandaloneServer> StartAsync(string dataDir) => StartWithAsync("--DataDir", dataDir);
+
+    /// <summary>Starts the program with these settings (after a free port on 127.0.0.1).</summary>
+    public static async Task<StandaloneServer> StartWithAsync(params string[] settings)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,7 +27,7 @@ internal sealed partial class StandaloneServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0", "--DataDir", dataDir })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0" }.Concat(settings))
         {
             start.ArgumentList.Add(arg);
         }
@@ -53,6 +56,19 @@ internal sealed partial class StandaloneServer : IDisposable
     {
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Asks the process to stop (SIGTERM), as a service manager does, and gives its exit code.</summary>
+    public async Task<int> TerminateAsync()
+    {
+        using (var signal = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await signal.WaitForExitAsync();
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await process.WaitForExitAsync(patience.Token);
+        return process.ExitCode;
     }
 
     public void Dispose()

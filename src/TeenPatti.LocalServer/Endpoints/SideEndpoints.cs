@@ -25,12 +25,12 @@ internal sealed class SideEndpoints
         BufferBodyLengthLimit = Limits.FormBodyBytes,
     };
 
-    private readonly LedgerWriter writer;
+    private readonly IServerStore store;
     private readonly OpponentRoster roster;
 
-    public SideEndpoints(LedgerWriter writer, OpponentRoster roster)
+    public SideEndpoints(IServerStore store, OpponentRoster roster)
     {
-        this.writer = writer;
+        this.store = store;
         this.roster = roster;
     }
 
@@ -50,9 +50,7 @@ internal sealed class SideEndpoints
         // The report carries whatever the e-mail label showed, so any text is kept as sent.
         var email = query.Required("email", Limits.Email);
         var points = query.NonNegativeInt("points");
-        await writer.RunAsync(session => session.Execute(
-            "INSERT INTO points (email, points, at) VALUES ($email, $points, $at)",
-            ("$email", email), ("$points", points), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await store.RecordPointsAsync(email, points).ConfigureAwait(false);
         await Reply.Json(context, new PointsResponse("Points recorded", 200, "ok")).ConfigureAwait(false);
     }
 
@@ -83,9 +81,7 @@ internal sealed class SideEndpoints
         }
 
         var json = JsonSerializer.Serialize(fields, ServerJson.Options);
-        await writer.RunAsync(session => session.Execute(
-            "INSERT INTO uploads (fields, at) VALUES ($fields, $at)",
-            ("$fields", json), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await store.RecordUploadAsync(json).ConfigureAwait(false);
         await Reply.Text(context, "Upload recorded").ConfigureAwait(false);
     }
 }
