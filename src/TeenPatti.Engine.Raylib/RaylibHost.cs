@@ -94,7 +94,7 @@ public static class RaylibHost
             var delta = Math.Clamp(Rl.GetFrameTime(), 0, options.MaxFrameDelta);
             engine.Step(delta, input.Poll(box));
             screen.BeginFrame(box, options.ClearColor);
-            renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box);
+            renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box, engine.InputSystem.FocusedControl);
             screen.EndFrame(box);
             statistics.FramePresented();
             if (statistics.Frames == 1)
@@ -111,7 +111,7 @@ public static class RaylibHost
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))
         {
-            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit));
+            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit, engine.InputSystem.FocusedControl));
         }
 
         statistics.Report();

@@ -34,8 +34,8 @@ internal sealed class TreeRenderer : IDisposable
         set => text.Drawn = value;
     }
 
-    /// <summary>Draws the tree in virtual units onto a target where the virtual screen lies at <paramref name="screen"/>; call between the virtual screen's begin and end.</summary>
-    public void Draw(SceneManager scenes, double realTime, Letterbox screen)
+    /// <summary>Draws the tree in virtual units onto a target where the virtual screen lies at <paramref name="screen"/>, then the focus ring around <paramref name="focused"/>; call between the virtual screen's begin and end.</summary>
+    public void Draw(SceneManager scenes, double realTime, Letterbox screen, Widget? focused = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         context.RealTime = realTime;
@@ -46,6 +46,7 @@ internal sealed class TreeRenderer : IDisposable
         }
 
         DrawAll(scenes.Kept.Roots, Vector2.Zero);
+        FocusRing.Draw(focused);
         textures.EndFrame();
     }
 

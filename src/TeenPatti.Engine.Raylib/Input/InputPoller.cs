@@ -14,7 +14,7 @@ namespace TeenPatti.Engine.Raylib.Input;
 /// </summary>
 internal sealed class InputPoller
 {
-    private static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+    private static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
     private readonly StringBuilder typed = new();
 
     public InputFrame Poll(Letterbox box)
@@ -28,6 +28,7 @@ internal sealed class InputPoller
             PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left),
             Text = ReadTyped(),
             ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
+            ShiftHeld = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift),
             KeysPressed = ReadKeys(),
         };
     }

@@ -64,8 +64,14 @@ public sealed class TextInput : Widget
     /// <inheritdoc />
     public override bool IsControl => true;
 
+    /// <inheritdoc />
+    public override bool TakesFocusOnPress => true;
+
     /// <summary>Gives this input the keyboard.</summary>
     public void Focus() => GameObject.Engine.InputSystem.Focus(this);
+
+    /// <inheritdoc />
+    protected internal override bool KeepsKey(Key key) => key is not (Key.Tab or Key.Up or Key.Down);
 
     internal void FocusChanged(bool focused)
     {
