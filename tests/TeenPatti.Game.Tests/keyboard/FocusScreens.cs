@@ -54,7 +54,7 @@ public static class FocusScreens
                 Payout + "/Close", Payout + "/Name", Payout + "/Paytm", Payout + "/Email", Payout + "/Redeemamounttext",
                 Payout + "/Amount10", Payout + "/Amount50", Payout + "/Amount100", Payout + "/Submit",
             ]),
-        new("How to play", HowToPlay, [HowToPlayScene.BackButtonPath]),
+        new("How to play", HowToPlay, [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.KeysTabPath]),
         new(
             "Table, the user's turn",
             TableOnUsersTurn,

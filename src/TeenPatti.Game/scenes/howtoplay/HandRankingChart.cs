@@ -23,7 +23,7 @@ internal static class HandRankingChart
         ("High card", "None of these; compared card by card, highest first", ["Clubs/13", "Hearts/9", "Spades/4"]),
     ];
 
-    public static void Build(GameObject canvas)
+    public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "HandRanking", 700, 100, Width, 596);
         MenuWidgets.Text(panel, "Heading", 0, 18, Width, 34, "Hand ranking, best first", 23, MenuWidgets.Gold, bold: true);
@@ -31,6 +31,8 @@ internal static class HandRankingChart
         {
             BuildRow(panel, i, Hands[i]);
         }
+
+        return panel;
     }
 
     private static void BuildRow(GameObject panel, int index, (string Name, string Note, string[] Cards) hand)
