@@ -17,8 +17,8 @@ public abstract class ConcurrencyTests
     [SkippableFact]
     public async Task Many_clients_moving_one_accounts_chips_lose_no_change()
     {
-        const int start = 2000;
-        var email = await server.RegisterAsync(start);
+        const int Start = 2000;
+        var email = await server.RegisterAsync(Start);
         var e = Uri.EscapeDataString(email);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = server.Host.BaseAddress };
 
@@ -48,7 +48,7 @@ public abstract class ConcurrencyTests
 
         var ledger = server.Ledger(email);
         var balance = await server.BalanceAsync(email);
-        Assert.Equal(start + perClient.Sum(c => c.Net), balance);
+        Assert.Equal(Start + perClient.Sum(c => c.Net), balance);
         Assert.Equal(balance, ledger.Sum(row => row.Amount));
         Assert.Equal(1 + (Clients * ChangesPerClient) - perClient.Sum(c => c.Refused), ledger.Count);
         Assert.All(ledger, row => Assert.InRange(row.BalanceAfter, 0, int.MaxValue));

@@ -69,6 +69,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         var area = new Rect(rect.X + padding, rect.Y, Math.Max(0, rect.Width - (2 * padding)), rect.Height);
         var empty = input.Text.Length == 0;
         var shown = empty ? input.Placeholder : input.Text;
+        fonts.Cover(shown);
         var font = fonts.Pick(false, size * context.PixelScale);
         var layout = text.Layout(input, shown, size, 0, font);
         var textWidth = empty ? 0 : layout.Width;

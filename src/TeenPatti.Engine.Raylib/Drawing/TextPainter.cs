@@ -23,6 +23,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
             return;
         }
 
+        fonts.Cover(label.Text);
         var font = fonts.Pick(label.Bold, size * context.PixelScale);
 
         // Wrapped text is fitted to the box's height; a single line to its width.

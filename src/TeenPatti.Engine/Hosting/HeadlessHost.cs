@@ -209,17 +209,9 @@ public sealed class HeadlessHost : IDisposable
 
         var anyDone = awaited.Count > 0 ? Task.WhenAny(awaited) : null;
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < limit)
+        for (var left = limit; left > TimeSpan.Zero; left = limit - waited.Elapsed)
         {
-            // Read the clock once: read twice, the second reading can leave a negative slice.
-            var remaining = limit - waited.Elapsed;
-            if (remaining <= TimeSpan.Zero)
-            {
-                break;
-            }
-
-            var slice = remaining < WaitSlice ? remaining : WaitSlice;
-            if (HostWait.For(anyDone, slice) || Engine.MainQueue.Count > 0)
+            if (HostWait.For(anyDone, left < WaitSlice ? left : WaitSlice) || Engine.MainQueue.Count > 0)
             {
                 return false;
             }

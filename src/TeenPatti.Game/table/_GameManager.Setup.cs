@@ -2,6 +2,7 @@ using System.Collections;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Shell.Navigation;
 
@@ -153,7 +154,7 @@ public sealed partial class _GameManager
         RefreshPotText();
         ReviewCards();
         ApplyFiveGameCycle();
-        Utils_X.DoActionAfterSecondsAsync(StartFirstTurn, FirstTurnDelay);
+        DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);
     }
 
     /// <summary>Before the table's first frame: the rounds start at -1 and the set-up begins.</summary>
@@ -191,8 +192,8 @@ public sealed partial class _GameManager
 
     private void StartFirstTurn()
     {
-        // A click may have begun the game already; the table may be gone.
-        if (!IsDestroyed && !TurnsStarted)
+        // A click may have begun the game already.
+        if (!TurnsStarted)
         {
             StartGame();
         }

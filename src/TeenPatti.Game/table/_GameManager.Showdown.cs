@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
@@ -54,15 +55,7 @@ public sealed partial class _GameManager
         TurnIndicator.Text = string.Empty;
         TurnIndicator.GameObject.Parent?.SetActive(false);
         WinningCardAnimation();
-        Utils_X.DoActionAfterSecondsAsync(
-            () =>
-            {
-                if (!IsDestroyed)
-                {
-                    ShowGameWonScreen();
-                }
-            },
-            RevealSeconds);
+        DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
     }
 
     /// <summary>Turns up the cards of every seat still in the game; the user's stay as they are after a show.</summary>

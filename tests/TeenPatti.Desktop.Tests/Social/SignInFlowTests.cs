@@ -60,6 +60,10 @@ public sealed class SignInFlowTests
             Assert.Equal((128, 128), (FB_Handler.instance!.SavedProfile!.Width, FB_Handler.instance.SavedProfile.Height));
             Assert.Contains("Login Succesful!", first.Host.Log.Lines);
             Assert.True(File.Exists(first.SessionPath));
+
+            // The new account's balance was asked once it existed: a first start logs no error.
+            first.Host.RunUntil(() => first.Host.Log.Lines.Contains("CREATED USER SUCCESFULLY"), 600, "the registration answered");
+            Assert.DoesNotContain(first.Host.Log.Lines, line => line.Contains("HttpGetPlayerCoinsData", StringComparison.Ordinal) || line.Contains("Asking for the balance again", StringComparison.Ordinal));
         }
 
         await using var second = await SocialStage.StartAsync(folder.Path);

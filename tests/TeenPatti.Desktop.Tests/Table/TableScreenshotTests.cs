@@ -1,281 +1,105 @@
-using System.Diagnostics;
-using GameNameSpace;
-using Raylib_cs;
 using StbImageSharp;
 using TeenPatti.Desktop.Tests.Platform;
-using TeenPatti.Engine;
-using TeenPatti.Engine.Input;
-using TeenPatti.Engine.Pictures;
-using TeenPatti.Engine.Raylib;
-using TeenPatti.Engine.Raylib.Drawing;
-using TeenPatti.Engine.Raylib.Input;
-using TeenPatti.Engine.Raylib.Logging;
-using TeenPatti.Engine.Raylib.Text;
-using TeenPatti.Engine.Randomness;
-using TeenPatti.Engine.Timing;
-using TeenPatti.Game;
-using TeenPatti.Game.Account;
-using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.Table;
-using TeenPatti.LocalServer;
-using Rl = Raylib_cs.Raylib;
 
 namespace TeenPatti.Desktop.Tests.Table;
 
-/// <summary>
-/// The real window (Raylib on a virtual screen) showing the table on the local server, for a user
-/// with a 50-character name: first a table in the middle of a game, then, after a restart, the
-/// end-of-game screen of the next game, then that screen again with the texts and round buttons
-/// beneath the panel taken away. Every picture comes from one window, drawn as the desktop host
-/// draws, and is written beside the tests (screenshots/table-mid.png, table-end.png,
-/// table-end-bare.png) to be looked at. No text drawn in any frame leaves its box.
-/// </summary>
+/// <summary>What the pictures of <see cref="TableShots"/> show, region by region, and that every text of every frame stayed in its box.</summary>
 [Collection(DesktopCollection.Name)]
-public sealed class TableScreenshotTests : IDisposable
+public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<TableShots>
 {
-    private const string Email = "asha@example.com";
-    private const double MostSeconds = 40;
-
-    // The user holds the weakest hand of the table, so no game of these moves the best hand.
-    private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
-
-    private readonly VirtualDisplay display = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("table-shot-").FullName;
-
-    public static string ShotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+    [Fact]
+    public void The_window_takes_every_picture_at_its_own_size()
+    {
+        Assert.Equal(3, shots.Taken);
+        var mid = shots.Mid;
+        Assert.Equal((1280, 720), (mid.Width, mid.Height));
+    }
 
     [Fact]
-    public async Task The_window_shows_a_table_mid_game_and_then_the_end_of_game_screen()
+    public void Mid_game_the_felt_is_green_the_user_s_cards_lie_face_up_and_his_buttons_are_dimmed()
     {
-        Directory.CreateDirectory(ShotFolder);
-        var shots = new[] { Path.Combine(ShotFolder, "table-mid.png"), Path.Combine(ShotFolder, "table-end.png"), Path.Combine(ShotFolder, "table-end-bare.png") };
-        foreach (var shot in shots)
-        {
-            File.Delete(shot);
-        }
-
-        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = Path.Combine(folder, "server") });
-        using var http = new HttpClient();
-        Assert.Equal("New record created successfully", await http.GetStringAsync(server.GameServerBase + "login.php?name=Asha&email=" + Uri.EscapeDataString(Email) + "&pic=none&imei=shot&coins=5000&number=1"));
-        var avatar = await http.GetByteArrayAsync(server.BaseAddress + "avatars/asha.png?size=128");
-
-        ProcessState.Reset();
-        GameSettings.Current = new GameSettings
-        {
-            GameServerBaseUrl = server.GameServerBase,
-            DefaultAvatarAddress = server.DefaultAvatarAddress,
-            ProbeAddress = server.ProbeAddress,
-            DataFolder = folder,
-        };
-
-        // The first game: the user looks and stakes, Aarav's seat looks and stakes, the next seat stakes.
-        Randomness.Source = new ScriptedRandomSource([3, 1, .. DealFor(Hands), 1, 1, 2, 1, 1, 1], new CryptoRandomSource());
-        var engine = new GameEngine(new EngineServices { AssetsRoot = Repository.Assets, RealClock = new StopwatchRealClock() });
-        var mode = "mid";
-        TableShotDriver? driver = null;
-        engine.Scenes.Register("MainPage", 0, _ => BuildMainPage(avatar));
-        engine.Scenes.Register(TableScene.Name, 1, scene =>
-        {
-            TableScene.Build(scene);
-            driver = new GameObject("ShotDriver").AddComponent<TableShotDriver>();
-            driver.Mode = mode;
-        });
-
-        var outOfBox = new List<string>();
-        var taken = RunWindow(engine, () => driver, outOfBox, shot =>
-        {
-            if (shot == 1)
-            {
-                // The same end screen with nothing beneath the panel that could show through it,
-                // and without the round buttons, whose squares' corners then show what lies under them.
-                foreach (var path in new[] { "Middle", "Seats", TableScene.BackButtonPath, TableScene.MinusPath, TableScene.PlusPath })
-                {
-                    Scenes().Find(path)!.SetActive(false);
-                }
-
-                Time.TimeScale = 0;
-            }
-
-            if (shot == 0)
-            {
-                // The next game: everyone stakes 100, the user packs, three seats fold in turn.
-                Randomness.Source = new ScriptedRandomSource([1, .. DealFor(Hands), 1, .. Enumerable.Repeat(1, 8), 1, 1, .. Enumerable.Repeat(1, 9)], new CryptoRandomSource());
-                mode = "end";
-                Scenes().FindObjectOfType<_GameManager>()!.RestartGame();
-            }
-        }, shots);
-        ProcessState.Reset();
-        Assert.Equal(3, taken);
-        Assert.True(outOfBox.Count == 0, "text out of its box:\n" + string.Join('\n', outOfBox));
-
-        var mid = Decode(shots[0]);
-        Assert.Equal((1280, 720), (mid.Width, mid.Height));
+        var mid = shots.Mid;
         var felt = Average(mid, 260, 330, 60, 60);
         Assert.True(felt.G > felt.R + 30 && felt.G > felt.B + 20, $"green felt at the left of the table, not {felt}");
         var userCards = Average(mid, 600, 420, 80, 60);
         Assert.True(userCards.R > 200 && userCards.G > 200 && userCards.B > 200, $"the user's cards lie face up, not {userCards}");
         var pack = Average(mid, 740, 664, 60, 14);
         Assert.True(Math.Abs(pack.R - pack.G) < 40, $"the user's buttons are dimmed while a computer seat plays, not {pack}");
+    }
+
+    [Fact]
+    public void Mid_game_a_gold_ring_runs_round_the_acting_seat_only()
+    {
+        var mid = shots.Mid;
+
         // The ring runs round the acting seat's picture frame, clockwise from the top.
         var ringTop = TableScene.SeatAnchors[3] + new System.Numerics.Vector2(42, -10);
         Assert.True(Gold(mid, ringTop, 50, 10) > 40, "a gold turn ring on the acting seat, above its picture frame");
         Assert.True(Gold(mid, TableScene.SeatAnchors[2] + new System.Numerics.Vector2(158, -10), 50, 10) < 10, "no ring on a seat that waits");
+    }
 
-        // Profile pictures are cut round: the corners of their squares show the table behind, not
-        // the pictures' light backgrounds (seat 3 has its picture on the right, seat 4 on the left,
-        // the user's is on the panel at the bottom left).
+    [Fact]
+    public void Mid_game_the_profile_pictures_are_cut_round()
+    {
+        var mid = shots.Mid;
+
+        // The corners of their squares show the table behind, not the pictures' light backgrounds
+        // (seat 3 has its picture on the right, seat 4 on the left, the user's is on the panel at
+        // the bottom left).
         foreach (var corner in new[] { TableScene.SeatAnchors[2] + new System.Numerics.Vector2(116 + 3, 3), TableScene.SeatAnchors[3] + new System.Numerics.Vector2(3, 3), new System.Numerics.Vector2(27, 613) })
         {
             var behind = Average(mid, (int)corner.X, (int)corner.Y, 7, 7);
             Assert.True((behind.R + behind.G + behind.B) / 3 < 120, $"the table behind the corner of a round picture at {corner}, not {behind}");
         }
+    }
 
-        var end = Decode(shots[1]);
+    [Fact]
+    public void At_the_end_the_table_is_dimmed_behind_a_dark_panel_with_the_gold_title_and_the_winner_s_line()
+    {
+        var felt = Average(shots.Mid, 260, 330, 60, 60);
+        var end = shots.End;
         var dimmed = Average(end, 260, 330, 60, 60);
         Assert.True(dimmed.G < felt.G - 40, $"the table is dimmed behind the panel, not {dimmed}");
         var window = Average(end, 400, 250, 480, 30);
         Assert.True(window.R < 80 && window.G < 80, $"the dark panel in the middle, not {window}");
         Assert.True(Gold(end, new System.Numerics.Vector2(480, 190), 320, 60) > 200, "the gold title");
         Assert.True(Bright(end, 380, 280, 520, 40) > 300, "the winner's line");
+    }
 
-        // The panel is opaque: inside it nothing changes when the texts beneath it are gone.
-        var bare = Decode(shots[2]);
+    [Fact]
+    public void With_a_fifty_character_name_no_text_of_any_frame_leaves_its_box()
+    {
+        Assert.True(shots.OutOfBox.Count == 0, "text out of its box:\n" + string.Join('\n', shots.OutOfBox));
+    }
+
+    [Fact]
+    public void The_end_panel_is_opaque_so_nothing_beneath_it_changes_what_it_shows()
+    {
         var panel = (X: ((1280 - 620) / 2) + 12, Y: ((720 - 380) / 2) + 12, Width: 620 - 24, Height: 380 - 24);
-        Assert.Equal(0, Differing(end, bare, panel.X, panel.Y, panel.Width, panel.Height));
-
-        // Round buttons are drawn whole: just outside their circle lies what lies under the button.
-        foreach (var (x, y, size) in new[] { (14, 8, 46), (376, 650, 48), (648, 650, 48) })
-        {
-            var centre = new System.Numerics.Vector2(x + (size / 2f), y + (size / 2f));
-            var reach = size * 0.6f;
-            foreach (var direction in new[] { new System.Numerics.Vector2(-1, -1), new(1, -1), new(-1, 1), new(1, 1) })
-            {
-                var at = centre + (System.Numerics.Vector2.Normalize(direction) * reach);
-                Assert.True(Differing(end, bare, (int)at.X - 1, (int)at.Y - 1, 3, 3) == 0, $"the button at ({x}, {y}) draws outside its circle at {at}");
-            }
-
-            Assert.True(Differing(end, bare, (int)centre.X - 4, (int)centre.Y - 4, 8, 8) > 0, $"the button at ({x}, {y}) shows");
-        }
+        Assert.Equal(0, Differing(shots.End, shots.Bare, panel.X, panel.Y, panel.Width, panel.Height));
     }
 
-    public void Dispose()
+    [Theory]
+    [InlineData(14, 8, 46)]
+    [InlineData(376, 650, 48)]
+    [InlineData(648, 650, 48)]
+    public void Round_buttons_are_drawn_whole_and_just_outside_their_circle_lies_what_is_beneath(int x, int y, int size)
     {
-        display.Dispose();
-        try
+        var centre = new System.Numerics.Vector2(x + (size / 2f), y + (size / 2f));
+        foreach (var direction in new[] { new System.Numerics.Vector2(-1, -1), new(1, -1), new(-1, 1), new(1, 1) })
         {
-            Directory.Delete(folder, recursive: true);
+            var at = centre + (System.Numerics.Vector2.Normalize(direction) * size * 0.6f);
+            Assert.True(Differing(shots.End, shots.Bare, (int)at.X - 1, (int)at.Y - 1, 3, 3) == 0, $"the button draws outside its circle at {at}");
         }
-        catch (IOException)
-        {
-            // The server's database may still be closing.
-        }
+
+        Assert.True(Differing(shots.End, shots.Bare, (int)centre.X - 4, (int)centre.Y - 4, 8, 8) > 0, "the button shows");
     }
 
-    private static global::TeenPatti.Engine.Scenes.SceneManager Scenes() => global::TeenPatti.Engine.Scenes.Scenes.Manager;
-
-    private static void BuildMainPage(byte[] avatar)
+    [Fact]
+    public void A_devanagari_name_is_drawn_from_glyphs_of_its_own()
     {
-        var game = GameInstanceFactory.Create();
-        game.MinimumBettingValue = 100;
-        var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedUsername = Social.LongNameScreenshotTests.LongName;
-        login.SavedEmail = Email;
-        login.SavedProfile = Pictures.FromBytes(avatar, "the user's picture");
-        MainMenu.UserCurrentChips = 5000;
-        new GameObject("ToTheTable").AddComponent<ToTheTable>();
-    }
-
-    // One window for every picture: a second window in the same process has been seen to crash it.
-    private static int RunWindow(GameEngine engine, Func<TableShotDriver?> driver, List<string> outOfBox, Action<int> afterShot, string[] shots)
-    {
-        RaylibLog.Install(TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Table screenshots");
-        Assert.True(Rl.IsWindowReady(), "no window could be opened on the virtual screen");
-        var taken = 0;
-        try
-        {
-            Rl.SetTargetFPS(60);
-            Rlgl.DisableBackfaceCulling();
-            var defaults = new RaylibHostOptions();
-            var screen = new VirtualScreen(1280, 720);
-            using var fonts = new FontLibrary(FontLocator.Find(defaults.RegularFontFile, defaults.RegularFontPattern), FontLocator.Find(defaults.BoldFontFile, defaults.BoldFontPattern));
-            using var renderer = new TreeRenderer(fonts);
-            renderer.TextDrawn = (label, box, drawn) =>
-            {
-                var line = $"{label.GameObject.Path} \"{label.Text}\" drawn {drawn} in {box}";
-                if (!TextBoundsWatch.Fits(box, drawn) && !outOfBox.Contains(line))
-                {
-                    outOfBox.Add(line);
-                }
-            };
-            var input = new InputPoller();
-            var clock = Stopwatch.StartNew();
-            engine.Scenes.Load("MainPage");
-            while (taken < shots.Length && clock.Elapsed.TotalSeconds < MostSeconds)
-            {
-                var box = screen.Fit();
-                engine.Step(Math.Clamp(Rl.GetFrameTime(), 0, 0.1f), input.Poll(box));
-                screen.BeginFrame(box, TeenPatti.Engine.Color.Black);
-                renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box);
-                screen.EndFrame(box);
-                if (driver() is { Ready: true, IsDestroyed: false })
-                {
-                    Assert.True(screen.Capture(shots[taken], TeenPatti.Engine.Color.Black, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit)));
-                    Time.TimeScale = 1;
-                    afterShot(taken++);
-                }
-            }
-        }
-        finally
-        {
-            Rl.CloseWindow();
-        }
-
-        return taken;
-    }
-
-    // The deck positions that deal these hands in order, from the dealer's fresh deck
-    // (spades king first ... hearts ace last).
-    private static int[] DealFor(string[] hands)
-    {
-        var deck = new List<string>();
-        foreach (var suit in "HCDS")
-        {
-            foreach (var rank in new[] { "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K" })
-            {
-                deck.Insert(0, rank + suit);
-            }
-        }
-
-        var positions = new List<int>();
-        foreach (var card in hands.SelectMany(hand => hand.Split(' ')))
-        {
-            var index = deck.IndexOf(card);
-            positions.Add(index);
-            deck.RemoveAt(index);
-        }
-
-        return [.. positions];
-    }
-
-    private static ImageResult Decode(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-
-    private static (int R, int G, int B) Average(ImageResult image, int x, int y, int width, int height)
-    {
-        long r = 0, g = 0, b = 0;
-        for (var row = y; row < y + height; row++)
-        {
-            for (var column = x; column < x + width; column++)
-            {
-                var i = ((row * image.Width) + column) * 3;
-                r += image.Data[i];
-                g += image.Data[i + 1];
-                b += image.Data[i + 2];
-            }
-        }
-
-        var n = width * height;
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
+        Assert.Empty(shots.MissingGlyphs);
     }
 
     // Pixels of a rectangle where the two pictures differ by more than a rounding step.
@@ -295,6 +119,24 @@ public sealed class TableScreenshotTests : IDisposable
         }
 
         return found;
+    }
+
+    private static (int R, int G, int B) Average(ImageResult image, int x, int y, int width, int height)
+    {
+        long r = 0, g = 0, b = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var i = ((row * image.Width) + column) * 3;
+                r += image.Data[i];
+                g += image.Data[i + 1];
+                b += image.Data[i + 2];
+            }
+        }
+
+        var n = width * height;
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 
     private static int Gold(ImageResult image, System.Numerics.Vector2 corner, int width, int height) =>
@@ -319,15 +161,5 @@ public sealed class TableScreenshotTests : IDisposable
         }
 
         return found;
-    }
-
-    /// <summary>Opens the table on the frame after the main page (its game instance and login are in place).</summary>
-    private sealed class ToTheTable : Component
-    {
-        protected override void Update(float deltaTime)
-        {
-            global::TeenPatti.Engine.Scenes.Scenes.Load(TableScene.Name);
-            Enabled = false;
-        }
     }
 }

@@ -40,7 +40,7 @@ internal static class HowToPlayRules
             18,
             42,
             Width - 84,
-            notice.Size.Y - 48,
+            Math.Min(notice.Size.Y - 48, 110),
             "The four opponents are computer players, dressed with names and pictures from the game server. The table also decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.",
             18).ShrinkToFit = true;
         return panel;
