@@ -58,6 +58,7 @@ internal static partial class LocalServerApp
         }
 
         app.UseMiddleware<RejectionMiddleware>();
+        app.UseMiddleware<SameMachineMiddleware>();
         MapRoutes(app);
         return app;
     }

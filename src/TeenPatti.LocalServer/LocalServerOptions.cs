@@ -38,6 +38,12 @@ public sealed record LocalServerOptions
     /// <summary>Addresses to listen on (";"-separated); null listens on 127.0.0.1 with a free port.</summary>
     public string? Urls { get; init; }
 
+    /// <summary>Whether <see cref="Urls"/> may name an address other machines reach; off, such a binding is refused.</summary>
+    public bool AllowRemote { get; init; }
+
+    /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
+    public IReadOnlyList<string> ExtraHosts { get; init; } = [];
+
     /// <summary>The chip packages on sale: chips to price (whole units of <see cref="Currency"/>).</summary>
     public IReadOnlyDictionary<int, int> Prices { get; init; } = DefaultPrices;
 
@@ -62,7 +68,14 @@ public sealed record LocalServerOptions
                 "Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database, or Database to a PostgreSQL connection string.");
         }
 
-        var options = new LocalServerOptions { DataDir = dataDir ?? string.Empty, Database = database, Urls = NullIfEmpty(configuration["urls"]) };
+        var options = new LocalServerOptions
+        {
+            DataDir = dataDir ?? string.Empty,
+            Database = database,
+            Urls = NullIfEmpty(configuration["urls"]),
+            AllowRemote = ParseSwitch("AllowRemote", configuration["AllowRemote"]),
+            ExtraHosts = (configuration["ExtraHosts"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+        };
         var cap = configuration["StartingChipsCap"];
         if (cap is not null)
         {
@@ -108,6 +121,13 @@ public sealed record LocalServerOptions
             throw new ArgumentException("Prices must list at least one package, with positive chips and price.", nameof(Prices));
         }
 
+        if (!AllowRemote && Urls is not null
+            && Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(url => !LocalServerApp.IsLoopback(url)) is { } remote)
+        {
+            throw new ArgumentException(
+                $"Refusing to listen on {remote}: other machines could reach it and this server has no authentication. Set AllowRemote=true to allow it.");
+        }
+
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {
             throw new ArgumentException("Currency must be a three-letter code such as INR.", nameof(Currency));
@@ -118,6 +138,18 @@ public sealed record LocalServerOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new InvalidOperationException($"The setting {name} must be a whole number, not \"{text}\".");
+
+    private static bool ParseSwitch(string name, string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        return bool.TryParse(text, out var value)
+            ? value
+            : throw new InvalidOperationException($"The setting {name} must be true or false, not \"{text}\".");
+    }
 
     // A connection string is "key=value" pairs; a folder name holds no "=" in practice.
     private static bool IsConnectionString(string? text) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 
 namespace TeenPatti.LocalServer.Tests;
 
@@ -17,6 +18,9 @@ public abstract class LocalServerFixture : IAsyncLifetime
 
     public HttpClient Http { get; private set; } = null!;
 
+    /// <summary>Every line the server has logged so far.</summary>
+    public RecordingLog Log { get; } = new();
+
     public async Task InitializeAsync()
     {
         var options = await PrepareStoreAsync();
@@ -25,7 +29,7 @@ public abstract class LocalServerFixture : IAsyncLifetime
             return;
         }
 
-        Host = await LocalServerHost.StartAsync(options with { ConfigureLogging = _ => { } });
+        Host = await LocalServerHost.StartAsync(options with { ConfigureLogging = logging => logging.AddProvider(Log) });
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
     }
 

@@ -51,6 +51,38 @@ internal sealed partial class StandaloneServer : IDisposable
         throw new InvalidOperationException("The server ended before it listened.");
     }
 
+    /// <summary>Runs the program with <paramref name="args"/> until it ends by itself, and gives what it wrote.</summary>
+    public static async Task<(int ExitCode, string Output, string Error)> RunToExitAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("The server kept running instead of refusing to start.");
+        }
+
+        return (process.ExitCode, await output, await error);
+    }
+
     /// <summary>Ends the process at once (SIGKILL): no shutdown code of the server runs.</summary>
     public void Kill()
     {

@@ -80,6 +80,18 @@ public sealed class DesktopSocialLogin : ISocialLogin
     }
 
     /// <inheritdoc />
+    public void LogOut()
+    {
+        if (session != null)
+        {
+            PlatformLog.Write("Signed out; the saved sign-in is forgotten");
+        }
+
+        session = null;
+        sessionFile.Delete();
+    }
+
+    /// <inheritdoc />
     public void Api(string query, GraphMethod method, Action<GraphResult> callback)
     {
         ArgumentNullException.ThrowIfNull(query);

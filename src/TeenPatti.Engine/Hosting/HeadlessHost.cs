@@ -158,6 +158,9 @@ public sealed class HeadlessHost : IDisposable
         StepOnce(new InputFrame { PointerPosition = point, PointerReleased = true });
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) with the pointer where it is (one frame step).</summary>
+    public void Scroll(float notches) => StepOnce(InputFrame.Empty(pointer) with { WheelDelta = notches, PointerHeld = held });
+
     /// <summary>Types text into the focused input (one frame step).</summary>
     public void Type(string text) => StepOnce(InputFrame.Empty(pointer) with { Text = text, PointerHeld = held });
 

@@ -63,6 +63,7 @@ public sealed class jsonPluginWEBREQ : Component
         }
 
         FindScripts();
+        loadingscript?.WaitFor(() => initData(imei));
         var email = user.SavedEmail;
         var picture = GameSettings.Current.GraphBaseAddress + user.SavedId + "/picture?type=large";
         new LoginSequence(

@@ -61,11 +61,14 @@ public sealed partial class _GameManager
         // completion decides (the cache may seat the opponents without them). An error callback
         // with no completion behind it is a failed request.
         var answered = false;
+        var request = ++opponentRequest;
+        bool Live() => !answered && !IsDestroyed && request == opponentRequest;
+        LoadingBarPanel.GetComponent<LoadingScript>()?.WaitFor(RetryConnecting);
         WebRequestManager.HttpRefilsPlayers(
             json,
             list =>
             {
-                if (!answered && !IsDestroyed)
+                if (Live())
                 {
                     answered = true;
                     OpponentsArrived(list, playerNumbers);
@@ -73,7 +76,7 @@ public sealed partial class _GameManager
             },
             () =>
             {
-                if (!answered && !IsDestroyed)
+                if (Live())
                 {
                     StartRoutine(FailUnlessAnswered(() => answered));
                 }
@@ -152,6 +155,7 @@ public sealed partial class _GameManager
         }
 
         RefreshPotText();
+        RememberDealtCards();
         ReviewCards();
         ApplyFiveGameCycle();
         DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);
@@ -243,6 +247,7 @@ public sealed partial class _GameManager
     {
         if (!IsDestroyed)
         {
+            LoadingBarPanel.GetComponent<LoadingScript>()?.WaitEnded();
             ErrorConnectingPanel?.SetActive(true);
         }
     }

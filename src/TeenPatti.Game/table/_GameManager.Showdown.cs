@@ -55,6 +55,7 @@ public sealed partial class _GameManager
         TurnIndicator.Text = string.Empty;
         TurnIndicator.GameObject.Parent?.SetActive(false);
         WinningCardAnimation();
+        KeepInHistory();
         DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
     }
 
@@ -71,6 +72,8 @@ public sealed partial class _GameManager
             seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
             seat.PopulateCards();
         }
+
+        NameShownHands();
     }
 
     /// <summary>Starts a new game at once.</summary>

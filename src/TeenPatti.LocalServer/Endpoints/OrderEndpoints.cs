@@ -89,12 +89,7 @@ internal sealed class OrderEndpoints
 
     private async Task PayAsync(HttpContext context)
     {
-        if (!context.Request.HasFormContentType)
-        {
-            throw new RequestRejectedException("Expected a form");
-        }
-
-        var form = await new FormFeature(context.Request, PaymentForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        var form = await FormBody.ReadAsync(context.Request, PaymentForm).ConfigureAwait(false);
         var fields = new QueryReader(form);
         var id = TextRules.Identifier("orderId", fields.Required("orderId", Limits.OrderId), Limits.OrderId);
         var amount = fields.PositiveInt("amount");

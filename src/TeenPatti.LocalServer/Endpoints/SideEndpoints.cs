@@ -56,17 +56,7 @@ internal sealed class SideEndpoints
 
     private async Task UploadAsync(HttpContext context)
     {
-        if (!context.Request.HasFormContentType)
-        {
-            throw new RequestRejectedException("Expected a form");
-        }
-
-        if (context.Request.ContentLength > Limits.FormBodyBytes)
-        {
-            throw new RequestRejectedException("Form too large", StatusCodes.Status413PayloadTooLarge);
-        }
-
-        var form = await new FormFeature(context.Request, UploadForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        var form = await FormBody.ReadAsync(context.Request, UploadForm).ConfigureAwait(false);
         if (form.Count == 0)
         {
             throw new RequestRejectedException("The form has no fields");

@@ -1,5 +1,6 @@
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Scenes.History;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Scenes.Table;
@@ -26,7 +27,7 @@ public static class FocusScreens
         new(
             "Main menu",
             () => MenuWith(),
-            [Menu + "/PlayButton", Menu + "/HowToPlayButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
+            [Menu + "/PlayButton", Menu + "/HowToPlayButton", Menu + "/HistoryButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
 
         // At the lowest amount the chooser's minus is greyed and out of the order.
         new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/Confirm"]),
@@ -54,7 +55,8 @@ public static class FocusScreens
                 Payout + "/Close", Payout + "/Name", Payout + "/Paytm", Payout + "/Email", Payout + "/Redeemamounttext",
                 Payout + "/Amount10", Payout + "/Amount50", Payout + "/Amount100", Payout + "/Submit",
             ]),
-        new("How to play", HowToPlay, [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.KeysTabPath]),
+        new("My games", () => OtherScreen(Menu + "/HistoryButton", HistoryScene.Name), [HistoryScene.BackButtonPath, HistoryScene.GamesTabPath, HistoryScene.StatisticsTabPath]),
+        new("How to play", () => OtherScreen(Menu + "/HowToPlayButton", HowToPlayScene.Name), [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.KeysTabPath]),
         new(
             "Table, the user's turn",
             TableOnUsersTurn,
@@ -90,13 +92,13 @@ public static class FocusScreens
         stage.Host.Click(MainPageScene.ShopPath + "/Window/redeempanel/Option50");
     }
 
-    private static FocusStage HowToPlay()
+    private static FocusStage OtherScreen(string opener, string scene)
     {
         var stage = new MainPageStage(loggedIn: true, registration: "Email id already registered.");
         stage.SignIn();
         stage.ReadyForClicks();
-        stage.Host.Click(Menu + "/HowToPlayButton");
-        stage.Host.RunUntil(() => stage.Host.Engine.Scenes.Active?.Name == HowToPlayScene.Name, 10, "rules shown");
+        stage.Host.Click(opener);
+        stage.Host.RunUntil(() => stage.Host.Engine.Scenes.Active?.Name == scene, 10, scene + " shown");
         stage.Host.RunUntil(() => !stage.Host.IsShown(MainPageScene.BlackCanvasPath), 200, "black cover gone");
         return new FocusStage(stage.Host, stage);
     }
