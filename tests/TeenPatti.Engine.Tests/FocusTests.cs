@@ -161,6 +161,25 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void The_focus_goes_over_to_the_other_half_of_an_on_off_pair()
+    {
+        var on = NewButton("On", 100, 100);
+        var off = NewButton("Off", 100, 100);
+        off.GameObject.SetActive(false);
+        on.Clicked += () =>
+        {
+            on.GameObject.SetActive(false);
+            off.GameObject.SetActive(true);
+        };
+
+        fixture.Host.PressKey(Key.Tab);
+        fixture.Host.PressKey(Key.Enter);
+        fixture.Host.Step();
+
+        Assert.Equal("Off", FocusedName);
+    }
+
+    [Fact]
     public void A_click_on_a_button_takes_the_focus_away()
     {
         NewButton("One", 0, 0);

@@ -35,6 +35,18 @@ internal sealed class FocusNavigator(InputSystem input)
         return hit == control || (hit is { IsControl: false } && IsWithin(hit.GameObject, control.GameObject));
     }
 
+    /// <summary>A reachable control in the very place of <paramref name="lost"/> (the other half of an on/off pair), or null.</summary>
+    public Widget? InPlaceOf(Widget lost)
+    {
+        if (lost.IsDestroyed)
+        {
+            return null;
+        }
+
+        var place = lost.GameObject.WorldRect;
+        return Order().Find(control => control != lost && control.GameObject.WorldRect == place);
+    }
+
     /// <summary>The controls Tab visits now, in order.</summary>
     public List<Widget> Order() => Controls().FindAll(control => control.Interactable && Reachable(control));
 

@@ -65,8 +65,9 @@ public sealed class InputSystem
         Frame = frame;
         if (FocusedControl != null && !navigator.Reachable(FocusedControl))
         {
-            // Gone, switched off or covered by a panel: the focus does not stay behind it.
-            Focus(null);
+            // Gone, switched off or covered by a panel: the focus does not stay behind it, but it
+            // goes over to a control that took its very place (the other half of an on/off pair).
+            Focus(navigator.InPlaceOf(FocusedControl));
         }
 
         if (frame.PointerPressed)

@@ -80,6 +80,28 @@ public sealed partial class FB_Handler
         FBLogin();
     }
 
+    /// <summary>
+    /// Signs the player out: the saved sign-in is deleted, the player this run knew is forgotten
+    /// (name, address, id, picture, chips) and the sign-in shows again. Diamonds and records stay
+    /// with this computer; the next player's chips come from the game server at his sign-in.
+    /// </summary>
+    public void SignOut()
+    {
+        PlatformLog.Write("Signing out");
+        Login?.LogOut();
+        SavedUsername = string.Empty;
+        SavedEmail = string.Empty;
+        SavedId = string.Empty;
+        SavedProfile = null;
+        email = false;
+        name = false;
+        photo = false;
+        id = false;
+        justSignedIn = false;
+        MainMenu.ResetWallet();
+        ShowLoggedIn(false);
+    }
+
     /// <summary>The login button: asks the social login to log the user in.</summary>
     public void FBLogin()
     {

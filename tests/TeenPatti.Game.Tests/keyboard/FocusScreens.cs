@@ -19,6 +19,8 @@ public static class FocusScreens
     private const string Payout = MainPageScene.ShopPath + "/Redeempanel/Window";
     private const string Chooser = MainPageScene.TableAmountPath + "/Window";
 
+    private const string SignOutQuestion = MainPageScene.SettingsPath + "/SignOutConfirm/Window";
+
     private static readonly string[] ShopTop = [Shop + "/Close", Shop + "/BuyChipsTab", Shop + "/RedeemTab"];
 
     public static IReadOnlyList<FocusScreen> All { get; } =
@@ -36,8 +38,23 @@ public static class FocusScreens
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),
             [
                 Settings + "/CloseButton", Settings + "/Basic/soundonbutton", Settings + "/Basic/chatonbutton", Settings + "/Basic/vibrateonbutton",
-                Settings + "/Basic/ShareButton", Settings + "/Basic/RateButton", Settings + "/Basic/SupportButton", Settings + "/BasicTab", Settings + "/RankingTab",
+                Settings + "/Basic/ShareButton", Settings + "/Basic/RateButton", Settings + "/Basic/SupportButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/ComfortTab",
             ]),
+        new(
+            "Settings, comfort",
+            () => MenuWith(OpenComfort),
+            [
+                Settings + "/CloseButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/Comfort/SpeedNormal", Settings + "/Comfort/SpeedFast",
+                Settings + "/Comfort/FourColourDeck", Settings + "/Comfort/LargeIndices", Settings + "/Comfort/CalmMotion", Settings + "/Comfort/SignOutButton", Settings + "/ComfortTab",
+            ]),
+        new(
+            "Sign-out question",
+            () => MenuWith(stage =>
+            {
+                OpenComfort(stage);
+                stage.Host.Click(Settings + "/Comfort/SignOutButton");
+            }),
+            [SignOutQuestion + "/SignOutButton", SignOutQuestion + "/CancelButton"]),
         new(
             "Shop",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/ShopButton")),
@@ -83,6 +100,12 @@ public static class FocusScreens
         open?.Invoke(stage);
         stage.Host.Step(2);
         return new FocusStage(stage.Host, stage);
+    }
+
+    private static void OpenComfort(MainPageStage stage)
+    {
+        stage.Host.Click(TopBar + "/SettingsButton");
+        stage.Host.Click(Settings + "/ComfortTab");
     }
 
     private static void PayoutForm(MainPageStage stage)
