@@ -99,6 +99,25 @@ public sealed partial class FB_Handler
         id = false;
         justSignedIn = false;
         MainMenu.ResetWallet();
+
+        // Nothing of this player shows while the next one's details are on their way.
+        foreach (var label in new[] { FB_UserName, FB_UserName2, FB_Email })
+        {
+            if (IsLive(label))
+            {
+                label.Text = string.Empty;
+            }
+        }
+
+        foreach (var picture in new[] { FB_Profile, FB_Profile2 })
+        {
+            if (IsLive(picture))
+            {
+                picture.Picture = null;
+            }
+        }
+
+        EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true)?.SetChipsText();
         ShowLoggedIn(false);
     }
 
