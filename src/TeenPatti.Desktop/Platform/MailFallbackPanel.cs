@@ -22,14 +22,14 @@ public static class MailFallbackPanel
             return null;
         }
 
-        var window = OverlayParts.Window(cover, 820, 470);
+        var window = OverlayParts.Window(cover, 820, 380);
         OverlayParts.Text(window, "Title", "No mail program answered: write this mail yourself", 20, 16, 780, 44, 26).Bold = true;
-        var status = OverlayParts.Text(window, "Status", string.Empty, 30, 344, 760, 30, 18);
+        var status = OverlayParts.Text(window, "Status", string.Empty, 30, 250, 760, 30, 18);
         var queue = GameEngine.Current.MainQueue;
         Row(window, "To", "To", mail.Recipient.Length > 0 ? mail.Recipient : "(an address of your choice)", 72, 40, mail.Recipient, clipboard, status, queue);
         Row(window, "Subject", "Subject", mail.Subject, 122, 40, mail.Subject, clipboard, status, queue);
-        Row(window, "Body", "Text", mail.Body, 172, 160, mail.Body, clipboard, status, queue);
-        var close = UiKit.GlossyButton(window, "CloseButton", 310, 390, 200, 56, "Close", "grey", 22);
+        Row(window, "Body", "Text", mail.Body, 172, 66, mail.Body, clipboard, status, queue);
+        var close = UiKit.GlossyButton(window, "CloseButton", 310, 296, 200, 56, "Close", "grey", 22);
         close.Clicked += () => Component.Destroy(cover);
         BackKeyTarget.Clicks(cover, close);
         return cover;

@@ -26,7 +26,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
     public const string CloseBarName = "CloseBar";
 
     /// <summary>The close bar's height: the page takes the window below it.</summary>
-    public const int CloseBarHeight = 52;
+    public const int CloseBarHeight = 60;
 
     private readonly GameObject carrier;
     private readonly BrowserHost browser;

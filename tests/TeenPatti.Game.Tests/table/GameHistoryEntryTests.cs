@@ -45,8 +45,7 @@ public sealed class GameHistoryEntryTests
             StoreFiles.MakeReadOnly(Path.Combine(dataFolder, LocalStore.FileName));
         });
 
-        // The game ended as usual: the winner is named.
-        Assert.Contains("Priya", game.Label(TableScene.WinnerPath), StringComparison.Ordinal);
+        Assert.Equal("Priya won the pot", game.Label(TableScene.WinnerPath));
         Assert.Equal(1000, LocalStore.GetInt(StoreKeys.Diamond, 0));
         Assert.Single(game.Log, line => line.StartsWith("Game history: cannot keep the game in ", StringComparison.Ordinal));
         game.Host.RunUntil(() => game.Label(TableScene.NextGamePath).Length > 0, 200, "the next-game countdown");
