@@ -42,7 +42,7 @@ internal static class HandRankingChart
         var cards = MenuWidgets.Box(row, "Cards", 44, (RowHeight - CardHeight) / 2, CardWidth + 64, CardHeight);
         for (var c = 0; c < hand.Cards.Length; c++)
         {
-            MenuWidgets.Picture(cards, "Card" + (c + 1), c * 32, 0, CardWidth, CardHeight, "Sprites/Cards/" + hand.Cards[c]);
+            MenuWidgets.Picture(cards, "Card" + (c + 1), c * 32, 0, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath(hand.Cards[c]));
         }
 
         MenuWidgets.Text(row, "Name", 170, 10, Width - 230, 32, hand.Name, 22, MenuWidgets.Cream, TextAlign.Left, bold: true);
