@@ -211,6 +211,9 @@ public sealed class DesktopWebView : IWebView, IPageListener
     public void PageMessage(string message) => Post(() => onMessage?.Invoke(message));
 
     /// <inheritdoc />
+    public FramePool Frames { get; } = new();
+
+    /// <inheritdoc />
     public void PageFrame(int width, int height, byte[] rgba)
     {
         int sequence;
@@ -221,7 +224,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
             var target = picture;
             if (target != null && target.Width == width && target.Height == height)
             {
-                target.Pixels.Replace(rgba);
+                Frames.Retire(target.Pixels.Replace(rgba));
                 drawn = true;
             }
         }
@@ -243,7 +246,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
                     return;
                 }
 
-                replaced = PictureLibrary.FromRgba(width, height, rgba);
+                replaced = PictureLibrary.FromRgba(width, height, rgba, streamed: true);
                 picture = replaced;
             }
 
@@ -329,7 +332,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
 
         var blank = new byte[width * height * 4];
         Array.Fill(blank, (byte)255);
-        var created = PictureLibrary.FromRgba(width, height, blank);
+        var created = PictureLibrary.FromRgba(width, height, blank, streamed: true);
         lock (frameGate)
         {
             picture = created;

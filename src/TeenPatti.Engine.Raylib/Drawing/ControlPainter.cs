@@ -12,7 +12,6 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
     private const float SwitchedOffShade = 0.6f;
     private const float SwitchedOffAlpha = 0.6f;
     private const float PlaceholderAlpha = 0.45f;
-    private const double CaretBlinkSeconds = 0.5;
     private static readonly Color SelectionColor = Color.FromHex(0x9CC3F5);
 
     public void DrawSlider(Slider slider, Rect rect)
@@ -93,7 +92,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
             context.EndClip();
         }
 
-        if (input.IsFocused && (int)(context.RealTime / CaretBlinkSeconds) % 2 == 0)
+        if (input.CaretShown(context.RealTime))
         {
             var caretX = TextPainter.Snap(Math.Min(area.X + scroll + textWidth + 1, area.X + area.Width), context.PixelScale);
             Rl.DrawRectangleRec(new RlRectangle(caretX, top, 2, size), input.TextColor.ToRaylib());

@@ -1,3 +1,5 @@
+using TeenPatti.Engine.Drawing;
+
 namespace TeenPatti.Engine.Widgets;
 
 /// <summary>A text label, drawn vertically centred in its rectangle.</summary>
@@ -36,4 +38,17 @@ public sealed class Label : Widget
 
     /// <summary>Whether the font's bold face is used (when the host has one).</summary>
     public bool Bold { get; set; }
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Text);
+        record.Add(FontSize);
+        record.Add(Color);
+        record.Add((int)Align);
+        record.Add(Wrap);
+        record.Add(ShrinkToFit);
+        record.Add(MinFontSize);
+        record.Add(Shadow);
+        record.Add(Bold);
+    }
 }

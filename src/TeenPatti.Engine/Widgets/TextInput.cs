@@ -1,5 +1,6 @@
 using System.Text;
 using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Drawing;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -10,6 +11,7 @@ namespace TeenPatti.Engine.Widgets;
 /// </summary>
 public sealed class TextInput : Widget
 {
+    private const double CaretBlinkSeconds = 0.5;
     private string text = string.Empty;
 
     /// <summary>Raised when the text changes.</summary>
@@ -66,6 +68,9 @@ public sealed class TextInput : Widget
 
     /// <inheritdoc />
     public override bool TakesFocusOnPress => true;
+
+    /// <summary>Whether the blinking caret is shown at <paramref name="realTime"/> seconds (only while focused; on and off every half second).</summary>
+    public bool CaretShown(double realTime) => IsFocused && (int)(realTime / CaretBlinkSeconds) % 2 == 0;
 
     /// <summary>Gives this input the keyboard.</summary>
     public void Focus() => GameObject.Engine.InputSystem.Focus(this);
@@ -201,4 +206,17 @@ public sealed class TextInput : Widget
 
     private string Limit(string candidate) =>
         CharacterLimit > 0 && candidate.Length > CharacterLimit ? candidate[..CharacterLimit] : candidate;
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Interactable);
+        record.Add(text);
+        record.Add(Placeholder);
+        record.Add(FontSize);
+        record.Add(TextColor);
+        record.Add(BackgroundColor);
+        record.Add(IsFocused);
+        record.Add(AllSelected);
+        record.Add(CaretShown(realTime));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TeenPatti.Engine.Drawing;
 using TeenPatti.Engine.Input;
 
 namespace TeenPatti.Engine.Widgets;
@@ -42,6 +43,11 @@ public abstract class Widget : Component
 
     /// <summary>Called with a key pressed while this control has the focus; returns whether it used the key.</summary>
     protected internal virtual bool KeyPressed(Key key) => false;
+
+    /// <summary>Writes everything that decides how this widget looks at <paramref name="realTime"/> (its place is written by the tracker).</summary>
+    internal virtual void RecordLook(DrawRecord record, double realTime)
+    {
+    }
 
     /// <summary>Called when <see cref="Interactable"/> changes.</summary>
     protected virtual void InteractableChanged(bool value)

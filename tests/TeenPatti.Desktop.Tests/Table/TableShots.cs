@@ -214,11 +214,11 @@ public sealed class TableShots : IAsyncLifetime
                 var box = screen.Fit();
                 engine.Step(Math.Clamp(Rl.GetFrameTime(), 0, 0.1f), input.Poll(box));
                 screen.BeginFrame(box, TeenPatti.Engine.Color.Black);
-                renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box, engine.InputSystem.FocusedControl);
+                renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box, focused: engine.InputSystem.FocusedControl);
                 screen.EndFrame(box);
                 if (driver() is { Ready: true, IsDestroyed: false })
                 {
-                    Assert.True(screen.Capture(shots[taken], TeenPatti.Engine.Color.Black, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit, engine.InputSystem.FocusedControl)));
+                    Assert.True(screen.Capture(shots[taken], TeenPatti.Engine.Color.Black, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit, focused: engine.InputSystem.FocusedControl)));
                     Time.TimeScale = 1;
                     afterShot(taken++);
                 }
