@@ -29,9 +29,9 @@ internal static class HowToPlayRules
         $"Show only with two left, for your stake (not seen against blind); side show with the seen player before you, the lower hand packs; stakes up to {GameNameSpace.TableLimits.ChaalLimitBoots} boots, {GameNameSpace.TableLimits.BlindTurns} turns blind at most, all show at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots; ties share the pot.");
 
     /// <summary>The table's keys, as its buttons show them.</summary>
-    public const string Keys = "B or Space: blind / chaal   F: pack   S: show   C: see your cards   - + or ← →: your stake   Esc: leave the table (asked first during a game)   fair table: D side show, Y / N accept / decline";
+    public const string Keys = "B or Space: blind / chaal   F: pack   S: show   C: see your cards   N: new game   - + or the arrows: your stake   Esc: leave the table (asked first during a game); fair table: D side show, Y / X accept / decline. Every key is on the Keys page.";
 
-    public static void Build(GameObject canvas)
+    public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "Rules", 40, 100, Width, 596);
         var y = 20f;
@@ -54,5 +54,6 @@ internal static class HowToPlayRules
             notice.Size.Y - 48,
             ClassicNotice + "\n" + FairNotice + " " + FairRules,
             14).ShrinkToFit = true;
+        return panel;
     }
 }

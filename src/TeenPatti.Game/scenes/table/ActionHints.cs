@@ -6,7 +6,8 @@ using TeenPatti.Engine.Widgets;
 namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
-/// At a fair table, a button the user cannot use now says why while the pointer rests on it: the
+/// At a fair table, a button the user cannot use now says why while the pointer rests on it or it
+/// holds the focus ring: the
 /// show ("A show needs two players left") and the side show ("Side show needs a seen player before you").
 /// </summary>
 public sealed class ActionHints : Component
@@ -34,8 +35,10 @@ public sealed class ActionHints : Component
         Hint.GameObject.Parent!.SetActive(reason != null);
     }
 
+    // Under the pointer, or holding the keyboard's focus ring.
     private static bool Over(Button button, System.Numerics.Vector2 pointer) =>
-        button.GameObject.ActiveInHierarchy && button.GameObject.WorldRect.Contains(pointer);
+        button.GameObject.ActiveInHierarchy
+            && (button.GameObject.WorldRect.Contains(pointer) || GameEngine.Current.InputSystem.FocusedControl == button);
 
     private bool UsersTurn => !Table.IsGameOver && Table.UserTimerRunning;
 

@@ -55,7 +55,7 @@ internal static class SideShowControls
         table.SideShowText = text;
         table.SideShowCountdown = TableWidgets.Text(window, "Countdown", 0, 162, Width, 30, string.Empty, 20, TableWidgets.Muted);
         TableWidgets.Button(window, "AcceptButton", 60, 206, 200, 64, "ACCEPT", "green", 24, "Y").Clicked += () => table.AnswerSideShow(true);
-        TableWidgets.Button(window, "DeclineButton", Width - 260, 206, 200, 64, "DECLINE", "red", 24, "N").Clicked += () => table.AnswerSideShow(false);
+        TableWidgets.Button(window, "DeclineButton", Width - 260, 206, 200, 64, "DECLINE", "red", 24, "X").Clicked += () => table.AnswerSideShow(false);
         cover.SetActive(false);
         table.SideShowPanel = cover;
     }

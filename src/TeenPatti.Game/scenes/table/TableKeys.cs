@@ -6,9 +6,10 @@ using TeenPatti.Engine.Widgets;
 namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
-/// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
-/// minus and plus keys (or the arrows) move the stake; at a fair table D asks for a side show,
-/// Y and N accept or decline one.
+/// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, N
+/// starts a new game; the minus key, left, down, Page Down and Home move the stake to its lower
+/// end, the plus key, right, up, Page Up and End to its upper end; at a fair table D asks for a
+/// side show, Y and X accept or decline one.
 /// Each presses its button as a click would, so a switched-off control ignores its key.
 /// </summary>
 public sealed class TableKeys : Component
@@ -20,13 +21,20 @@ public sealed class TableKeys : Component
         (Key.F, TableScene.FoldPath),
         (Key.S, TableScene.ShowPath),
         (Key.C, TableScene.SeeCardsPath),
+        (Key.N, TableScene.RestartButtonPath),
         (Key.Minus, TableScene.MinusPath),
         (Key.Left, TableScene.MinusPath),
+        (Key.Down, TableScene.MinusPath),
+        (Key.PageDown, TableScene.MinusPath),
+        (Key.Home, TableScene.MinusPath),
         (Key.Plus, TableScene.PlusPath),
         (Key.Right, TableScene.PlusPath),
+        (Key.Up, TableScene.PlusPath),
+        (Key.PageUp, TableScene.PlusPath),
+        (Key.End, TableScene.PlusPath),
         (Key.D, SideShowControls.ButtonPath),
         (Key.Y, SideShowControls.AcceptPath),
-        (Key.N, SideShowControls.DeclinePath),
+        (Key.X, SideShowControls.DeclinePath),
     ];
 
     /// <inheritdoc />

@@ -83,7 +83,7 @@ public sealed class FieldRulesTests
     }
 
     [Fact]
-    public void A_button_the_user_cannot_use_says_why_while_the_pointer_rests_on_it()
+    public void A_button_the_user_cannot_use_says_why_while_the_pointer_rests_on_it_or_it_has_the_focus()
     {
         using var game = TableGame.OnLocalServer(new SeededRandomSource(21), new TableGameOptions { TableAmount = 10 });
         TableTypeSetting.Save(TableType.Fair);
@@ -103,5 +103,15 @@ public sealed class FieldRulesTests
         game.Host.PointerMove(new System.Numerics.Vector2(640, 300));
         game.Host.Step();
         Assert.False(game.Host.IsShown(bubble));
+
+        // The keyboard's focus ring on the show button brings the reason too.
+        for (var i = 0; i < 40 && game.Host.Engine.InputSystem.FocusedControl?.GameObject.Path != TableScene.ShowPath; i++)
+        {
+            game.Host.PressKey(TeenPatti.Engine.Input.Key.Tab);
+        }
+
+        game.Host.Step();
+        Assert.Equal(TableScene.ShowPath, game.Host.Engine.InputSystem.FocusedControl?.GameObject.Path);
+        Assert.Equal(("A show needs two players left", true), (game.Label(SideShowControls.HintPath), game.Host.IsShown(bubble)));
     }
 }

@@ -101,12 +101,12 @@ public sealed class SideShowTests
         switch (answer)
         {
             case "accept":
-                game.Host.Click(SideShowControls.AcceptPath);
+                game.Host.PressKey(TeenPatti.Engine.Input.Key.Y);
                 var askerPacks = Strength(asker) <= Strength(game.Table.UserSeat!);
                 Assert.StartsWith("Side show accepted: " + (askerPacks ? asker.name : "Asha") + " packs (" + asker.name + " held ", game.Label(TableScene.DebuggerPath), StringComparison.Ordinal);
                 break;
             case "decline":
-                game.Host.Click(SideShowControls.DeclinePath);
+                game.Host.PressKey(TeenPatti.Engine.Input.Key.X);
                 Assert.Equal("Asha declined the side show", game.Label(TableScene.DebuggerPath));
                 break;
             default:
