@@ -82,7 +82,6 @@ for target in "${targets[@]}"; do
 {
   "stryker-config": {
     "project": "$(target_project "$target")",
-    "test-projects": ["$root/$(target_tests "$target")"],
     "mutate": [$(target_files "$target")],
     "coverage-analysis": "perTest",
     "concurrency": $concurrency,
@@ -92,8 +91,10 @@ for target in "${targets[@]}"; do
 }
 EOF
   echo "== $target"
-  dotnet dotnet-stryker --config-file "$config" --output "$out" --skip-version-check \
-    --break-at 0 >"$out/stryker.log" 2>&1 || {
+  # Run from the test project's folder: at the root Stryker would take the whole solution.
+  (cd "$(dirname "$(target_tests "$target")")" &&
+    dotnet dotnet-stryker --config-file "$config" --output "$out" --skip-version-check \
+      --break-at 0 >"$out/stryker.log" 2>&1) || {
     echo "Stryker failed on $target; see $out/stryker.log"
     tail -20 "$out/stryker.log"
     exit 1
