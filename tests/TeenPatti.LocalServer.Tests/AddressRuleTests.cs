@@ -1,0 +1,86 @@
+using System.Net;
+
+namespace TeenPatti.LocalServer.Tests;
+
+/// <summary>The e-mail address and payout number rules at their edges.</summary>
+public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
+{
+    private readonly LocalServerFixture server;
+
+    public AddressRuleTests(LocalServerFixture server)
+    {
+        this.server = server;
+    }
+
+    [Theory]
+    [InlineData("@example.com")]
+    [InlineData("asha@")]
+    [InlineData("asha")]
+    [InlineData("as ha@example.com")]
+    [InlineData("asha@exa\tmple.com")]
+    [InlineData("asha@example.com ")]
+    [InlineData("asha@one@example.com")]
+    public async Task Something_that_is_no_address_is_refused_by_every_chip_request(string email)
+    {
+        var e = Uri.EscapeDataString(email);
+
+        foreach (var request in new[] { "getcoin.php?", "addcoin.php?coin=5&", "reduce_coin.php?coin=5&", "redeem.php?amount=10&coins=0&number=98765&" })
+        {
+            var (status, body) = await server.GetAsync(request + "email=" + e);
+            Assert.True(status == HttpStatusCode.BadRequest, $"{request} answered {status}: {body}");
+            Assert.Contains("email", body, StringComparison.Ordinal);
+        }
+
+        var (signup, _) = await server.GetAsync($"login.php?name=Asha&email={e}&pic=&imei=test-device&coins=100&number=");
+        Assert.Equal(HttpStatusCode.BadRequest, signup);
+        var (order, _) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email.Replace("\t", "\\t", StringComparison.Ordinal)}}","amount":"10000"}""");
+        Assert.Equal(HttpStatusCode.BadRequest, order);
+    }
+
+    [Theory]
+    [InlineData(254, true)]
+    [InlineData(255, false)]
+    public async Task An_address_of_the_longest_allowed_length_is_kept_and_one_longer_is_refused(int length, bool accepted)
+    {
+        const string Domain = "@example.com";
+        var unique = Guid.NewGuid().ToString("N");
+        var email = unique + new string('a', length - unique.Length - Domain.Length) + Domain;
+
+        var (status, body) = await server.GetAsync($"login.php?name=Asha&email={email}&pic=&imei=test-device&coins=300&number=");
+
+        if (!accepted)
+        {
+            Assert.Equal((HttpStatusCode.BadRequest, "email is too long (at most 254 characters)"), (status, body));
+            Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email LIKE $e", ("$e", unique + "%")));
+            return;
+        }
+
+        Assert.Equal((HttpStatusCode.OK, "New record created successfully"), (status, body));
+        Assert.Equal("Updated", (await server.GetAsync($"addcoin.php?coin=5&email={email}")).Body);
+        Assert.Equal(305, await server.BalanceAsync(email));
+    }
+
+    [Theory]
+    [InlineData("9223372036854775807", "Redeemed Success")]
+    [InlineData("1", "Redeemed Success")]
+    [InlineData("9223372036854775808", null)]
+    public async Task A_payout_number_may_be_any_positive_64_bit_number(string number, string? answer)
+    {
+        var email = await server.RegisterAsync(500);
+
+        var (status, body) = await server.GetAsync($"redeem.php?amount=10&email={Uri.EscapeDataString(email)}&coins=100&number={number}");
+
+        if (answer is null)
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, status);
+            Assert.Contains("number", body, StringComparison.Ordinal);
+            Assert.Equal(500, await server.BalanceAsync(email));
+            return;
+        }
+
+        Assert.Equal((HttpStatusCode.OK, answer), (status, body));
+        Assert.Equal(400, await server.BalanceAsync(email));
+        Assert.Equal(number, server.Scalar(
+            "SELECT p.number FROM payouts p JOIN accounts a ON a.id = p.account_id WHERE a.email = $e", ("$e", email))?.ToString());
+    }
+}
