@@ -105,8 +105,8 @@ EOF
   jq -r '
     def found: [.mutants[] | select(.status == "Killed" or .status == "Timeout")] | length;
     def missed: [.mutants[] | select(.status == "Survived" or .status == "NoCoverage")] | length;
-    (.files | to_entries | map({file: .key, found: (.value | found), missed: (.value | missed)})) as $rows
-    | ($rows[] | "\(if .found + .missed == 0 then "  n/a" else "\(100 * .found / (.found + .missed) | . * 10 | round / 10)%" end)\t\(.found) found, \(.missed) missed\t\(.file | sub(".*/src/"; "src/"))"),
+    (.files | to_entries | map({file: .key, found: (.value | found), missed: (.value | missed)}) | map(select(.found + .missed > 0))) as $rows
+    | ($rows[] | "\(100 * .found / (.found + .missed) | . * 10 | round / 10)%\t\(.found) found, \(.missed) missed\t\(.file | sub(".*/src/"; "src/"))"),
       ([$rows[].found] | add) as $f | ([$rows[].missed] | add) as $m
       | "\(100 * $f / ($f + $m) | . * 10 | round / 10)%\t\($f) found, \($m) missed\ttotal"' "$report"
   echo "Survivors:"
