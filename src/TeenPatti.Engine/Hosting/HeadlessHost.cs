@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Input;
@@ -13,7 +14,9 @@ namespace TeenPatti.Engine.Hosting;
 /// seconds, clicks widgets by their path (through hit testing, as a user would), types, presses
 /// back and reads labels. <see cref="Step"/> never blocks; <see cref="RunUntil"/> also waits in
 /// real time for operations that routines await (HTTP requests), so answers arrive between
-/// frames however fast the frames run. Wait for answers with RunUntil, not with a frame count.
+/// frames however fast the frames run. It waits in short slices and looks at its condition after
+/// each, so a condition that comes true off the main thread (a request reaching a server) ends
+/// the wait at once. Wait for answers with RunUntil, not with a frame count.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -51,6 +54,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>How long <see cref="RunUntil"/> waits in real time, per frame, for an awaited operation.</summary>
     public TimeSpan OperationWait { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// How long <see cref="RunUntil"/> waits in real time before a frame when no operation is
+    /// awaited, for work outside the engine (another process, a browser) that reports through the
+    /// main-thread queue. None by default: frames then follow one another at once.
+    /// </summary>
+    public TimeSpan OutsideWait { get; set; } = TimeSpan.Zero;
+
+    /// <summary>The longest single real-time wait of <see cref="RunUntil"/> before it looks at its condition again.</summary>
+    public static TimeSpan WaitSlice { get; } = TimeSpan.FromMilliseconds(5);
+
     /// <summary>Runs <paramref name="frames"/> frame steps.</summary>
     public void Step(int frames = 1)
     {
@@ -73,19 +86,25 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves the real clock without a frame step (the next step sees the time passed).</summary>
     public void AdvanceRealTime(double seconds) => RealClock.Advance(seconds);
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails when it does not within <paramref name="maxFrames"/>. Returns the frames run.</summary>
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds; fails when it does not within
+    /// <paramref name="maxFrames"/>. Before each frame it waits (see <see cref="OperationWait"/>
+    /// and <see cref="OutsideWait"/>) for the operations routines await. Returns the frames run.
+    /// </summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
     {
         ArgumentNullException.ThrowIfNull(condition);
         for (var frame = 0; frame <= maxFrames; frame++)
         {
-            if (condition())
+            if (condition() || WaitBeforeFrame(condition))
             {
                 return frame;
             }
 
-            WaitForAwaitedOperations();
-            Step();
+            if (frame < maxFrames)
+            {
+                Step();
+            }
         }
 
         throw new TimeoutException($"Not true within {maxFrames} frames: {what ?? "condition"}");
@@ -164,23 +183,34 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    private void WaitForAwaitedOperations()
+    // Blocks the test thread (not game code) until an awaited operation completes, work is posted
+    // to the main-thread queue, or the wait is over, so answers arrive between frames instead of
+    // racing the manual clock. True when the condition came to hold meanwhile.
+    private bool WaitBeforeFrame(Func<bool> condition)
     {
         var awaited = Engine.AwaitedTasks();
-        if (awaited.Count == 0)
+        var limit = awaited.Count > 0 ? OperationWait : OutsideWait;
+        if (limit <= TimeSpan.Zero || Engine.MainQueue.Count > 0)
         {
-            return;
+            return false;
         }
 
-        // Block the test thread (not game code) until one operation completes, so answers
-        // arrive between frames instead of racing the manual clock.
-        try
+        var anyDone = awaited.Count > 0 ? Task.WhenAny(awaited) : null;
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < limit)
         {
-            Task.WhenAny(awaited).WaitAsync(OperationWait).GetAwaiter().GetResult();
+            var slice = limit - waited.Elapsed < WaitSlice ? limit - waited.Elapsed : WaitSlice;
+            if (HostWait.For(anyDone, slice) || Engine.MainQueue.Count > 0)
+            {
+                return false;
+            }
+
+            if (condition())
+            {
+                return true;
+            }
         }
-        catch (TimeoutException)
-        {
-            // Still pending: the frame steps on, as a real frame would.
-        }
+
+        return false;
     }
 }

@@ -16,7 +16,8 @@ public sealed class DesktopStage : IDisposable
     public DesktopStage()
     {
         ProcessState.Reset();
-        Host = new HeadlessHost(Repository.Assets);
+        // The stand-in programs run in real time and report through the main-thread queue.
+        Host = new HeadlessHost(Repository.Assets) { OutsideWait = HeadlessHost.WaitSlice };
         Host.Engine.Scenes.Register("Scene", 0, _ =>
         {
             new GameObject("Table").Position = new Vector2(100, 50);
@@ -47,21 +48,8 @@ public sealed class DesktopStage : IDisposable
 
     public string PathIn(string name) => Path.Combine(Folder, name);
 
-    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds (at most 10 s).</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException("Not true within 10 s: " + what);
-            }
-
-            Thread.Sleep(5);
-            Host.Step();
-        }
-    }
+    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds (at least 10 s of waits).</summary>
+    public void StepUntil(Func<bool> condition, string what) => Host.RunUntil(condition, 2000, what);
 
     public void Dispose()
     {

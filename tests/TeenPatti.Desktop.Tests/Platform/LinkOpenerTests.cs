@@ -93,5 +93,5 @@ public sealed class LinkOpenerTests : IDisposable
     }
 
     private static void Finish(Task watch) =>
-        Assert.True(SpinWait.SpinUntil(() => watch.IsCompleted, TimeSpan.FromSeconds(10)), "the handler's outcome did not arrive");
+        Assert.True(watch.Wait(TimeSpan.FromSeconds(10)), "the handler's outcome did not arrive");
 }

@@ -30,7 +30,7 @@ public sealed class WebViewStage : IAsyncDisposable
         ProcessState.Reset();
         WebViewHandler.Instance = null;
         GameSettings.Current = new GameSettings { GameServerBaseUrl = serverBase, DataFolder = dataFolder.Path };
-        Host = new HeadlessHost(Repository.Assets);
+        Host = new HeadlessHost(Repository.Assets) { OutsideWait = HeadlessHost.WaitSlice };
         Factory = new DesktopWebViewFactory(options ?? new WebViewOptions(), () => Links);
         WebViewPlatform.Factory = Factory;
         Host.Engine.Scenes.Register(SceneName, 0, _ => Build());
@@ -52,19 +52,16 @@ public sealed class WebViewStage : IAsyncDisposable
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
-    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds; fails after 60 s.</summary>
+    /// <summary>Steps frames, letting real time pass, until <paramref name="condition"/> holds; fails after at least 60 s of waits.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
+        try
         {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException("Not true within 60 s: " + what + "\nLog:\n" + string.Join("\n", Log.TakeLast(30)));
-            }
-
-            Thread.Sleep(5);
-            Host.Step();
+            Host.RunUntil(condition, 12000, what);
+        }
+        catch (TimeoutException late)
+        {
+            throw new TimeoutException(late.Message + "\nLog:\n" + string.Join("\n", Log.TakeLast(30)), late);
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class TableLifecycleTests
         game.Host.Click(TableScene.ShowPath);
         game.WaitForEndScreen();
         var winner = game.Seat(1);
-        SpinUntil(() => game.Scripted.Requests.Any(request => request.Path == "/addcoin.php"));
+        game.Host.RunUntil(() => game.Scripted.Requests.Any(request => request.Path == "/addcoin.php"), 600, "the win credit request");
 
         game.Host.Click(TableScene.GameWonPath + "/Window/PlayAgainButton");
         game.Host.Step();
@@ -126,15 +126,5 @@ public sealed class TableLifecycleTests
         Assert.Equal(4900, winner.coin);
         Assert.Equal(clientOutlivesTable, game.Log.Contains("Added win coin"));
         Assert.Equal(1000, LocalStore.GetInt(StoreKeys.Diamond, 0));
-    }
-
-    private static void SpinUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the request did not arrive");
-            Thread.Sleep(5);
-        }
     }
 }

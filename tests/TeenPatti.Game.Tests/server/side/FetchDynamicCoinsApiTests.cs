@@ -19,7 +19,7 @@ public sealed class FetchDynamicCoinsApiTests
     public void LogsTheBodyAndTheBalanceTheClientHadStoredByThen(bool ownAnswerFirst)
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<fetchDynamicCoinsApi>());
-        var held = new HeldAnswers(side.Server, "/getcoin.php");
+        var held = new HeldAnswers(side.Host, side.Server, "/getcoin.php");
         for (var attempt = 0; attempt < 6; attempt++)
         {
             side.Host.Log.Clear();

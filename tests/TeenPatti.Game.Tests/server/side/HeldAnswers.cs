@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using TeenPatti.Engine.Hosting;
 using TeenPatti.Game.Tests.Support;
 
 namespace TeenPatti.Game.Tests.Server.Side;
@@ -7,37 +8,29 @@ namespace TeenPatti.Game.Tests.Server.Side;
 internal sealed class HeldAnswers
 {
     private readonly ConcurrentQueue<TaskCompletionSource<ScriptedAnswer>> waiting = new();
-    private readonly List<TaskCompletionSource<ScriptedAnswer>> arrived = [];
+    private readonly HeadlessHost host;
 
-    public HeldAnswers(ScriptedServer server, string path) =>
+    public HeldAnswers(HeadlessHost host, ScriptedServer server, string path)
+    {
+        this.host = host;
         server.Answer(path, _ =>
         {
             var gate = new TaskCompletionSource<ScriptedAnswer>(TaskCreationOptions.RunContinuationsAsynchronously);
             waiting.Enqueue(gate);
             return gate.Task;
         });
+    }
 
-    /// <summary>Waits (in real time, at most 10 s) until <paramref name="count"/> requests arrived since the last call, and returns their gates in arrival order.</summary>
+    /// <summary>Runs the game until <paramref name="count"/> requests arrived since the last call, and returns their gates in arrival order.</summary>
     public IReadOnlyList<TaskCompletionSource<ScriptedAnswer>> WaitForArrivals(int count)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        arrived.Clear();
-        while (arrived.Count < count)
+        host.RunUntil(() => waiting.Count >= count, 600, $"{count} requests arrived");
+        var arrived = new List<TaskCompletionSource<ScriptedAnswer>>();
+        while (arrived.Count < count && waiting.TryDequeue(out var gate))
         {
-            if (waiting.TryDequeue(out var gate))
-            {
-                arrived.Add(gate);
-            }
-            else if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"{arrived.Count} of {count} requests arrived");
-            }
-            else
-            {
-                Thread.Sleep(2);
-            }
+            arrived.Add(gate);
         }
 
-        return [.. arrived];
+        return arrived;
     }
 }
