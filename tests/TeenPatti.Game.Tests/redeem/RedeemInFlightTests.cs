@@ -84,6 +84,30 @@ public sealed class RedeemInFlightTests
         Assert.False(stage.Host.IsShown(AccountStage.Form));
     }
 
+    [Fact]
+    public void A_payout_granted_after_the_form_is_gone_still_takes_its_diamonds()
+    {
+        using var server = ScriptedServer.Start();
+        var gate = server.Hold("/redeem.php", 200, "Redeemed Success");
+        using var stage = new AccountStage(server.BaseUrl);
+        LocalStore.SetInt(StoreKeys.Diamond, 120);
+        Fill(stage, 50, "100");
+        stage.Host.Click(Submit);
+        stage.Host.RunUntil(() => server.Requests.Count == 1, 600, "payout request received");
+
+        var redeem = stage.Redeem;
+        TeenPatti.Engine.Component.Destroy(redeem.GameObject);
+        stage.Host.Step(2);
+        Assert.True(redeem.IsDestroyed);
+        gate.SetResult();
+        stage.Settle();
+
+        Assert.Equal(70, RedeemManager.GetCurrentDiamondCount());
+        Assert.Equal(50, MainMenu.UserCurrentDiamonds);
+        Assert.Equal("50", stage.Host.ReadLabel("Canvas/Diamonds"));
+        Assert.Contains("Payout of 100 requested for 9876543210; 50 diamonds used", stage.Log);
+    }
+
     private static void Fill(AccountStage stage, int option, string amount)
     {
         stage.Host.Click(AccountStage.RedeemTab + "/Option" + option);
