@@ -83,4 +83,33 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         Assert.Equal(number, server.Scalar(
             "SELECT p.number FROM payouts p JOIN accounts a ON a.id = p.account_id WHERE a.email = $e", ("$e", email))?.ToString());
     }
+
+    // A refusal names the field at fault, so the game's log says what was wrong.
+    [Theory]
+    [InlineData("GET", "payment.php?orderId=order%3Cx&amount=19", "orderId is not a valid identifier")]
+    [InlineData("POST", "orderId=order%3Cx&amount=19", "orderId is not a valid identifier")]
+    [InlineData("GET", "buycoins.php?amount=19&email=a%40example.com&coins=10000&id=order%3Cx", "id is not a valid identifier")]
+    [InlineData("GET", "redeem.php?amount=10&email=a%40example.com&coins=1&number=%2B9198765", "number must be a positive whole number up to 9223372036854775807")]
+    [InlineData("GET", "redeem.php?amount=10&email=a%40example.com&coins=1&number=9223372036854775808", "number must be a positive whole number up to 9223372036854775807")]
+    [InlineData("GET", "addcoin.php?coin=0&email=a%40example.com", "coin must be a positive whole number up to 2147483647")]
+    [InlineData("GET", "redeem.php?amount=10&email=a%40example.com&coins=-1&number=98765", "coins must be a whole number from 0 up to 2147483647")]
+    [InlineData("JSON", """{"email":"asha@","amount":"10000"}""", "email is not an e-mail address")]
+    [InlineData("JSON", """{"email":"asha@example.com","amount":"123456789012"}""", "amount is too long (at most 11 characters)")]
+    public async Task A_refusal_names_the_field_at_fault(string kind, string request, string reason)
+    {
+        var answer = kind switch
+        {
+            "GET" => await server.GetAsync(request),
+            "POST" => await server.PostFormAsync("payment.php", [.. request.Split('&').Select(Field)]),
+            _ => await server.PostJsonAsync("v1/api/create-order.php", request),
+        };
+
+        Assert.Equal((HttpStatusCode.BadRequest, reason), answer);
+
+        static (string, string) Field(string pair)
+        {
+            var parts = pair.Split('=');
+            return (parts[0], Uri.UnescapeDataString(parts[1]));
+        }
+    }
 }

@@ -85,6 +85,48 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
     }
 
     [Fact]
+    public async Task An_open_checkout_shows_its_order_and_the_pay_button_and_no_outcome()
+    {
+        var email = await server.RegisterAsync(0);
+        var (id, price) = await CreateOrderAsync(email);
+
+        var (status, page) = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(("Test checkout", "Checkout", string.Empty), Heading(page));
+        Assert.Contains($"<button id=\"pay\" type=\"submit\">Pay {price} INR</button>", page, StringComparison.Ordinal);
+        Assert.DoesNotContain("Payment", page, StringComparison.Ordinal);
+        Assert.Equal(1, page.Split("</html>").Length - 1);
+    }
+
+    // A price list amount of ten or eleven digits is no package, not a malformed request.
+    [Theory]
+    [InlineData("2147483647")]
+    [InlineData("99999999999")]
+    public async Task A_long_amount_is_no_package(string amount)
+    {
+        var email = await server.RegisterAsync(0);
+
+        var (status, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email}}","amount":"{{amount}}"}""");
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal("""{"status":"failure","code":400,"msg":"No chip package of that amount"}""", body);
+    }
+
+    [Fact]
+    public async Task A_new_order_has_a_receipt_and_a_creation_time_in_UTC()
+    {
+        var email = await server.RegisterAsync(0);
+        var (_, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email}}","amount":"{{Package}}"}""");
+
+        using var json = JsonDocument.Parse(body);
+        var data = json.RootElement.GetProperty("data");
+        Assert.Matches("^rcpt_[A-Za-z0-9]{10}$", data.GetProperty("receipt").GetString());
+        Assert.Matches("^order_[A-Za-z0-9]{14}$", data.GetProperty("id").GetString());
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ$", data.GetProperty("created_at").GetString());
+    }
+
+    [Fact]
     public async Task An_order_made_without_a_name_is_created_with_an_empty_name()
     {
         var email = await server.RegisterAsync(0);
