@@ -33,6 +33,7 @@ public sealed class GameOutcomeTests
         game.Host.Click(TableScene.BetPath);
         Assert.Equal("Asha Betted 100 Chips", game.Label(TableScene.DebuggerPath));
         Assert.Equal("4900", game.Label(TableScene.UserChipsPath));
+        Assert.Equal("4900", game.Seat(1).chipsText.Text);
         game.WaitForUserTurn();
         Assert.Equal("Total Pot : 500", game.Label(TableScene.PotPath));
 
@@ -61,6 +62,7 @@ public sealed class GameOutcomeTests
         Assert.Equal("6200", game.Label(TableScene.UserChipsPath));
         Assert.Equal(5000 - 100 - 400 + 1700, game.ServerBalance());
         Assert.Equal(6200, game.Seat(1).coin);
+        Assert.Equal("6200", game.Seat(1).chipsText.Text);
         Assert.Equal(["2PlayerShowed", "3PlayerShowed", "4PlayerShowed", "5PlayerShowed"], game.Log.Where(line => line.EndsWith("PlayerShowed", StringComparison.Ordinal)));
         Assert.Contains("Sounds/win", game.Host.Audio.Played);
         Assert.Equal(0, draws.Remaining);
