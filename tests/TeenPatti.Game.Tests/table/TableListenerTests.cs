@@ -42,6 +42,7 @@ public sealed class TableListenerTests
         game.WaitForEndScreen();
 
         Assert.Equal([500], heard);
+        Assert.All(Enumerable.Range(1, 5), seat => Assert.False(game.Seat(seat).SelectionUI.GameObject.ActiveSelf, $"seat {seat}'s turn ring"));
         Assert.Equal("4900", game.Seat(1).chipsText.Text);
 
         Assert.Empty(login.PendingQueries);
