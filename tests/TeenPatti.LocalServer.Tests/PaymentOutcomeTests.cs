@@ -34,8 +34,8 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
     [Theory]
     [InlineData("open with a wrong amount", HttpStatusCode.BadRequest, "does not match")]
     [InlineData("pay a wrong amount", HttpStatusCode.BadRequest, "does not match")]
-    [InlineData("open an unknown order", HttpStatusCode.NotFound, "There is no order")]
-    [InlineData("pay an unknown order", HttpStatusCode.NotFound, "There is no order")]
+    [InlineData("open an unknown order", HttpStatusCode.NotFound, "There is no order order_nothing_here.")]
+    [InlineData("pay an unknown order", HttpStatusCode.NotFound, "There is no order order_nothing_here.")]
     [InlineData("open a paid order", HttpStatusCode.Conflict, "already been paid")]
     [InlineData("pay a paid order", HttpStatusCode.Conflict, "already been paid")]
     public async Task A_refused_payment_says_Payment_refused_and_never_Payment_complete(string attempt, HttpStatusCode expected, string reason)
@@ -127,6 +127,14 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
     }
 
     [Fact]
+    public async Task An_order_for_an_address_without_an_account_is_refused_with_its_reason()
+    {
+        var (status, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{server.NewEmail("nobody")}}","amount":"{{Package}}"}""");
+
+        Assert.Equal((HttpStatusCode.OK, """{"status":"failure","code":404,"msg":"Unknown account"}"""), (status, body));
+    }
+
+    [Fact]
     public async Task An_order_made_without_a_name_is_created_with_an_empty_name()
     {
         var email = await server.RegisterAsync(0);
@@ -135,7 +143,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
 
         Assert.Equal(HttpStatusCode.OK, status);
         using var json = JsonDocument.Parse(body);
-        Assert.Equal("success", json.RootElement.GetProperty("status").GetString());
+        Assert.Equal(("success", 200, "Order created"), (json.RootElement.GetProperty("status").GetString(), json.RootElement.GetProperty("code").GetInt32(), json.RootElement.GetProperty("msg").GetString()));
         var data = json.RootElement.GetProperty("data");
         Assert.Equal(string.Empty, data.GetProperty("name").GetString());
         Assert.Equal(string.Empty, server.Scalar("SELECT name FROM orders WHERE id = $id", ("$id", data.GetProperty("id").GetString()!)));

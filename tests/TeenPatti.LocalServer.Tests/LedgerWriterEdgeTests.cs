@@ -3,8 +3,8 @@ using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Tests;
 
-/// <summary>Stopping the writer while changes wait: every queued change is still stored.</summary>
-public sealed class LedgerWriterShutdownTests : IDisposable
+/// <summary>The writer at its edges: a change that fails on its own, and stopping while changes wait.</summary>
+public sealed class LedgerWriterEdgeTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-writer-stop-" + Guid.NewGuid().ToString("N"));
 
@@ -41,6 +41,19 @@ public sealed class LedgerWriterShutdownTests : IDisposable
         Assert.All(queued, change => Assert.True(change.IsCompletedSuccessfully, change.Exception?.ToString()));
         Assert.Equal(21L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
         Assert.Equal(190L, LocalServerFixture.ReadScalar(dataDir, "SELECT SUM(points) FROM points WHERE email = 'queued@example.com'"));
+    }
+
+    [Fact]
+    public async Task A_change_that_fails_on_its_own_fails_its_request_and_the_next_change_is_stored()
+    {
+        await using var writer = new LedgerWriter(new Database(dataDir), NullLogger<LedgerWriter>.Instance);
+
+        var failing = writer.RunAsync<int>(session => session.Execute("INSERT INTO no_such_table VALUES (1)"));
+        var failure = await Assert.ThrowsAsync<StorageUnavailableException>(() => failing.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.IsType<Microsoft.Data.Sqlite.SqliteException>(failure.InnerException);
+
+        Assert.Equal(1, await writer.RunAsync(session => session.Execute("INSERT INTO points (email, points, at) VALUES ('next@example.com', 1, 0)")).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
     }
 
     public void Dispose()

@@ -3,8 +3,8 @@ using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Tests;
 
-/// <summary>A start that fails on the database's tables lets go of the database file.</summary>
-public sealed class StartupFailureTests : IDisposable
+/// <summary>The database file when the server stops, and when its start fails on the tables.</summary>
+public sealed class DatabaseFileTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-startup-" + Guid.NewGuid().ToString("N"));
 
@@ -27,6 +27,24 @@ public sealed class StartupFailureTests : IDisposable
         using var http = new HttpClient { BaseAddress = host.BaseAddress };
         Assert.Equal("New record created successfully", await http.GetStringAsync("login.php?name=A&email=late%40example.com&pic=&imei=&coins=700&number="));
         Assert.Equal("""{"result":[{"coins":"700"}]}""", await http.GetStringAsync("getcoin.php?email=late%40example.com"));
+    }
+
+    [Fact]
+    public async Task A_stopped_server_has_copied_its_log_into_the_database_file()
+    {
+        var options = new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } };
+        await using (var host = await LocalServerHost.StartAsync(options))
+        {
+            using var http = new HttpClient { BaseAddress = host.BaseAddress };
+            await http.GetStringAsync("login.php?name=A&email=stop%40example.com&pic=&imei=&coins=700&number=");
+            Assert.Equal("Updated", await http.GetStringAsync("addcoin.php?coin=5&email=stop%40example.com"));
+            Assert.Equal("""{"result":[{"coins":"705"}]}""", await http.GetStringAsync("getcoin.php?email=stop%40example.com"));
+            Assert.True(File.Exists(DatabaseFile + "-wal"), "a running server writes ahead into the log");
+        }
+
+        // Stopping copies the whole log into the database file and empties it.
+        Assert.Equal(0L, new FileInfo(DatabaseFile + "-wal").Length);
+        Assert.Equal(705L, LocalServerFixture.ReadScalar(dataDir, "SELECT coins FROM accounts WHERE email = 'stop@example.com'"));
     }
 
     public void Dispose()
