@@ -9,6 +9,7 @@ namespace TeenPatti.Game.Tests.Redeem;
 public sealed class RedeemInFlightTests
 {
     private const string Submit = AccountStage.FormWindow + "/Submit";
+    private const string Message = AccountStage.FormWindow + "/Message";
 
     [Fact]
     public void While_a_payout_is_on_its_way_the_button_is_off_and_a_second_submit_sends_nothing()
@@ -17,11 +18,14 @@ public sealed class RedeemInFlightTests
         var gate = server.Hold("/redeem.php", 200, "Redeemed Success");
         using var stage = new AccountStage(server.BaseUrl);
         LocalStore.SetInt(StoreKeys.Diamond, 120);
+        var heard = new List<int>();
+        RewardGame.onDiamondsChanged += () => heard.Add(RedeemManager.GetCurrentDiamondCount());
         Fill(stage, 50, "100");
 
         stage.Host.Click(Submit);
         stage.Host.RunUntil(() => server.Requests.Count == 1, 600, "payout request received");
         Assert.False(stage.Redeem.SubmitButton!.Interactable);
+        Assert.Equal("Sending your payout request...", stage.Host.ReadLabel(Message));
         stage.Host.Click(Submit);
         stage.Redeem.redeemchipApi();
         stage.Host.Step(5);
@@ -29,6 +33,8 @@ public sealed class RedeemInFlightTests
         stage.Settle();
 
         Assert.Single(server.Requests);
+        Assert.Equal([70], heard);
+        Assert.Equal(string.Empty, stage.Host.ReadLabel(Message));
         Assert.Equal(70, RedeemManager.GetCurrentDiamondCount());
         Assert.Equal(50, MainMenu.UserCurrentDiamonds);
         Assert.True(stage.Redeem.SubmitButton.Interactable);
@@ -106,6 +112,23 @@ public sealed class RedeemInFlightTests
         Assert.Equal(50, MainMenu.UserCurrentDiamonds);
         Assert.Equal("50", stage.Host.ReadLabel("Canvas/Diamonds"));
         Assert.Contains("Payout of 100 requested for 9876543210; 50 diamonds used", stage.Log);
+    }
+
+    [Fact]
+    public void A_form_with_several_wrong_fields_lists_each_on_its_own_line()
+    {
+        using var server = ScriptedServer.Start();
+        using var stage = new AccountStage(server.BaseUrl);
+        LocalStore.SetInt(StoreKeys.Diamond, 60);
+        Fill(stage, 50, string.Empty);
+        RedeemFormTests.Input(stage, "Name").Text = string.Empty;
+
+        stage.Host.Click(Submit);
+        stage.Host.Step(2);
+
+        Assert.Equal("Enter your name.\nChoose an amount.", stage.Host.ReadLabel(Message));
+        Assert.Empty(server.Requests);
+        Assert.True(stage.Redeem.SubmitButton!.Interactable);
     }
 
     private static void Fill(AccountStage stage, int option, string amount)
