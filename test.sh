@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of the game. Installs what the tests need when it is missing (a virtual
-# screen, fonts, Chromium for the payment page), then runs the suite and ends with a line
-# "N passed, N failed".
+# screen, fonts, Chromium for the payment page, PostgreSQL for the server's second store), then
+# runs the suite and ends with a line "N passed, N failed".
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -14,6 +14,9 @@ command -v chromium >/dev/null 2>&1 || need+=(chromium)
 for package in libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1; do
   dpkg -s "$package" >/dev/null 2>&1 || need+=("$package")
 done
+# PostgreSQL 15 or newer for the server's second store (Debian's package when it is missing).
+. tools/scratch-postgres.sh
+scratch_postgres_bin >/dev/null || need+=(postgresql)
 if [ ${#need[@]} -gt 0 ]; then
   echo "Installing what the tests need: ${need[*]}"
   sudo_cmd=()
@@ -26,10 +29,15 @@ scratch=$(mktemp -d)
 xvfb_pid=""
 cleanup() {
   if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  scratch_postgres_stop
   rm -rf "$scratch"
 }
 trap cleanup EXIT
 log="$scratch/test.log"
+
+# The server's tests on its second store find this run's throw-away PostgreSQL through TEENPATTI_TEST_POSTGRES.
+scratch_postgres_start "$scratch/initdb.log" || exit 1
+export TEENPATTI_TEST_POSTGRES="$SCRATCH_POSTGRES"
 
 # One virtual screen for the whole run; tests that open a window use it. Xvfb picks a display
 # number that nothing listens on yet (-displayfd checks every socket it opens, where a number

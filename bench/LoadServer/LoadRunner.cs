@@ -3,16 +3,19 @@ using System.Net.Sockets;
 
 namespace LoadServer;
 
-/// <summary>Runs a fixed number of clients, each on its own connection, each sending its next request as soon as the last is answered.</summary>
+/// <summary>
+/// Runs a fixed number of clients, each on its own connection, each sending its next request as
+/// soon as the last is answered. With several servers, client i talks to server i mod N.
+/// </summary>
 internal sealed class LoadRunner
 {
-    private readonly Uri root;
+    private readonly IReadOnlyList<Uri> roots;
     private readonly int clients;
     private long accepted;
 
-    public LoadRunner(Uri root, int clients)
+    public LoadRunner(IReadOnlyList<Uri> roots, int clients)
     {
-        this.root = root;
+        this.roots = roots;
         this.clients = clients;
     }
 
@@ -29,12 +32,12 @@ internal sealed class LoadRunner
     {
         var latencies = Enumerable.Range(0, clients).Select(_ => new List<long>(1 << 16)).ToArray();
         var failures = new long[clients];
-        var connections = await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => RawHttpConnection.ConnectAsync(root))).ConfigureAwait(false);
+        var connections = await Task.WhenAll(Enumerable.Range(0, clients).Select(client => RawHttpConnection.ConnectAsync(roots[client % roots.Count]))).ConfigureAwait(false);
         var measuring = 0;
         var stop = 0;
         var workers = Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var request = RawHttpConnection.Request(root, pathAndQuery(client));
+            var request = RawHttpConnection.Request(roots[client % roots.Count], pathAndQuery(client));
             var connection = connections[client];
             var mine = latencies[client];
             while (Volatile.Read(ref stop) == 0)

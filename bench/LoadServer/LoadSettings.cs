@@ -9,7 +9,9 @@ internal sealed record LoadSettings(
     int Clients,
     TimeSpan Warmup,
     TimeSpan Duration,
-    string Target)
+    string Target,
+    string? Database,
+    int Instances)
 {
     public static LoadSettings Parse(string[] args)
     {
@@ -35,7 +37,9 @@ internal sealed record LoadSettings(
             Number(values, "clients", 64),
             TimeSpan.FromSeconds(Number(values, "warmup", 2)),
             TimeSpan.FromSeconds(Number(values, "seconds", 10)),
-            values.GetValueOrDefault("target", "both"));
+            values.GetValueOrDefault("target", "both"),
+            values.GetValueOrDefault("database"),
+            Number(values, "instances", 1));
         if ((settings.Url is null) == (settings.ServerDll is null))
         {
             throw new ArgumentException("Give either --url of a running server or --server-dll to start one.");
@@ -44,6 +48,11 @@ internal sealed record LoadSettings(
         if (settings.Clients is < 1 or > 1024 || settings.Duration <= TimeSpan.Zero || settings.Duration > TimeSpan.FromMinutes(2))
         {
             throw new ArgumentException("--clients must be 1..1024 and --seconds 1..120.");
+        }
+
+        if (settings.Instances is < 1 or > 16 || (settings.Instances > 1 && (settings.Database is null || settings.ServerDll is null)))
+        {
+            throw new ArgumentException("--instances must be 1..16; more than one needs --server-dll and a shared --database.");
         }
 
         return settings;

@@ -5,6 +5,8 @@ using LoadServer;
 
 // Loads a running (or freshly started) local server on loopback: the connectivity probe first,
 // as the floor of what the server can answer, then durable balance credits on addcoin.php.
+// With --database (a PostgreSQL connection string) and --instances N it starts N servers on that
+// one database and spreads the clients over them.
 LoadSettings settings;
 try
 {
@@ -13,12 +15,19 @@ try
 catch (Exception error) when (error is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine("usage: LoadServer (--url http://127.0.0.1:PORT/ | --server-dll PATH) [--clients 64] [--seconds 10] [--warmup 2] [--target both|probe|addcoin]");
+    Console.Error.WriteLine("usage: LoadServer (--url http://127.0.0.1:PORT/ | --server-dll PATH) [--clients 64] [--seconds 10] [--warmup 2] [--target both|probe|addcoin] [--database CONNECTION --instances N]");
     return 2;
 }
 
-using var server = settings.ServerDll is null ? null : await ServerProcess.StartAsync(settings.ServerDll);
-var root = server?.Address ?? new Uri(settings.Url!.TrimEnd('/') + "/");
+var servers = new List<ServerProcess>();
+for (var i = 0; settings.ServerDll is not null && i < settings.Instances; i++)
+{
+    servers.Add(await ServerProcess.StartAsync(settings.ServerDll, settings.Database));
+}
+
+using var stopServers = new Disposer(servers);
+IReadOnlyList<Uri> roots = servers.Count > 0 ? servers.Select(s => s.Address).ToList() : [new Uri(settings.Url!.TrimEnd('/') + "/")];
+var root = roots[0];
 using var http = new HttpClient(new SocketsHttpHandler
 {
     MaxConnectionsPerServer = settings.Clients,
@@ -26,9 +35,9 @@ using var http = new HttpClient(new SocketsHttpHandler
     AutomaticDecompression = DecompressionMethods.None,
     PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
 });
-var runner = new LoadRunner(root, settings.Clients);
+var runner = new LoadRunner(roots, settings.Clients);
 var results = new List<LoadResult>();
-Console.WriteLine($"server {root}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
+Console.WriteLine($"servers {string.Join(" ", roots)}  store {(settings.Database is null ? "SQLite" : "PostgreSQL")}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
 
 if (settings.Target is "both" or "probe")
 {

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace LoadServer;
 
-/// <summary>The standalone server started as a child process on a fresh data folder.</summary>
+/// <summary>The standalone server started as a child process on a fresh data folder, or on a PostgreSQL database.</summary>
 internal sealed partial class ServerProcess : IDisposable
 {
     private readonly Process process;
@@ -18,7 +18,7 @@ internal sealed partial class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> StartAsync(string serverDll)
+    public static async Task<ServerProcess> StartAsync(string serverDll, string? database)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-load-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
@@ -27,7 +27,7 @@ internal sealed partial class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { serverDll, "--urls", "http://127.0.0.1:0", "--DataDir", dataDir })
+        foreach (var arg in new[] { serverDll, "--urls", "http://127.0.0.1:0" }.Concat(database is null ? ["--DataDir", dataDir] : ["--Database", database]))
         {
             start.ArgumentList.Add(arg);
         }

@@ -74,7 +74,7 @@ public sealed class DesktopGame : IDisposable
 
         try
         {
-            composition = starting!.GetAwaiter().GetResult();
+            composition = DesktopWait.ForStartUp(starting!);
         }
         catch (Exception failure) when (IsStartFailure(failure))
         {
@@ -106,7 +106,7 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed).</summary>
+    /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed) and ends the engine.</summary>
     public void Dispose()
     {
         // The engine's main-thread queue is no longer drained: let the server's shutdown resume anywhere.
@@ -115,7 +115,7 @@ public sealed class DesktopGame : IDisposable
         {
             try
             {
-                composition = starting.GetAwaiter().GetResult();
+                composition = DesktopWait.ForStartUp(starting);
             }
             catch (Exception failure) when (IsStartFailure(failure))
             {
@@ -123,8 +123,13 @@ public sealed class DesktopGame : IDisposable
             }
         }
 
-        composition?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (composition != null)
+        {
+            DesktopWait.ForShutDown(composition.DisposeAsync());
+        }
+
         composition = null;
+        Engine.End();
     }
 
     // What the embedded server and the sign-in may fail with at start: a bad setting, the data folder, the port, the database.

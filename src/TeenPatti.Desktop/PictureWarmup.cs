@@ -40,7 +40,7 @@ public static class PictureWarmup
         ArgumentNullException.ThrowIfNull(warmup);
         try
         {
-            warmup.GetAwaiter().GetResult();
+            DesktopWait.ForStartUp(warmup);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or AggregateException)
         {

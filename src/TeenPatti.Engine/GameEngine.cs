@@ -108,6 +108,12 @@ public sealed class GameEngine
         Scenes.RunPendingLoad();
     }
 
+    /// <summary>
+    /// Ends the engine: when it is the current one, no engine is current afterwards, so the
+    /// static helpers (Time, Scenes, Input...) fail clearly instead of reaching a finished engine.
+    /// </summary>
+    public void End() => Interlocked.CompareExchange(ref current, null, this);
+
     /// <summary>Throws unless called on the main thread.</summary>
     public void AssertMainThread()
     {
@@ -116,6 +122,8 @@ public sealed class GameEngine
             throw new InvalidOperationException("Scene objects may only be changed on the main thread; post the work to the main-thread queue.");
         }
     }
+
+    internal static void EndCurrent() => current = null;
 
     internal void Guard(Component? owner, string hook, Action action)
     {

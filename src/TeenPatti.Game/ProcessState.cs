@@ -11,6 +11,8 @@ public static class ProcessState
     public static void Reset()
     {
         // Each subsystem adds its reset line here.
+        Engine.EngineProcessState.Reset();
+        Config.GameSettings.Current = new Config.GameSettings();
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
         Platform.UserIdentity.Reset();

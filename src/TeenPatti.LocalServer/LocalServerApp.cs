@@ -5,14 +5,13 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Avatars;
 using TeenPatti.LocalServer.Endpoints;
 using TeenPatti.LocalServer.Graph;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Opponents;
-using TeenPatti.LocalServer.Orders;
 using TeenPatti.LocalServer.Storage;
+using TeenPatti.LocalServer.Storage.Postgres;
 
 namespace TeenPatti.LocalServer;
 
@@ -28,6 +27,7 @@ internal static partial class LocalServerApp
 
         // Request logging at Information costs most of the throughput of a small endpoint.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Npgsql", LogLevel.Warning);
         options.ConfigureLogging?.Invoke(builder.Logging);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -48,8 +48,8 @@ internal static partial class LocalServerApp
         var app = builder.Build();
         try
         {
-            // Resolving the writer here opens the database before the first request can arrive.
-            app.Services.GetRequiredService<LedgerWriter>();
+            // Resolving the store here opens (and migrates) the database before the first request can arrive.
+            app.Services.GetRequiredService<IServerStore>();
         }
         catch
         {
@@ -58,6 +58,7 @@ internal static partial class LocalServerApp
         }
 
         app.UseMiddleware<RejectionMiddleware>();
+        app.UseMiddleware<SameMachineMiddleware>();
         MapRoutes(app);
         return app;
     }
@@ -90,11 +91,7 @@ internal static partial class LocalServerApp
     private static void AddServices(IServiceCollection services, LocalServerOptions options)
     {
         services.AddSingleton(options);
-        services.AddSingleton(new Database(options.DataDir));
-        services.AddSingleton<LedgerWriter>();
-        services.AddSingleton<AccountLedger>();
-        services.AddSingleton<AccountQueries>();
-        services.AddSingleton<OrderBook>();
+        services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();
         services.AddSingleton<AvatarCache>();
         services.AddSingleton(new OpponentRoster(new Random()));
@@ -106,8 +103,14 @@ internal static partial class LocalServerApp
         services.AddSingleton<AvatarEndpoints>();
     }
 
+    private static IServerStore OpenStore(LocalServerOptions options, ILoggerFactory loggers) =>
+        options.PostgresConnectionString is { } connectionString
+            ? new PostgresStore(connectionString, loggers)
+            : new SqliteStore(options.SqliteFolder!, loggers);
+
     private static void MapRoutes(WebApplication app)
     {
+        app.MapGet("/healthz", HealthAsync);
         app.MapGet("/generate_204", context =>
         {
             context.Response.StatusCode = StatusCodes.Status204NoContent;
@@ -119,6 +122,17 @@ internal static partial class LocalServerApp
         app.Services.GetRequiredService<SideEndpoints>().Map(app);
         app.Services.GetRequiredService<GraphEndpoints>().Map(app);
         app.Services.GetRequiredService<AvatarEndpoints>().Map(app);
+    }
+
+    // 200 only while the database answers and the server is not stopping, so a load balancer
+    // sends nothing more to an instance that is going away.
+    private static async Task HealthAsync(HttpContext context)
+    {
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.IsCancellationRequested;
+        var healthy = !stopping && await context.RequestServices.GetRequiredService<IServerStore>()
+            .IsHealthyAsync(context.RequestAborted).ConfigureAwait(false);
+        await Reply.Text(context, healthy ? "ok" : stopping ? "Stopping" : "Storage unavailable", healthy ? StatusCodes.Status200OK : StatusCodes.Status503ServiceUnavailable)
+            .ConfigureAwait(false);
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Local server listening on {Address}")]

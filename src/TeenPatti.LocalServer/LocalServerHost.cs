@@ -41,7 +41,10 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>Where the side scripts upload their form.</summary>
     public string FormUploadAddress => BaseAddress.AbsoluteUri + "side/upload";
 
-    /// <summary>Opens the database in <see cref="LocalServerOptions.DataDir"/> and starts listening.</summary>
+    /// <summary>
+    /// Opens the store (the SQLite file in <see cref="LocalServerOptions.DataDir"/>, or the PostgreSQL
+    /// database named by <see cref="LocalServerOptions.Database"/>), brings its tables up to date and starts listening.
+    /// </summary>
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(options);

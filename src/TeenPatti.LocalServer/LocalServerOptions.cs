@@ -17,14 +17,32 @@ public sealed record LocalServerOptions
         [1_000_000] = 999,
     };
 
-    /// <summary>Folder of the database file; created when missing.</summary>
-    public required string DataDir { get; init; }
+    /// <summary>Folder of the SQLite database file; created when missing. Unused when <see cref="Database"/> names a PostgreSQL database.</summary>
+    public string DataDir { get; init; } = string.Empty;
+
+    /// <summary>
+    /// The store: a PostgreSQL connection string ("Host=...;Database=...;Username=..."), or a
+    /// folder for the SQLite file. Null keeps the SQLite file in <see cref="DataDir"/>.
+    /// </summary>
+    public string? Database { get; init; }
+
+    /// <summary>The PostgreSQL connection string when <see cref="Database"/> is one, else null.</summary>
+    public string? PostgresConnectionString => IsConnectionString(Database) ? Database : null;
+
+    /// <summary>The folder of the SQLite file when the store is SQLite, else null.</summary>
+    public string? SqliteFolder => PostgresConnectionString is not null ? null : NullIfEmpty(Database) ?? NullIfEmpty(DataDir);
 
     /// <summary>The most chips a new registration is given, whatever it asks for.</summary>
     public int StartingChipsCap { get; init; } = 5000;
 
     /// <summary>Addresses to listen on (";"-separated); null listens on 127.0.0.1 with a free port.</summary>
     public string? Urls { get; init; }
+
+    /// <summary>Whether <see cref="Urls"/> may name an address other machines reach; off, such a binding is refused.</summary>
+    public bool AllowRemote { get; init; }
+
+    /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
+    public IReadOnlyList<string> ExtraHosts { get; init; } = [];
 
     /// <summary>The chip packages on sale: chips to price (whole units of <see cref="Currency"/>).</summary>
     public IReadOnlyDictionary<int, int> Prices { get; init; } = DefaultPrices;
@@ -43,12 +61,21 @@ public sealed record LocalServerOptions
     {
         ArgumentNullException.ThrowIfNull(configuration);
         var dataDir = configuration["DataDir"];
-        if (string.IsNullOrWhiteSpace(dataDir))
+        var database = NullIfEmpty(configuration["Database"]);
+        if (string.IsNullOrWhiteSpace(dataDir) && database is null)
         {
-            throw new InvalidOperationException("Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database.");
+            throw new InvalidOperationException(
+                "Set DataDir (e.g. --DataDir <folder>) to the folder for the server's database, or Database to a PostgreSQL connection string.");
         }
 
-        var options = new LocalServerOptions { DataDir = dataDir, Urls = NullIfEmpty(configuration["urls"]) };
+        var options = new LocalServerOptions
+        {
+            DataDir = dataDir ?? string.Empty,
+            Database = database,
+            Urls = NullIfEmpty(configuration["urls"]),
+            AllowRemote = ParseSwitch("AllowRemote", configuration["AllowRemote"]),
+            ExtraHosts = (configuration["ExtraHosts"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+        };
         var cap = configuration["StartingChipsCap"];
         if (cap is not null)
         {
@@ -79,7 +106,7 @@ public sealed record LocalServerOptions
     /// <summary>Throws <see cref="ArgumentException"/> when a setting is out of range.</summary>
     public void Validate()
     {
-        if (string.IsNullOrWhiteSpace(DataDir))
+        if (SqliteFolder is null && PostgresConnectionString is null)
         {
             throw new ArgumentException("DataDir must name a folder.", nameof(DataDir));
         }
@@ -94,6 +121,13 @@ public sealed record LocalServerOptions
             throw new ArgumentException("Prices must list at least one package, with positive chips and price.", nameof(Prices));
         }
 
+        if (!AllowRemote && Urls is not null
+            && Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(url => !LocalServerApp.IsLoopback(url)) is { } remote)
+        {
+            throw new ArgumentException(
+                $"Refusing to listen on {remote}: other machines could reach it and this server has no authentication. Set AllowRemote=true to allow it.");
+        }
+
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {
             throw new ArgumentException("Currency must be a three-letter code such as INR.", nameof(Currency));
@@ -104,6 +138,22 @@ public sealed record LocalServerOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new InvalidOperationException($"The setting {name} must be a whole number, not \"{text}\".");
+
+    private static bool ParseSwitch(string name, string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        return bool.TryParse(text, out var value)
+            ? value
+            : throw new InvalidOperationException($"The setting {name} must be true or false, not \"{text}\".");
+    }
+
+    // A connection string is "key=value" pairs; a folder name holds no "=" in practice.
+    private static bool IsConnectionString(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && text.Contains('=', StringComparison.Ordinal) && !Directory.Exists(text);
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

@@ -1,9 +1,11 @@
 namespace TeenPatti.Desktop.Tests;
 
-/// <summary>Finds the repository's assets folder above the test's output folder.</summary>
+/// <summary>Finds the repository (and its assets folder) above the test's output folder.</summary>
 public static class Repository
 {
-    public static string Assets { get; } = Locate();
+    public static string Root { get; } = Locate();
+
+    public static string Assets { get; } = Path.Combine(Root, "assets");
 
     private static string Locate()
     {
@@ -11,10 +13,10 @@ public static class Repository
         {
             if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
             {
-                return Path.Combine(folder.FullName, "assets");
+                return folder.FullName;
             }
         }
 
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException("No repository above " + AppContext.BaseDirectory);
     }
 }

@@ -2,11 +2,11 @@ using System.Net;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class AvatarTests : IClassFixture<LocalServerFixture>
+public sealed class AvatarTests : IClassFixture<SqliteServerFixture>
 {
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public AvatarTests(LocalServerFixture server)
+    public AvatarTests(SqliteServerFixture server)
     {
         this.server = server;
     }

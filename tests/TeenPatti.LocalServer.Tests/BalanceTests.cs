@@ -2,16 +2,16 @@ using System.Net;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class BalanceTests : IClassFixture<LocalServerFixture>
+public abstract class BalanceTests
 {
     private readonly LocalServerFixture server;
 
-    public BalanceTests(LocalServerFixture server)
+    protected BalanceTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Balance_is_the_text_of_the_chips_and_empty_for_an_unknown_address()
     {
         var email = await server.RegisterAsync(730);
@@ -21,7 +21,7 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.BadRequest, (await server.GetAsync("getcoin.php")).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Debits_and_credits_answer_Updated_and_write_their_ledger_rows()
     {
         var email = await server.RegisterAsync(1000);
@@ -37,7 +37,7 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
             server.Ledger(email));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("reduce_coin.php", "1001", "Insufficient coins")]
     [InlineData("addcoin.php", "2147482648", "Balance limit reached")]
     public async Task A_change_the_balance_cannot_take_is_refused_and_changes_nothing(string path, string coin, string word)
@@ -51,7 +51,7 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
         Assert.Single(server.Ledger(email));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_credit_may_fill_the_balance_to_the_largest_32_bit_value_exactly()
     {
         var email = await server.RegisterAsync(1000);
@@ -60,7 +60,7 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
         Assert.Equal(int.MaxValue, await server.BalanceAsync(email));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("reduce_coin.php")]
     [InlineData("addcoin.php")]
     public async Task An_unknown_account_is_refused(string path)
@@ -69,7 +69,7 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
         Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email = 'ghost@example.com'"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("reduce_coin.php", "coin=0")]
     [InlineData("reduce_coin.php", "coin=-5")]
     [InlineData("addcoin.php", "coin=2147483648")]
@@ -90,5 +90,22 @@ public sealed class BalanceTests : IClassFixture<LocalServerFixture>
         Assert.Contains("coin", body, StringComparison.Ordinal);
         Assert.Equal(1000, await server.BalanceAsync(email));
         Assert.Single(server.Ledger(email));
+    }
+
+    public sealed class OnSqlite : BalanceTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : BalanceTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
     }
 }

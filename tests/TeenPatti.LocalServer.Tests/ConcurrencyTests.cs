@@ -2,23 +2,23 @@ using System.Net;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class ConcurrencyTests : IClassFixture<LocalServerFixture>
+public abstract class ConcurrencyTests
 {
     private const int Clients = 50;
     private const int ChangesPerClient = 200;
 
     private readonly LocalServerFixture server;
 
-    public ConcurrencyTests(LocalServerFixture server)
+    protected ConcurrencyTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Many_clients_moving_one_accounts_chips_lose_no_change()
     {
-        const int start = 2000;
-        var email = await server.RegisterAsync(start);
+        const int Start = 2000;
+        var email = await server.RegisterAsync(Start);
         var e = Uri.EscapeDataString(email);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = server.Host.BaseAddress };
 
@@ -48,14 +48,14 @@ public sealed class ConcurrencyTests : IClassFixture<LocalServerFixture>
 
         var ledger = server.Ledger(email);
         var balance = await server.BalanceAsync(email);
-        Assert.Equal(start + perClient.Sum(c => c.Net), balance);
+        Assert.Equal(Start + perClient.Sum(c => c.Net), balance);
         Assert.Equal(balance, ledger.Sum(row => row.Amount));
         Assert.Equal(1 + (Clients * ChangesPerClient) - perClient.Sum(c => c.Refused), ledger.Count);
         Assert.All(ledger, row => Assert.InRange(row.BalanceAfter, 0, int.MaxValue));
         Assert.Equal(balance, ledger[^1].BalanceAfter);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_registrations_of_one_address_create_one_account()
     {
         var email = Uri.EscapeDataString(server.NewEmail());
@@ -65,6 +65,23 @@ public sealed class ConcurrencyTests : IClassFixture<LocalServerFixture>
 
         Assert.Single(answers, a => a == (HttpStatusCode.OK, "New record created successfully"));
         Assert.Equal(19, answers.Count(a => a == (HttpStatusCode.OK, "Email id already registered.")));
-        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email = $e", ("$e", Uri.UnescapeDataString(email))));
+        Assert.Equal(1L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email = @e", ("@e", Uri.UnescapeDataString(email))));
+    }
+
+    public sealed class OnSqlite : ConcurrencyTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : ConcurrencyTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed class CrashTests : IDisposable
         using var again = new HttpClient { BaseAddress = second.Address };
         foreach (var email in emails)
         {
-            var rows = LocalServerFixture.ReadLedger(dataDir, email).Skip(1).Select(r => r.Amount).ToList();
+            var rows = SqliteServerFixture.ReadLedger(dataDir, email).Skip(1).Select(r => r.Amount).ToList();
             var mine = answered[email];
             Assert.Subset(rows.ToHashSet(), mine.ToHashSet());
 

@@ -4,16 +4,16 @@ using System.Text.Json;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class GraphTests : IClassFixture<LocalServerFixture>
+public abstract class GraphTests
 {
     private readonly LocalServerFixture server;
 
-    public GraphTests(LocalServerFixture server)
+    protected GraphTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_signed_in_person_reads_each_field_alone_with_the_token()
     {
         var email = server.NewEmail();
@@ -25,7 +25,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Matches("^[1-9][0-9]{14}$", id);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Signing_in_again_keeps_the_id_updates_the_name_and_both_tokens_work()
     {
         var email = server.NewEmail();
@@ -38,7 +38,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.OK, (await Me(second, "id")).Status);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("not-a-token")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")]
@@ -52,7 +52,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.Unauthorized, picture.Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_token_may_also_come_as_a_bearer_header()
     {
         var (token, _) = await SignInAsync("Tara", server.NewEmail());
@@ -64,7 +64,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal("""{"first_name":"Tara"}""", await response.Content.ReadAsStringAsync());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Pictures_are_the_asked_size_and_differ_between_people()
     {
         var (token, id) = await SignInAsync("Dev", server.NewEmail());
@@ -80,7 +80,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal(large, await server.Http.GetByteArrayAsync($"graph/{id}/picture?type=large"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("graph/123456789012345/picture?type=large", HttpStatusCode.NotFound)]
     [InlineData("graph/abc/picture?type=large", HttpStatusCode.NotFound)]
     public async Task An_unknown_persons_picture_is_not_found(string path, HttpStatusCode expected)
@@ -88,7 +88,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal(expected, (await server.GetAsync(path)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Unknown_fields_and_picture_types_are_refused()
     {
         var (token, id) = await SignInAsync("Omar", server.NewEmail());
@@ -98,7 +98,7 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.BadRequest, (await server.GetAsync($"graph/{id}/picture?width=-4")).Status);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("{\"email\":\"a@b.c\"}", "Missing first_name")]
     [InlineData("{\"first_name\":\"  \",\"email\":\"a@b.c\"}", "Missing first_name")]
     [InlineData("{\"first_name\":\"A\"}", "Missing email")]
@@ -109,12 +109,12 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
         Assert.Equal((HttpStatusCode.BadRequest, reason), await server.PostJsonAsync("graph/login", json));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Tokens_are_not_stored_in_clear()
     {
         var (token, _) = await SignInAsync("Noor", server.NewEmail());
 
-        Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM graph_tokens WHERE token_hash = $t", ("$t", token)));
+        Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM graph_tokens WHERE token_hash = @t", ("@t", token)));
         Assert.Equal(HttpStatusCode.OK, (await Me(token, "id")).Status);
     }
 
@@ -128,4 +128,21 @@ public sealed class GraphTests : IClassFixture<LocalServerFixture>
 
     private Task<(HttpStatusCode Status, string Body)> Me(string token, string fields) =>
         server.GetAsync($"graph/me?fields={fields}&access_token={Uri.EscapeDataString(token)}");
+
+    public sealed class OnSqlite : GraphTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : GraphTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
+    }
 }

@@ -45,8 +45,8 @@ public sealed class LedgerWriterTests : IAsyncLifetime
         var others = await Task.WhenAll(changes.Where((_, i) => i != 77));
 
         Assert.Equal(Enumerable.Range(0, 200).Where(i => i != 77), others);
-        Assert.Equal(199L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
-        Assert.Equal(0L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points WHERE points = 77"));
+        Assert.Equal(199L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
+        Assert.Equal(0L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points WHERE points = 77"));
     }
 
     [Fact]
@@ -59,6 +59,6 @@ public sealed class LedgerWriterTests : IAsyncLifetime
 
         Assert.All(queued, change => Assert.True(change.IsCompletedSuccessfully));
         Assert.Throws<StorageUnavailableException>(() => { _ = writer.RunAsync(_ => 0); });
-        Assert.Equal(50L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
+        Assert.Equal(50L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
     }
 }

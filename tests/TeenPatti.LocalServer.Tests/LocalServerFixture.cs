@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
-using TeenPatti.LocalServer.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace TeenPatti.LocalServer.Tests;
 
-/// <summary>A real local server on 127.0.0.1 with its own data folder, and a client for it.</summary>
-public sealed class LocalServerFixture : IAsyncLifetime
+/// <summary>
+/// A real local server on 127.0.0.1 with a store of its own (a SQLite file in a temp folder, or a
+/// fresh PostgreSQL database), and a client for it.
+/// </summary>
+public abstract class LocalServerFixture : IAsyncLifetime
 {
     private int accounts;
 
@@ -16,20 +18,37 @@ public sealed class LocalServerFixture : IAsyncLifetime
 
     public HttpClient Http { get; private set; } = null!;
 
-    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "teenpatti-server-tests-" + Guid.NewGuid().ToString("N"));
+    /// <summary>Every line the server has logged so far.</summary>
+    public RecordingLog Log { get; } = new();
 
     public async Task InitializeAsync()
     {
-        Host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = DataDir, ConfigureLogging = _ => { } });
+        var options = await PrepareStoreAsync();
+        if (options is null)
+        {
+            return;
+        }
+
+        Host = await LocalServerHost.StartAsync(options with { ConfigureLogging = logging => logging.AddProvider(Log) });
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
     }
 
     public async Task DisposeAsync()
     {
-        Http.Dispose();
-        await Host.DisposeAsync();
-        Directory.Delete(DataDir, recursive: true);
+        if (Host is not null)
+        {
+            Http.Dispose();
+            await Host.DisposeAsync();
+        }
+
+        await RemoveStoreAsync();
     }
+
+    /// <summary>The ledger rows of an account, oldest first, read straight from the database.</summary>
+    public abstract IReadOnlyList<LedgerRow> Ledger(string email);
+
+    /// <summary>Runs a query (parameters written @name) on the database and gives the first column of the first row.</summary>
+    public abstract object? Scalar(string sql, params (string Name, object Value)[] parameters);
 
     /// <summary>An e-mail address no other test uses.</summary>
     public string NewEmail(string tag = "player") =>
@@ -77,54 +96,8 @@ public sealed class LocalServerFixture : IAsyncLifetime
             : long.Parse(rows[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The ledger rows of an account, oldest first, read straight from the database file.</summary>
-    public IReadOnlyList<LedgerRow> Ledger(string email) => ReadLedger(DataDir, email);
+    /// <summary>Makes the store and gives the server's settings for it; null when this store cannot run here.</summary>
+    protected abstract Task<LocalServerOptions?> PrepareStoreAsync();
 
-    /// <summary>Runs a query on the database file and gives the first column of the first row.</summary>
-    public object? Scalar(string sql, params (string Name, object Value)[] parameters) => ReadScalar(DataDir, sql, parameters);
-
-    public static IReadOnlyList<LedgerRow> ReadLedger(string dataDir, string email)
-    {
-        using var connection = OpenReadOnly(dataDir);
-        using var command = connection.CreateCommand();
-        command.CommandText =
-            "SELECT l.kind, l.amount, l.balance_after, l.order_id, l.payout_id FROM ledger l JOIN accounts a ON a.id = l.account_id WHERE a.email = $email ORDER BY l.id";
-        command.Parameters.AddWithValue("$email", email);
-        using var reader = command.ExecuteReader();
-        var rows = new List<LedgerRow>();
-        while (reader.Read())
-        {
-            rows.Add(new LedgerRow(
-                reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2),
-                reader.IsDBNull(3) ? null : reader.GetString(3), reader.IsDBNull(4) ? null : reader.GetInt64(4)));
-        }
-
-        return rows;
-    }
-
-    public static object? ReadScalar(string dataDir, string sql, params (string Name, object Value)[] parameters)
-    {
-        using var connection = OpenReadOnly(dataDir);
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-        {
-            command.Parameters.AddWithValue(name, value);
-        }
-
-        var result = command.ExecuteScalar();
-        return result is DBNull ? null : result;
-    }
-
-    private static SqliteConnection OpenReadOnly(string dataDir)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(dataDir, Database.FileName),
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        return connection;
-    }
+    protected abstract Task RemoveStoreAsync();
 }

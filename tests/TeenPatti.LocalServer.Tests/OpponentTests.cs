@@ -3,11 +3,11 @@ using System.Text.Json;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class OpponentTests : IClassFixture<LocalServerFixture>
+public sealed class OpponentTests : IClassFixture<SqliteServerFixture>
 {
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public OpponentTests(LocalServerFixture server)
+    public OpponentTests(SqliteServerFixture server)
     {
         this.server = server;
     }

@@ -55,4 +55,20 @@ public sealed class OptionsTests
 
         Assert.Contains(named, error.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("/srv/data", null, null, "/srv/data")]
+    [InlineData("/srv/data", "/srv/other", null, "/srv/other")]
+    [InlineData(null, "Host=db.internal;Database=teenpatti;Username=tp", "Host=db.internal;Database=teenpatti;Username=tp", null)]
+    [InlineData("/srv/data", "Host=/run/postgresql;Database=tp", "Host=/run/postgresql;Database=tp", null)]
+    public void Database_names_a_postgres_connection_string_or_a_folder_for_the_sqlite_file(
+        string? dataDir, string? database, string? postgres, string? sqliteFolder)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["DataDir"] = dataDir, ["Database"] = database }).Build();
+
+        var options = LocalServerOptions.FromConfiguration(configuration);
+
+        Assert.Equal((postgres, sqliteFolder), (options.PostgresConnectionString, options.SqliteFolder));
+    }
 }

@@ -4,16 +4,16 @@ using System.Text.Json;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class OrderTests : IClassFixture<LocalServerFixture>
+public abstract class OrderTests
 {
     private readonly LocalServerFixture server;
 
-    public OrderTests(LocalServerFixture server)
+    protected OrderTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_order_for_a_package_carries_its_price_and_a_fresh_id()
     {
         var email = await server.RegisterAsync();
@@ -38,7 +38,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.NotEqual(data.GetProperty("id").GetString(), second.RootElement.GetProperty("data").GetProperty("id").GetString());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("12345")]
     [InlineData("-10000")]
     [InlineData("10000.0")]
@@ -55,7 +55,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.False(json.RootElement.TryGetProperty("data", out _));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_order_for_an_unknown_account_is_a_failure()
     {
         var (_, body) = await server.PostJsonAsync("v1/api/create-order.php", """{"email":"ghost@example.com","name":"G","amount":"10000"}""");
@@ -65,7 +65,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM orders WHERE email = 'ghost@example.com'"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("", "Missing JSON body")]
     [InlineData("{\"email\":", "Malformed JSON")]
     [InlineData("[1,2]", "Expected a JSON object")]
@@ -77,7 +77,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal((HttpStatusCode.BadRequest, reason), await server.PostJsonAsync("v1/api/create-order.php", json));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Paying_on_the_checkout_page_credits_the_chips_once_and_confirmation_never_credits()
     {
         var email = await server.RegisterAsync(1000);
@@ -104,10 +104,10 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal(11000, await server.BalanceAsync(email));
         var purchase = Assert.Single(server.Ledger(email), row => row.Kind == "purchase");
         Assert.Equal(new LedgerRow("purchase", 10000, 11000, id, null), purchase);
-        Assert.Equal("paid", server.Scalar("SELECT status FROM orders WHERE id = $id", ("$id", id)));
+        Assert.Equal("paid", server.Scalar("SELECT status FROM orders WHERE id = @id", ("@id", id)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_presses_of_pay_credit_the_order_once()
     {
         var email = await server.RegisterAsync(0);
@@ -119,7 +119,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal(100000, await server.BalanceAsync(email));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_checkout_refuses_a_wrong_amount_an_unknown_order_and_a_paid_one()
     {
         var email = await server.RegisterAsync(0);
@@ -133,7 +133,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         var wrongPay = await Pay(id, 1);
         Assert.Equal(HttpStatusCode.BadRequest, wrongPay.Status);
         Assert.Equal(0, await server.BalanceAsync(email));
-        Assert.Equal(1L, server.Scalar("SELECT attempts FROM orders WHERE id = $id", ("$id", id)));
+        Assert.Equal(1L, server.Scalar("SELECT attempts FROM orders WHERE id = @id", ("@id", id)));
 
         var unknown = await server.GetAsync($"payment.php?orderId=order_nothing&amount={price}");
         Assert.Equal(HttpStatusCode.NotFound, unknown.Status);
@@ -146,7 +146,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.DoesNotContain("id=\"pay\"", paid.Body, StringComparison.Ordinal);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("orderId=%3Cscript%3E&amount=19")]
     [InlineData("orderId=order_x&amount=abc")]
     [InlineData("amount=19")]
@@ -155,13 +155,13 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.BadRequest, (await server.GetAsync("payment.php?" + query)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Paying_needs_a_form()
     {
         Assert.Equal((HttpStatusCode.BadRequest, "Expected a form"), await server.PostJsonAsync("payment.php", "{}"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Confirmation_names_the_paid_order_of_that_account_and_its_exact_package()
     {
         var email = await server.RegisterAsync(0);
@@ -178,7 +178,7 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
         Assert.Equal(0, await server.BalanceAsync(other));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_checkout_page_is_small_well_formed_html()
     {
         var email = await server.RegisterAsync(0);
@@ -207,4 +207,21 @@ public sealed class OrderTests : IClassFixture<LocalServerFixture>
 
     private Task<(HttpStatusCode Status, string Body)> Confirm(string email, string id, int amount, int coins) =>
         server.GetAsync($"buycoins.php?amount={amount}&email={Uri.EscapeDataString(email)}&coins={coins}&id={id}");
+
+    public sealed class OnSqlite : OrderTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : OrderTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
+    }
 }

@@ -2,16 +2,16 @@ using System.Net;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
+public abstract class RegistrationTests
 {
     private readonly LocalServerFixture server;
 
-    public RegistrationTests(LocalServerFixture server)
+    protected RegistrationTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(5000, 5000)]
     [InlineData(9000, 5000)]
     [InlineData(120, 120)]
@@ -25,7 +25,7 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
         Assert.Equal(new LedgerRow("signup", expected, expected, null, null), signup);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_known_address_is_answered_already_registered_and_keeps_its_balance()
     {
         var email = await server.RegisterAsync(300);
@@ -38,7 +38,7 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
         Assert.Equal(2, server.Ledger(email).Count);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Registration_keeps_every_value_as_sent_also_markup_and_non_ascii()
     {
         var email = server.NewEmail("jürgen");
@@ -49,12 +49,12 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
             $"login.php?name={Uri.EscapeDataString(name)}&email={Uri.EscapeDataString(email)}&pic={Uri.EscapeDataString(pic)}&imei=dev%201&coins=5000&number=");
 
         Assert.Equal((HttpStatusCode.OK, "New record created successfully"), answer);
-        Assert.Equal(name, server.Scalar("SELECT name FROM accounts WHERE email = $e", ("$e", email)));
-        Assert.Equal(pic, server.Scalar("SELECT pic FROM accounts WHERE email = $e", ("$e", email)));
-        Assert.Equal("dev 1", server.Scalar("SELECT imei FROM accounts WHERE email = $e", ("$e", email)));
+        Assert.Equal(name, server.Scalar("SELECT name FROM accounts WHERE email = @e", ("@e", email)));
+        Assert.Equal(pic, server.Scalar("SELECT pic FROM accounts WHERE email = @e", ("@e", email)));
+        Assert.Equal("dev 1", server.Scalar("SELECT imei FROM accounts WHERE email = @e", ("@e", email)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("winamount", "win")]
     [InlineData("deductedCoin", "debit")]
     public async Task Reports_through_login_are_recorded_and_move_no_chips(string key, string kind)
@@ -64,11 +64,11 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
         var answer = await server.GetAsync($"login.php?name=Asha&email={Uri.EscapeDataString(email)}&{key}=750");
 
         Assert.Equal((HttpStatusCode.OK, "New record created successfully"), answer);
-        Assert.Equal(750L, server.Scalar("SELECT amount FROM reports WHERE email = $e AND kind = $k", ("$e", email), ("$k", kind)));
+        Assert.Equal(750L, server.Scalar("SELECT amount FROM reports WHERE email = @e AND kind = @k", ("@e", email), ("@k", kind)));
         Assert.Equal(5000, await server.BalanceAsync(email));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("name=A&pic=&imei=&coins=5000&number=", "Missing email")]
     [InlineData("name=A&email=&coins=5000", "Missing email")]
     [InlineData("name=A&email=not-an-address&coins=5000", "email is not an e-mail address")]
@@ -91,7 +91,7 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
         Assert.Equal(before, server.Scalar("SELECT COUNT(*) FROM accounts"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Overlong_values_are_refused()
     {
         var (status, body) = await server.GetAsync(
@@ -99,5 +99,22 @@ public sealed class RegistrationTests : IClassFixture<LocalServerFixture>
 
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Equal("name is too long (at most 100 characters)", body);
+    }
+
+    public sealed class OnSqlite : RegistrationTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : RegistrationTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
     }
 }

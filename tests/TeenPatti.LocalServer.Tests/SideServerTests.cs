@@ -3,16 +3,16 @@ using System.Text.Json;
 
 namespace TeenPatti.LocalServer.Tests;
 
-public sealed class SideServerTests : IClassFixture<LocalServerFixture>
+public abstract class SideServerTests
 {
     private readonly LocalServerFixture server;
 
-    public SideServerTests(LocalServerFixture server)
+    protected SideServerTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_player_list_is_an_array_of_seat_records()
     {
         var (status, body) = await server.GetAsync("side/getplayer.php");
@@ -30,7 +30,7 @@ public sealed class SideServerTests : IClassFixture<LocalServerFixture>
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Points_are_recorded_and_answered_ok()
     {
         var email = server.NewEmail("x y");
@@ -39,10 +39,10 @@ public sealed class SideServerTests : IClassFixture<LocalServerFixture>
 
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal("""{"responseMessage":"Points recorded","statusCode":200,"status":"ok"}""", body);
-        Assert.Equal(100L, server.Scalar("SELECT points FROM points WHERE email = $e", ("$e", email)));
+        Assert.Equal(100L, server.Scalar("SELECT points FROM points WHERE email = @e", ("@e", email)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("points=100")]
     [InlineData("email=a%40b.c&points=lots")]
     [InlineData("email=a%40b.c")]
@@ -51,7 +51,7 @@ public sealed class SideServerTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.BadRequest, (await server.GetAsync("side/point_dec.php?" + query)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_upload_keeps_its_field_names_exactly_trailing_spaces_too()
     {
         var email = server.NewEmail();
@@ -59,13 +59,13 @@ public sealed class SideServerTests : IClassFixture<LocalServerFixture>
         var (status, _) = await server.PostFormAsync("side/upload", ("email of user ", email), ("Coins deducted ", "4500"));
 
         Assert.Equal(HttpStatusCode.OK, status);
-        var stored = (string)server.Scalar("SELECT fields FROM uploads WHERE fields LIKE $p", ("$p", "%" + email + "%"))!;
+        var stored = (string)server.Scalar("SELECT fields FROM uploads WHERE fields LIKE @p", ("@p", "%" + email + "%"))!;
         using var json = JsonDocument.Parse(stored);
         Assert.Equal(email, json.RootElement.GetProperty("email of user ").GetString());
         Assert.Equal("4500", json.RootElement.GetProperty("Coins deducted ").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_upload_that_is_not_a_form_or_is_too_big_is_refused()
     {
         Assert.Equal((HttpStatusCode.BadRequest, "Expected a form"), await server.PostJsonAsync("side/upload", "{}"));
@@ -73,5 +73,22 @@ public sealed class SideServerTests : IClassFixture<LocalServerFixture>
         var many = Enumerable.Range(0, 40).Select(i => ($"f{i}", "v")).ToArray();
         Assert.Equal(HttpStatusCode.BadRequest, (await server.PostFormAsync("side/upload", many)).Status);
         Assert.Equal(HttpStatusCode.BadRequest, (await server.PostFormAsync("side/upload", ("big", new string('v', 5000)))).Status);
+    }
+
+    public sealed class OnSqlite : SideServerTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : SideServerTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
     }
 }

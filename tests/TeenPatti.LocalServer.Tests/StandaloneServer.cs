@@ -16,7 +16,10 @@ internal sealed partial class StandaloneServer : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<StandaloneServer> StartAsync(string dataDir)
+    public static Task<StandaloneServer> StartAsync(string dataDir) => StartWithAsync("--DataDir", dataDir);
+
+    /// <summary>Starts the program with these settings (after a free port on 127.0.0.1).</summary>
+    public static async Task<StandaloneServer> StartWithAsync(params string[] settings)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,7 +27,7 @@ internal sealed partial class StandaloneServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0", "--DataDir", dataDir })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0" }.Concat(settings))
         {
             start.ArgumentList.Add(arg);
         }
@@ -48,11 +51,56 @@ internal sealed partial class StandaloneServer : IDisposable
         throw new InvalidOperationException("The server ended before it listened.");
     }
 
+    /// <summary>Runs the program with <paramref name="args"/> until it ends by itself, and gives what it wrote.</summary>
+    public static async Task<(int ExitCode, string Output, string Error)> RunToExitAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("The server kept running instead of refusing to start.");
+        }
+
+        return (process.ExitCode, await output, await error);
+    }
+
     /// <summary>Ends the process at once (SIGKILL): no shutdown code of the server runs.</summary>
     public void Kill()
     {
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Asks the process to stop (SIGTERM), as a service manager does, and gives its exit code.</summary>
+    public async Task<int> TerminateAsync()
+    {
+        using (var signal = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await signal.WaitForExitAsync();
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await process.WaitForExitAsync(patience.Token);
+        return process.ExitCode;
     }
 
     public void Dispose()

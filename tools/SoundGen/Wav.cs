@@ -16,10 +16,10 @@ public static class Wav
             Directory.CreateDirectory(folder);
         }
 
-        const short channels = 1;
-        const short bitsPerSample = 16;
-        const short blockAlign = channels * bitsPerSample / 8;
-        var dataBytes = samples.Length * blockAlign;
+        const short Channels = 1;
+        const short BitsPerSample = 16;
+        const short BlockAlign = Channels * BitsPerSample / 8;
+        var dataBytes = samples.Length * BlockAlign;
 
         using var stream = File.Create(path);
         using var writer = new BinaryWriter(stream, Encoding.ASCII);
@@ -29,11 +29,11 @@ public static class Wav
         writer.Write("fmt "u8);
         writer.Write(16);
         writer.Write((short)1);
-        writer.Write(channels);
+        writer.Write(Channels);
         writer.Write(SampleRate);
-        writer.Write(SampleRate * blockAlign);
-        writer.Write(blockAlign);
-        writer.Write(bitsPerSample);
+        writer.Write(SampleRate * BlockAlign);
+        writer.Write(BlockAlign);
+        writer.Write(BitsPerSample);
         writer.Write("data"u8);
         writer.Write(dataBytes);
         foreach (var sample in samples)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Threading;
 using TeenPatti.Game.Platform.Social;
 
 namespace TeenPatti.Desktop.Social;
@@ -76,6 +77,18 @@ public sealed class DesktopSocialLogin : ISocialLogin
         pendingLogin = callback;
         host.Open();
         onGameShownChanged?.Invoke(false);
+    }
+
+    /// <inheritdoc />
+    public void LogOut()
+    {
+        if (session != null)
+        {
+            PlatformLog.Write("Signed out; the saved sign-in is forgotten");
+        }
+
+        session = null;
+        sessionFile.Delete();
     }
 
     /// <inheritdoc />
@@ -170,7 +183,7 @@ public sealed class DesktopSocialLogin : ISocialLogin
             yield break;
         }
 
-        var answer = call.GetAwaiter().GetResult();
+        var answer = Completed.ResultOf(call);
         if (answer.Status == 401)
         {
             PlatformLog.Write("The saved sign-in is no longer valid: " + answer.Describe());
@@ -194,7 +207,7 @@ public sealed class DesktopSocialLogin : ISocialLogin
             yield break;
         }
 
-        var answer = call.GetAwaiter().GetResult();
+        var answer = Completed.ResultOf(call);
         var signedIn = answer.Succeeded ? ReadSession(answer) : null;
         if (signedIn == null)
         {
@@ -241,7 +254,7 @@ public sealed class DesktopSocialLogin : ISocialLogin
             yield break;
         }
 
-        var answer = call.GetAwaiter().GetResult();
+        var answer = Completed.ResultOf(call);
         if (!answer.Succeeded)
         {
             callback(new GraphResult { Error = answer.Describe() });

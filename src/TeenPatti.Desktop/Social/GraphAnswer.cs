@@ -15,11 +15,14 @@ public sealed record GraphAnswer
     /// <summary>Why no answer arrived, or null.</summary>
     public string? Problem { get; init; }
 
+    /// <summary>The answer was longer than the game reads; <see cref="Problem"/> says so and the body is empty.</summary>
+    public bool TooLarge { get; init; }
+
     /// <summary>The answer's body.</summary>
     public byte[] Body { get; init; } = [];
 
     /// <summary>Whether the answer is a success (status 200 to 299).</summary>
-    public bool Succeeded => !TransportError && Status is >= 200 and < 300;
+    public bool Succeeded => !TransportError && !TooLarge && Status is >= 200 and < 300;
 
     /// <summary>The body as UTF-8 text.</summary>
     public string Text => Encoding.UTF8.GetString(Body);
@@ -30,6 +33,11 @@ public sealed record GraphAnswer
         if (TransportError)
         {
             return "The sign-in service cannot be reached: " + Problem;
+        }
+
+        if (TooLarge)
+        {
+            return "The sign-in service's answer cannot be read: " + Problem;
         }
 
         try

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using TeenPatti.Game.Server;
 
 namespace TeenPatti.Desktop.Social;
 
@@ -48,6 +49,7 @@ public sealed class GraphClient
                 content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = Encoding.UTF8.WebName };
                 return new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress!, "login")) { Content = content };
             },
+            AnswerLimits.Json,
             cancel);
     }
 
@@ -68,10 +70,14 @@ public sealed class GraphClient
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", accessToken);
                 return request;
             },
+            IsPicture(relative) ? AnswerLimits.Picture : AnswerLimits.Json,
             cancel);
     }
 
-    private async Task<GraphAnswer> SendAsync(Func<HttpRequestMessage> build, CancellationToken cancel)
+    private static bool IsPicture(string relative) =>
+        relative.Split('?', 2)[0].EndsWith("/picture", StringComparison.Ordinal);
+
+    private async Task<GraphAnswer> SendAsync(Func<HttpRequestMessage> build, int maxBytes, CancellationToken cancel)
     {
         if (baseAddress == null)
         {
@@ -81,15 +87,20 @@ public sealed class GraphClient
         try
         {
             using var request = build();
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
-            return new GraphAnswer { Status = (int)response.StatusCode, Body = body };
+            // The client's own limit covers the headers; this one covers reading the body too.
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            limit.CancelAfter(Client.Timeout);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var body = await CappedBody.ReadAsync(response.Content, maxBytes, limit.Token).ConfigureAwait(false);
+            return body is null
+                ? new GraphAnswer { Status = (int)response.StatusCode, TooLarge = true, Problem = $"the answer is larger than {AnswerLimits.Describe(maxBytes)}, the most the game reads of it" }
+                : new GraphAnswer { Status = (int)response.StatusCode, Body = body };
         }
-        catch (HttpRequestException failure)
+        catch (Exception failure) when (failure is HttpRequestException or IOException)
         {
             return new GraphAnswer { TransportError = true, Problem = failure.Message };
         }
-        catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             return new GraphAnswer { TransportError = true, Problem = "no answer within 30 seconds" };
         }

@@ -1,5 +1,6 @@
 using PuppeteerSharp;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Threading;
 
 namespace TeenPatti.Desktop.WebView;
 
@@ -35,7 +36,7 @@ public sealed class BrowserHost : IAsyncDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (launch is { IsCompletedSuccessfully: true } && launch.Result is { IsConnected: false })
+            if (launch is { IsCompletedSuccessfully: true } && Completed.ResultOf(launch) is { IsConnected: false })
             {
                 launch = null;
             }

@@ -125,6 +125,9 @@ internal sealed class TreeRenderer : IDisposable
                 case TextInput input:
                     controls.DrawTextInput(input, rect);
                     break;
+                case LineChart chart:
+                    ChartPainter.Draw(chart, rect);
+                    break;
             }
         }
     }

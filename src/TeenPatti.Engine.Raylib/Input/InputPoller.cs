@@ -9,7 +9,7 @@ namespace TeenPatti.Engine.Raylib.Input;
 
 /// <summary>
 /// Reads one frame of Raylib's input into the engine's frame: the pointer in virtual-screen
-/// units, the primary button's press, release and hold, the characters typed and the keys
+/// units, the primary button's press, release and hold, the wheel, the characters typed and the keys
 /// pressed (with key repeat for editing keys).
 /// </summary>
 internal sealed class InputPoller
@@ -26,6 +26,7 @@ internal sealed class InputPoller
             PointerPressed = Rl.IsMouseButtonPressed(MouseButton.Left),
             PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left),
             PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left),
+            WheelDelta = Rl.GetMouseWheelMove(),
             Text = ReadTyped(),
             KeysPressed = ReadKeys(),
         };

@@ -25,6 +25,8 @@ public static class KeyMap
         KeyboardKey.Down => Key.Down,
         KeyboardKey.Home => Key.Home,
         KeyboardKey.End => Key.End,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
         KeyboardKey.Equal or KeyboardKey.KpAdd => Key.Plus,
         KeyboardKey.Minus or KeyboardKey.KpSubtract => Key.Minus,
         _ => Key.None,

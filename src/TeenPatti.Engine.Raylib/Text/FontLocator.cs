@@ -44,10 +44,11 @@ internal static class FontLocator
                 return null;
             }
 
+            // The answer is the whole output (fc-match prints nothing when it fails); its exit
+            // is not waited for, so the window's start never blocks on the process.
             var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
             var readable = Readable.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase);
-            return process.ExitCode == 0 && readable && File.Exists(file) ? file : null;
+            return readable && File.Exists(file) ? file : null;
         }
         catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
         {

@@ -158,6 +158,9 @@ public sealed class HeadlessHost : IDisposable
         StepOnce(new InputFrame { PointerPosition = point, PointerReleased = true });
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) with the pointer where it is (one frame step).</summary>
+    public void Scroll(float notches) => StepOnce(InputFrame.Empty(pointer) with { WheelDelta = notches, PointerHeld = held });
+
     /// <summary>Types text into the focused input (one frame step).</summary>
     public void Type(string text) => StepOnce(InputFrame.Empty(pointer) with { Text = text, PointerHeld = held });
 
@@ -169,7 +172,11 @@ public sealed class HeadlessHost : IDisposable
     public void PressBack() => PressKey(Key.Escape);
 
     /// <inheritdoc />
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Engine.End();
+        Log.Dispose();
+    }
 
     private void StepOnce(InputFrame input)
     {
@@ -197,10 +204,9 @@ public sealed class HeadlessHost : IDisposable
 
         var anyDone = awaited.Count > 0 ? Task.WhenAny(awaited) : null;
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < limit)
+        for (var left = limit; left > TimeSpan.Zero; left = limit - waited.Elapsed)
         {
-            var slice = limit - waited.Elapsed < WaitSlice ? limit - waited.Elapsed : WaitSlice;
-            if (HostWait.For(anyDone, slice) || Engine.MainQueue.Count > 0)
+            if (HostWait.For(anyDone, left < WaitSlice ? left : WaitSlice) || Engine.MainQueue.Count > 0)
             {
                 return false;
             }

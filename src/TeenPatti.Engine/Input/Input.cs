@@ -14,6 +14,9 @@ public static class Input
     /// <summary>The pointer's position on the virtual screen.</summary>
     public static Vector2 PointerPosition => GameEngine.Current.InputSystem.Frame.PointerPosition;
 
+    /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the user (scroll up).</summary>
+    public static float WheelDelta => GameEngine.Current.InputSystem.Frame.WheelDelta;
+
     /// <summary>Whether a text input has the keyboard (game shortcuts should then stay quiet).</summary>
     public static bool TextInputFocused => GameEngine.Current.InputSystem.Focused != null;
 }

@@ -21,6 +21,9 @@ public sealed record InputFrame
     /// <summary>The primary button is held at the end of the frame.</summary>
     public bool PointerHeld { get; init; }
 
+    /// <summary>How far the mouse wheel turned during the frame, in notches: positive away from the user (scroll up).</summary>
+    public float WheelDelta { get; init; }
+
     /// <summary>Text typed during the frame.</summary>
     public string Text { get; init; } = string.Empty;
 

@@ -3,21 +3,21 @@ namespace TeenPatti.Engine.Timing;
 /// <summary>The real-time waits of <see cref="DelayedAction"/>, due in order of their time.</summary>
 internal sealed class DelayedActionQueue(GameEngine engine)
 {
-    private readonly PriorityQueue<Action?, (double Due, long Order)> pending = new();
+    private readonly PriorityQueue<(Action? Action, Component? Owner), (double Due, long Order)> pending = new();
     private long order;
 
     public int Count => pending.Count;
 
-    public void Schedule(float seconds, Action? action)
+    public void Schedule(float seconds, Action? action, Component? owner)
     {
         engine.AssertMainThread();
         if (seconds <= 0 || float.IsNaN(seconds))
         {
-            action?.Invoke();
+            Run(action, owner, guarded: false);
             return;
         }
 
-        pending.Enqueue(action, (engine.RealClock.Now + seconds, order++));
+        pending.Enqueue((action, owner), (engine.RealClock.Now + seconds, order++));
     }
 
     public void RunDue()
@@ -25,11 +25,26 @@ internal sealed class DelayedActionQueue(GameEngine engine)
         var now = engine.RealClock.Now;
         while (pending.TryPeek(out _, out var key) && key.Due <= now)
         {
-            var action = pending.Dequeue();
-            if (action != null)
-            {
-                engine.Guard(null, "delayed action", action);
-            }
+            var (action, owner) = pending.Dequeue();
+            Run(action, owner, guarded: true);
+        }
+    }
+
+    // A zero wait runs inside the caller's call, so its failure is the caller's.
+    private void Run(Action? action, Component? owner, bool guarded)
+    {
+        if (action == null || owner is { IsDestroyed: true })
+        {
+            return;
+        }
+
+        if (guarded)
+        {
+            engine.Guard(owner, "delayed action", action);
+        }
+        else
+        {
+            action();
         }
     }
 }

@@ -53,18 +53,18 @@ public sealed partial class FB_Handler
         return PictureLibrary.FromRgba(ProfileSize, ProfileSize, cut);
     }
 
-    private static bool TryReadField(GraphResult result, string field, out string value)
+    private bool TryReadField(GraphResult result, string field, out string value)
     {
         value = string.Empty;
         if (!string.IsNullOrEmpty(result.Error))
         {
-            PlatformLog.Write(result.Error);
+            GraphFailed(result.Error);
             return false;
         }
 
         if (!result.ResultDictionary.TryGetValue(field, out var text) || string.IsNullOrWhiteSpace(text))
         {
-            PlatformLog.Write($"The graph answer has no {field}");
+            GraphFailed($"The graph answer has no {field}");
             return false;
         }
 
@@ -124,7 +124,7 @@ public sealed partial class FB_Handler
         var profile = CutProfile(result.Texture);
         if (profile == null)
         {
-            PlatformLog.Write(string.IsNullOrEmpty(result.Error) ? "The graph answer has no picture of 128 by 128" : result.Error);
+            GraphFailed(string.IsNullOrEmpty(result.Error) ? "The graph answer has no picture of 128 by 128" : result.Error);
             return;
         }
 

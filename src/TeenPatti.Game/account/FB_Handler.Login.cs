@@ -1,5 +1,6 @@
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform.Social;
+using TeenPatti.Game.Shell.Navigation;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Account;
@@ -9,6 +10,9 @@ public sealed partial class FB_Handler
 {
     /// <summary>The read permissions the login asks for.</summary>
     public static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email"];
+
+    /// <summary>What the loading panel says when the account's details could not be had from the sign-in service.</summary>
+    public const string AccountFailedMessage = "Your account could not be loaded. Try again, or sign in again.";
 
     /// <summary>The four graph queries, in the order they are sent.</summary>
     public static readonly IReadOnlyList<string> GraphQueries =
@@ -57,7 +61,20 @@ public sealed partial class FB_Handler
         Login?.Api(GraphQueries[1], GraphMethod.Get, DisplayUsername);
         Login?.Api(GraphQueries[2], GraphMethod.Get, DisplayId);
         Login?.Api(GraphQueries[3], GraphMethod.Get, DisplayProfilePic);
+        LoadingPanel()?.WaitFor(AskAgain);
         UpdateDiamonds();
+    }
+
+    /// <summary>
+    /// Forgets the signed-in user and opens the sign-in again: the way out of a saved sign-in the
+    /// graph no longer answers for.
+    /// </summary>
+    public void SignInAgain()
+    {
+        PlatformLog.Write("Signing in again");
+        Login?.LogOut();
+        ShowLoggedIn(false);
+        FBLogin();
     }
 
     /// <summary>The login button: asks the social login to log the user in.</summary>
@@ -83,6 +100,29 @@ public sealed partial class FB_Handler
         if (!IsDestroyed)
         {
             CheckLoginState(CheckIfLoggedIn());
+        }
+    }
+
+    private static LoadingScript? LoadingPanel() =>
+        EngineScenes.FindObjectOfType<LoadingScript>(includeInactive: true) is { IsDestroyed: false } found ? found : null;
+
+    private void AskAgain()
+    {
+        if (!IsDestroyed)
+        {
+            CheckLoginState(CheckIfLoggedIn());
+        }
+    }
+
+    // A graph answer the game cannot use: the loading panel says so, with a retry and a new sign-in.
+    private void GraphFailed(string problem)
+    {
+        PlatformLog.Write(problem);
+
+        // An answer for a user who has since signed out has nothing left to retry.
+        if (Login is { IsLoggedIn: true })
+        {
+            LoadingPanel()?.ShowRetry(AccountFailedMessage, AskAgain, SignInAgain);
         }
     }
 

@@ -82,6 +82,37 @@ public static class LocalStore
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on the store's connection, for the game history's tables. When
+    /// the store has no history (it could not be upgraded) or the file fails, it writes one log
+    /// line "Game history: cannot ..." and gives <paramref name="fallback"/>; it never throws for that.
+    /// </summary>
+    internal static T UseHistory<T>(string what, Func<SqliteConnection, T> work, T fallback)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (Gate)
+        {
+            try
+            {
+                var store = Open();
+                if (store.Version < StoreMigrations.History)
+                {
+                    PlatformLog.Write($"Game history: cannot {what}: {store.Path} is at version {store.Version}, without the history");
+                    return fallback;
+                }
+
+                return work(store.Connection);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                PlatformLog.Write($"Game history: cannot {what} in {Path.Combine(GameSettings.Current.DataFolder, FileName)}: {failure.Message}");
+                file?.Dispose();
+                file = null;
+                return fallback;
+            }
+        }
+    }
+
     private static object? Read(string key)
     {
         lock (Gate)

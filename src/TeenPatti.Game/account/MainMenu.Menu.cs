@@ -1,5 +1,6 @@
 using System.Globalization;
 using TeenPatti.Engine;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Server;
 
@@ -86,7 +87,7 @@ public partial class MainMenu
     /// <summary>Shows the menu when the user is logged in.</summary>
     public void CheckFB()
     {
-        if (!IsDestroyed && FB_Handler.instance is { IsDestroyed: false } handler && handler.CheckIfLoggedIn())
+        if (FB_Handler.instance is { IsDestroyed: false } handler && handler.CheckIfLoggedIn())
         {
             Show(mainmenu, true);
         }
@@ -95,7 +96,7 @@ public partial class MainMenu
     /// <inheritdoc />
     protected override void Awake()
     {
-        Utils_X.DoActionAfterSecondsAsync(CheckFB, 0.1f);
+        DelayedAction.Run(this, 0.1f, CheckFB);
         BetAmount = StartingBetAmount;
         ShowBetAmount();
     }

@@ -1,22 +1,32 @@
 using Microsoft.Data.Sqlite;
+using TeenPatti.Engine.Logging;
 
 namespace TeenPatti.Game.Account;
 
 /// <summary>
 /// The SQLite file behind the local store: one table of key and value, write-ahead log with full
 /// sync, so a write that returned is on disk and survives a crash of the process or the machine.
+/// Opening brings the layout up to the newest version; a store that cannot be upgraded (read-only,
+/// disk full) logs one line and is used at the version it has.
 /// </summary>
 internal sealed class StoreFile : IDisposable
 {
     private readonly SqliteConnection connection;
 
-    private StoreFile(string path, SqliteConnection connection)
+    private StoreFile(string path, SqliteConnection connection, int version)
     {
         Path = path;
         this.connection = connection;
+        Version = version;
     }
 
     public string Path { get; }
+
+    /// <summary>The layout version the file is at (see <see cref="StoreMigrations"/>).</summary>
+    public int Version { get; }
+
+    /// <summary>The open connection, for the game history's own tables.</summary>
+    public SqliteConnection Connection => connection;
 
     public static StoreFile Open(string path)
     {
@@ -34,8 +44,8 @@ internal sealed class StoreFile : IDisposable
             // Each PRAGMA goes as its own command.
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value NOT NULL);");
-            return new StoreFile(path, connection);
+            Upgrade(connection, path);
+            return new StoreFile(path, connection, StoreMigrations.VersionOf(connection));
         }
         catch
         {
@@ -65,6 +75,18 @@ internal sealed class StoreFile : IDisposable
     }
 
     public void Dispose() => connection.Dispose();
+
+    private static void Upgrade(SqliteConnection connection, string path)
+    {
+        try
+        {
+            StoreMigrations.Apply(connection);
+        }
+        catch (SqliteException failure)
+        {
+            PlatformLog.Write($"Local store: cannot bring {path} to version {StoreMigrations.Latest}: {failure.Message}");
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -79,7 +79,7 @@ public sealed partial class WebViewHandler
             byte[]? bytes = null;
             if (source.Contains("://", StringComparison.Ordinal))
             {
-                var download = HttpCall.Get(source, DestroyToken);
+                var download = HttpCall.GetPicture(source, DestroyToken);
                 yield return download.Wait;
                 bytes = Downloaded(download, source);
             }

@@ -1,11 +1,13 @@
+using GameNameSpace.Hands;
 using TeenPatti.Engine.Scenes;
+using TeenPatti.Game.Scenes.History;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Scenes.Table;
 
 namespace TeenPatti.Game.Scenes;
 
-/// <summary>The game's scenes by name and build index: the main page (0, opens first), the table (1) and the rules screen (2).</summary>
+/// <summary>The game's scenes by name and build index: the main page (0, opens first), the table (1), the rules screen (2) and the history (3).</summary>
 public static class GameScenes
 {
     /// <summary>The main page.</summary>
@@ -17,6 +19,9 @@ public static class GameScenes
     /// <summary>The rules screen.</summary>
     public const string HowToPlay = HowToPlayScene.Name;
 
+    /// <summary>The history and statistics.</summary>
+    public const string History = HistoryScene.Name;
+
     /// <summary>The build index of the scene that opens first.</summary>
     public const int FirstScene = 0;
 
@@ -27,5 +32,10 @@ public static class GameScenes
         scenes.Register(MainPage, FirstScene, MainPageScene.Build);
         scenes.Register(Player, 1, TableScene.Build);
         scenes.Register(HowToPlay, 2, HowToPlayScene.Build);
+        scenes.Register(History, 3, HistoryScene.Build);
+
+        // The hand table and its names are built off the main thread while the first screen
+        // shows, so neither the first look at a hand nor the history waits for them.
+        _ = Task.Run(HandNames.Prepare);
     }
 }

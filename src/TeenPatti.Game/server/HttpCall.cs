@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Threading;
 
 namespace TeenPatti.Game.Server;
 
@@ -20,11 +21,15 @@ public sealed class HttpCall
     public WaitForTask Wait => new(task);
 
     /// <summary>How the request ended; null while it runs or when it was cancelled.</summary>
-    public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : null;
+    public HttpOutcome? Outcome => task.IsCompletedSuccessfully ? Completed.ResultOf(task) : null;
 
-    /// <summary>Starts a GET.</summary>
+    /// <summary>Starts a GET of a JSON record or a word; an answer over <see cref="AnswerLimits.Json"/> is too large.</summary>
     public static HttpCall Get(string url, CancellationToken cancel) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Get, url), cancel);
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), AnswerLimits.Json, cancel);
+
+    /// <summary>Starts a GET of a picture or a file; an answer over <see cref="AnswerLimits.Picture"/> is too large.</summary>
+    public static HttpCall GetPicture(string url, CancellationToken cancel) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), AnswerLimits.Picture, cancel);
 
     /// <summary>Starts a POST of raw bytes with a content type.</summary>
     public static HttpCall Post(string url, byte[] body, string contentType, CancellationToken cancel) =>
@@ -35,15 +40,16 @@ public sealed class HttpCall
                 content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
                 return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
             },
+            AnswerLimits.Json,
             cancel);
 
     /// <summary>Starts a POST of a URL-encoded form.</summary>
     public static HttpCall PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, CancellationToken cancel) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, cancel);
+        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, AnswerLimits.Json, cancel);
 
-    private static HttpCall Send(Func<HttpRequestMessage> build, CancellationToken cancel) => new(Run(build, cancel));
+    private static HttpCall Send(Func<HttpRequestMessage> build, int maxBytes, CancellationToken cancel) => new(Run(build, maxBytes, cancel));
 
-    private static async Task<HttpOutcome> Run(Func<HttpRequestMessage> build, CancellationToken cancel)
+    private static async Task<HttpOutcome> Run(Func<HttpRequestMessage> build, int maxBytes, CancellationToken cancel)
     {
         HttpRequestMessage request;
         try
@@ -59,9 +65,19 @@ public sealed class HttpCall
         {
             try
             {
-                using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false);
-                var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+                using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+                var body = await CappedBody.ReadAsync(response.Content, maxBytes, cancel).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
+                if (body is null)
+                {
+                    return new HttpOutcome
+                    {
+                        Status = status,
+                        TooLarge = true,
+                        Error = $"The answer from {request.RequestUri} is larger than {AnswerLimits.Describe(maxBytes)}, the most the game reads of it",
+                    };
+                }
+
                 return new HttpOutcome
                 {
                     Status = status,

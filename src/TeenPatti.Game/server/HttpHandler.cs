@@ -70,6 +70,13 @@ public sealed class HttpHandler : Component
             yield break;
         }
 
+        if (outcome.TooLarge)
+        {
+            PlatformLog.Write(outcome.Error!);
+            onError?.Invoke();
+            yield break;
+        }
+
         var text = outcome.Text;
         Utils_X.ColorLog("green", "Http Response " + text);
         if (!JsonRecords.TryRead<T>(text, out var record, out var problem))

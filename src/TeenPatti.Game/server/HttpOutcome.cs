@@ -12,14 +12,20 @@ public sealed record HttpOutcome
     /// <summary>The HTTP client's description of what went wrong, or null.</summary>
     public string? Error { get; init; }
 
+    /// <summary>The answer was longer than the request reads; its body was not kept.</summary>
+    public bool TooLarge { get; init; }
+
     /// <summary>The answer body.</summary>
     public byte[] Body { get; init; } = [];
 
     /// <summary>The status is an HTTP error (400 or above).</summary>
     public bool HttpError => !TransportError && Status >= 400;
 
-    /// <summary>An answer arrived with a status below 400.</summary>
-    public bool Succeeded => !TransportError && Status is > 0 and < 400;
+    /// <summary>An answer arrived with a status below 400 and a body the request could read.</summary>
+    public bool Succeeded => Answered && !TooLarge;
+
+    /// <summary>An answer arrived with a status below 400, whether or not its body could be read.</summary>
+    public bool Answered => !TransportError && Status is > 0 and < 400;
 
     /// <summary>The body as UTF-8 text.</summary>
     public string Text => System.Text.Encoding.UTF8.GetString(Body);

@@ -8,10 +8,10 @@ namespace TeenPatti.Game.Server;
 
 /// <summary>
 /// Ties the login to the game server: once the login handler knows the user, <see cref="initData"/>
-/// registers the user (or finds them registered), fetches the chip balance, shows it in the main
-/// menu and hides the loading panel. A balance that fails is asked once more after the
-/// registration was answered (a new account may not have existed yet); if it fails again, the
-/// loading panel offers a retry instead of waiting for ever. It also confirms chip purchases.
+/// runs a <see cref="LoginSequence"/> that registers the user (or finds them registered) and
+/// fetches the chip balance; the balance is shown in the main menu and the loading panel hidden.
+/// When the balance cannot be had, the loading panel offers a retry instead of waiting for ever.
+/// It also confirms chip purchases.
 /// </summary>
 public sealed class jsonPluginWEBREQ : Component
 {
@@ -57,62 +57,13 @@ public sealed class jsonPluginWEBREQ : Component
         }
 
         FindScripts();
+        loadingscript?.WaitFor(() => initData(imei));
         var email = user.SavedEmail;
-        var registrationEnded = false;
-        var balanceWaitsForRegistration = false;
-
-        void AskBalance(bool afterRegistration) =>
-            WebRequestManager.HttpGetPlayerCoinsData(email, text => ShowBalance(email, text, imei), () => BalanceFailed(afterRegistration));
-
-        // On a first login the balance request can be served before the new account exists:
-        // a failed balance is asked once more after the registration has been answered.
-        void BalanceFailed(bool afterRegistration)
-        {
-            if (afterRegistration)
-            {
-                OfferRetry(imei);
-            }
-            else if (registrationEnded)
-            {
-                AskAgain();
-            }
-            else
-            {
-                balanceWaitsForRegistration = true;
-            }
-        }
-
-        void AskAgain()
-        {
-            PlatformLog.Write("Asking for the balance again now that the registration was answered");
-            AskBalance(afterRegistration: true);
-        }
-
-        void RegistrationEnded()
-        {
-            registrationEnded = true;
-            if (balanceWaitsForRegistration)
-            {
-                balanceWaitsForRegistration = false;
-                AskAgain();
-            }
-        }
-
-        WebRequestManager.HttpGetPlayerData(_ => { });
-        WebRequestManager.HttpGetPlayerLoginData(
-            user.SavedUsername,
-            email,
-            GameSettings.Current.GraphBaseAddress + user.SavedId + "/picture?type=large",
-            imei,
-            StartingChips,
-            string.Empty,
-            () =>
-            {
-                PlatformLog.Write("CREATED USER SUCCESFULLY");
-                RegistrationEnded();
-            },
-            RegistrationEnded);
-        AskBalance(afterRegistration: false);
+        var picture = GameSettings.Current.GraphBaseAddress + user.SavedId + "/picture?type=large";
+        new LoginSequence(
+            new LoginRegistration(user.SavedUsername, email, picture, imei, StartingChips),
+            text => ShowBalance(email, text, imei),
+            () => OfferRetry(imei)).Start();
     }
 
     /// <summary>Keeps the chips of the purchase to confirm.</summary>

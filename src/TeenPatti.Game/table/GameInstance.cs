@@ -64,7 +64,8 @@ public sealed class GameInstance : Component
         var call = HttpCall.Get(address, DestroyToken);
         yield return call.Wait;
         var outcome = call.Outcome;
-        var connected = outcome is { Succeeded: true };
+        // The check judges the status alone: a body it cannot read still means the server answered.
+        var connected = outcome is { Answered: true };
         if (!connected)
         {
             PlatformLog.Write("No internet connection: " + (outcome?.Error ?? "the check could not be sent") + " : " + address);

@@ -55,6 +55,7 @@ public sealed partial class _GameManager
 
         cardanim = [.. seat.GameObject.SelfAndDescendants().SelectMany(part => part.Components.OfType<Animator>())];
         seat.PopulateCards();
+        ShowUserHandReading();
         if (cardanim.Length > 0)
         {
             cardanim[0].Play(CardFlipState);

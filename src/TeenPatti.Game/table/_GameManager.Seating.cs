@@ -141,14 +141,14 @@ public sealed partial class _GameManager
     // the default avatar from the server, and when that fails too, by the one packed with the game.
     private IEnumerator DownloadPicture(string address, int seatNumber)
     {
-        var call = HttpCall.Get(address, DestroyToken);
+        var call = HttpCall.GetPicture(address, DestroyToken);
         yield return call.Wait;
         var picture = PictureFrom(call.Outcome, address);
         if (picture == null)
         {
             PlatformLog.Write((call.Outcome?.Error ?? "no picture in the answer") + " : " + address);
             var fallbackAddress = GameSettings.Current.DefaultAvatarAddress;
-            var fallback = HttpCall.Get(fallbackAddress, DestroyToken);
+            var fallback = HttpCall.GetPicture(fallbackAddress, DestroyToken);
             yield return fallback.Wait;
             picture = PictureFrom(fallback.Outcome, fallbackAddress);
             if (picture == null)

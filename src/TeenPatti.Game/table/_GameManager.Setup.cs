@@ -2,6 +2,7 @@ using System.Collections;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Shell.Navigation;
 
@@ -60,11 +61,14 @@ public sealed partial class _GameManager
         // completion decides (the cache may seat the opponents without them). An error callback
         // with no completion behind it is a failed request.
         var answered = false;
+        var request = ++opponentRequest;
+        bool Live() => !answered && !IsDestroyed && request == opponentRequest;
+        LoadingBarPanel.GetComponent<LoadingScript>()?.WaitFor(RetryConnecting);
         WebRequestManager.HttpRefilsPlayers(
             json,
             list =>
             {
-                if (!answered && !IsDestroyed)
+                if (Live())
                 {
                     answered = true;
                     OpponentsArrived(list, playerNumbers);
@@ -72,7 +76,7 @@ public sealed partial class _GameManager
             },
             () =>
             {
-                if (!answered && !IsDestroyed)
+                if (Live())
                 {
                     StartRoutine(FailUnlessAnswered(() => answered));
                 }
@@ -151,9 +155,10 @@ public sealed partial class _GameManager
         }
 
         RefreshPotText();
+        RememberDealtCards();
         ReviewCards();
         ApplyFiveGameCycle();
-        Utils_X.DoActionAfterSecondsAsync(StartFirstTurn, FirstTurnDelay);
+        DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);
     }
 
     /// <summary>Before the table's first frame: the rounds start at -1 and the set-up begins.</summary>
@@ -191,8 +196,8 @@ public sealed partial class _GameManager
 
     private void StartFirstTurn()
     {
-        // A click may have begun the game already; the table may be gone.
-        if (!IsDestroyed && !TurnsStarted)
+        // A click may have begun the game already.
+        if (!TurnsStarted)
         {
             StartGame();
         }
@@ -242,6 +247,7 @@ public sealed partial class _GameManager
     {
         if (!IsDestroyed)
         {
+            LoadingBarPanel.GetComponent<LoadingScript>()?.WaitEnded();
             ErrorConnectingPanel?.SetActive(true);
         }
     }

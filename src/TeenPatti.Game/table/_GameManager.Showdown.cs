@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
@@ -50,15 +51,8 @@ public sealed partial class _GameManager
 
         ChangeSelectionUI();
         WinningCardAnimation();
-        Utils_X.DoActionAfterSecondsAsync(
-            () =>
-            {
-                if (!IsDestroyed)
-                {
-                    ShowGameWonScreen();
-                }
-            },
-            RevealSeconds);
+        KeepInHistory();
+        DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
     }
 
     /// <summary>Turns up the cards of every seat still in the game; the user's stay as they are after a show.</summary>
@@ -74,6 +68,8 @@ public sealed partial class _GameManager
             seat.GameObject.GetComponentInChildren<Animator>()?.Play(CardFlipState);
             seat.PopulateCards();
         }
+
+        NameShownHands();
     }
 
     /// <summary>Starts a new game at once.</summary>

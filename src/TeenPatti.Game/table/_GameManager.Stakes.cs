@@ -68,6 +68,7 @@ public sealed partial class _GameManager
         {
             MinimumBettingValue = stake;
             acting.coin -= stake;
+            AddStake(acting, stake);
             acting.chipsText.Text = acting.coin.ToString(CultureInfo.InvariantCulture);
             TotalPot += stake;
         }
@@ -182,6 +183,7 @@ public sealed partial class _GameManager
         if (MainPlayer != null)
         {
             MainPlayer.coin -= stake;
+            AddStake(MainPlayer, stake);
         }
 
         MainMenu.UserCurrentChips -= stake;

@@ -1,4 +1,5 @@
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
 
 namespace GameNameSpace;
@@ -153,15 +154,16 @@ public sealed partial class _GameManager
     private void AfterThinkTime(Action action)
     {
         var serial = TurnSerial;
-        Utils_X.DoActionAfterSecondsAsync(
+        DelayedAction.Run(
+            this,
+            WaitingTime,
             () =>
             {
-                if (!IsDestroyed && !GameOver && serial == TurnSerial)
+                if (!GameOver && serial == TurnSerial)
                 {
                     action();
                 }
-            },
-            WaitingTime);
+            });
     }
 
     /// <summary>After a bet or a show the next seat plays; after the last comes the first.</summary>

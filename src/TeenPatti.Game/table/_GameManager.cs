@@ -133,6 +133,9 @@ public sealed partial class _GameManager : Component
 
     // Set-up.
     private int ErrorRetryCount = 5;
+
+    // Which opponent request is the live one: an answer to one sent before a retry is dropped.
+    private int opponentRequest;
     private string json = string.Empty;
 
     private Player? MainPlayer;

@@ -3,7 +3,7 @@ using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Accounts;
 
-/// <summary>Every change of accounts and reports, each answered only once it is durable.</summary>
+/// <summary>Every change of accounts and reports in the SQLite file, each answered only once it is durable.</summary>
 internal sealed class AccountLedger
 {
     private readonly LedgerWriter writer;
@@ -30,6 +30,15 @@ internal sealed class AccountLedger
         writer.RunAsync(session => session.Execute(
             "INSERT INTO reports (kind, name, email, amount, at) VALUES ($kind, $name, $email, $amount, $at)",
             ("$kind", kind), ("$name", name), ("$email", email), ("$amount", amount), ("$at", WriterSession.NowMilliseconds)));
+
+    public Task RecordPointsAsync(string email, int points) =>
+        writer.RunAsync(session => session.Execute(
+            "INSERT INTO points (email, points, at) VALUES ($email, $points, $at)",
+            ("$email", email), ("$points", points), ("$at", WriterSession.NowMilliseconds)));
+
+    public Task RecordUploadAsync(string fieldsJson) =>
+        writer.RunAsync(session => session.Execute(
+            "INSERT INTO uploads (fields, at) VALUES ($fields, $at)", ("$fields", fieldsJson), ("$at", WriterSession.NowMilliseconds)));
 
     private static bool Register(WriterSession session, NewAccount account)
     {

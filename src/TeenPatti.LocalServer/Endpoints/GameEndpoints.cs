@@ -6,21 +6,20 @@ using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
 using TeenPatti.LocalServer.Opponents;
+using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
 
 /// <summary>Registration and reports (login.php), the balance (getcoin.php) and opponents (getPlayers.php).</summary>
 internal sealed class GameEndpoints
 {
-    private readonly AccountLedger ledger;
-    private readonly AccountQueries queries;
+    private readonly IServerStore store;
     private readonly OpponentRoster roster;
     private readonly LocalServerOptions options;
 
-    public GameEndpoints(AccountLedger ledger, AccountQueries queries, OpponentRoster roster, LocalServerOptions options)
+    public GameEndpoints(IServerStore store, OpponentRoster roster, LocalServerOptions options)
     {
-        this.ledger = ledger;
-        this.queries = queries;
+        this.store = store;
         this.roster = roster;
         this.options = options;
     }
@@ -48,7 +47,7 @@ internal sealed class GameEndpoints
         {
             var kind = win is not null ? "win" : "debit";
             var amount = TextRules.WholeNumber(win is not null ? "winamount" : "deductedCoin", win ?? deducted!, allowZero: true);
-            await ledger.RecordReportAsync(kind, name, email, amount).ConfigureAwait(false);
+            await store.RecordReportAsync(kind, name, email, amount).ConfigureAwait(false);
             await Reply.Text(context, Words.NewRecord).ConfigureAwait(false);
             return;
         }
@@ -60,14 +59,14 @@ internal sealed class GameEndpoints
             query.Optional("imei", Limits.DeviceId) ?? string.Empty,
             query.Optional("number", Limits.PhoneNumber) ?? string.Empty,
             Math.Min(query.NonNegativeInt("coins"), options.StartingChipsCap));
-        var created = await ledger.RegisterAsync(account).ConfigureAwait(false);
+        var created = await store.RegisterAsync(account).ConfigureAwait(false);
         await Reply.Text(context, created ? Words.NewRecord : Words.AlreadyRegistered).ConfigureAwait(false);
     }
 
     private async Task GetCoinAsync(HttpContext context)
     {
         var email = new QueryReader(context.Request.Query).Email();
-        var balance = await queries.GetBalanceAsync(email, context.RequestAborted).ConfigureAwait(false);
+        var balance = await store.GetBalanceAsync(email, context.RequestAborted).ConfigureAwait(false);
         IReadOnlyList<CoinResult> rows = balance is long coins ? [new CoinResult(coins.ToString(CultureInfo.InvariantCulture))] : [];
         await Reply.Json(context, new CoinList(rows)).ConfigureAwait(false);
     }

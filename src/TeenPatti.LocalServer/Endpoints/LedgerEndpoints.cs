@@ -4,19 +4,18 @@ using Microsoft.AspNetCore.Routing;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
 
 /// <summary>Stake debits, credits, purchase confirmations and redeems.</summary>
 internal sealed class LedgerEndpoints
 {
-    private readonly AccountLedger ledger;
-    private readonly OrderBook orders;
+    private readonly IServerStore store;
 
-    public LedgerEndpoints(AccountLedger ledger, OrderBook orders)
+    public LedgerEndpoints(IServerStore store)
     {
-        this.ledger = ledger;
-        this.orders = orders;
+        this.store = store;
     }
 
     public void Map(IEndpointRouteBuilder routes)
@@ -39,7 +38,7 @@ internal sealed class LedgerEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await ledger.DebitAsync(query.Email(), coin).ConfigureAwait(false);
+        var outcome = await store.DebitAsync(query.Email(), coin).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -47,7 +46,7 @@ internal sealed class LedgerEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await ledger.CreditAsync(query.Email(), coin).ConfigureAwait(false);
+        var outcome = await store.CreditAsync(query.Email(), coin).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -58,7 +57,7 @@ internal sealed class LedgerEndpoints
         var email = query.Email();
         var coins = query.PositiveInt("coins");
         var id = TextRules.Identifier("id", query.Required("id", Limits.OrderId), Limits.OrderId);
-        var outcome = await orders.ConfirmAsync(id, email, amount, coins).ConfigureAwait(false);
+        var outcome = await store.ConfirmOrderAsync(id, email, amount, coins).ConfigureAwait(false);
         await Reply.Text(context, outcome switch
         {
             ConfirmOutcome.Confirmed => Words.CoinsAdded,
@@ -77,7 +76,7 @@ internal sealed class LedgerEndpoints
             Email: query.Email(),
             Coins: query.NonNegativeInt("coins"),
             Number: TextRules.PositiveLong("number", query.Required("number", Limits.Int64Digits)));
-        var outcome = await ledger.RedeemAsync(payout).ConfigureAwait(false);
+        var outcome = await store.RedeemAsync(payout).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Redeemed)).ConfigureAwait(false);
     }
 }

@@ -7,6 +7,7 @@ using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
 using TeenPatti.LocalServer.Orders;
 using TeenPatti.LocalServer.Pages;
+using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
 
@@ -21,12 +22,12 @@ internal sealed class OrderEndpoints
         MultipartBodyLengthLimit = Limits.FormBodyBytes,
     };
 
-    private readonly OrderBook orders;
+    private readonly IServerStore store;
     private readonly LocalServerOptions options;
 
-    public OrderEndpoints(OrderBook orders, LocalServerOptions options)
+    public OrderEndpoints(IServerStore store, LocalServerOptions options)
     {
-        this.orders = orders;
+        this.store = store;
         this.options = options;
     }
 
@@ -56,7 +57,7 @@ internal sealed class OrderEndpoints
             return;
         }
 
-        var order = await orders.CreateAsync(email, name, chips, price, options.Currency).ConfigureAwait(false);
+        var order = await store.CreateOrderAsync(email, name, chips, price, options.Currency).ConfigureAwait(false);
         if (order is null)
         {
             await Reply.Json(context, new OrderResponse("failure", 404, "Unknown account", null)).ConfigureAwait(false);
@@ -73,7 +74,7 @@ internal sealed class OrderEndpoints
         var query = new QueryReader(context.Request.Query);
         var id = TextRules.Identifier("orderId", query.Required("orderId", Limits.OrderId), Limits.OrderId);
         var amount = query.PositiveInt("amount");
-        var order = await orders.FindAsync(id, context.RequestAborted).ConfigureAwait(false);
+        var order = await store.FindOrderAsync(id, context.RequestAborted).ConfigureAwait(false);
         if (order is { Status: OrderRecord.Created } && order.Price == amount)
         {
             await Reply.Html(context, PaymentPage.Checkout(order)).ConfigureAwait(false);
@@ -88,16 +89,11 @@ internal sealed class OrderEndpoints
 
     private async Task PayAsync(HttpContext context)
     {
-        if (!context.Request.HasFormContentType)
-        {
-            throw new RequestRejectedException("Expected a form");
-        }
-
-        var form = await new FormFeature(context.Request, PaymentForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        var form = await FormBody.ReadAsync(context.Request, PaymentForm).ConfigureAwait(false);
         var fields = new QueryReader(form);
         var id = TextRules.Identifier("orderId", fields.Required("orderId", Limits.OrderId), Limits.OrderId);
         var amount = fields.PositiveInt("amount");
-        var result = await orders.PayAsync(id, amount).ConfigureAwait(false);
+        var result = await store.PayOrderAsync(id, amount).ConfigureAwait(false);
         await (result.Outcome == PaymentOutcome.Paid
             ? Reply.Html(context, PaymentPage.Outcome(
                 true, $"Paid {PaymentPage.Price(result.Order!)}: {result.Order!.Chips.ToString("N0", CultureInfo.InvariantCulture)} chips were added to {result.Order.Email}."))

@@ -25,12 +25,12 @@ internal sealed class SideEndpoints
         BufferBodyLengthLimit = Limits.FormBodyBytes,
     };
 
-    private readonly LedgerWriter writer;
+    private readonly IServerStore store;
     private readonly OpponentRoster roster;
 
-    public SideEndpoints(LedgerWriter writer, OpponentRoster roster)
+    public SideEndpoints(IServerStore store, OpponentRoster roster)
     {
-        this.writer = writer;
+        this.store = store;
         this.roster = roster;
     }
 
@@ -50,25 +50,13 @@ internal sealed class SideEndpoints
         // The report carries whatever the e-mail label showed, so any text is kept as sent.
         var email = query.Required("email", Limits.Email);
         var points = query.NonNegativeInt("points");
-        await writer.RunAsync(session => session.Execute(
-            "INSERT INTO points (email, points, at) VALUES ($email, $points, $at)",
-            ("$email", email), ("$points", points), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await store.RecordPointsAsync(email, points).ConfigureAwait(false);
         await Reply.Json(context, new PointsResponse("Points recorded", 200, "ok")).ConfigureAwait(false);
     }
 
     private async Task UploadAsync(HttpContext context)
     {
-        if (!context.Request.HasFormContentType)
-        {
-            throw new RequestRejectedException("Expected a form");
-        }
-
-        if (context.Request.ContentLength > Limits.FormBodyBytes)
-        {
-            throw new RequestRejectedException("Form too large", StatusCodes.Status413PayloadTooLarge);
-        }
-
-        var form = await new FormFeature(context.Request, UploadForm).ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        var form = await FormBody.ReadAsync(context.Request, UploadForm).ConfigureAwait(false);
         if (form.Count == 0)
         {
             throw new RequestRejectedException("The form has no fields");
@@ -83,9 +71,7 @@ internal sealed class SideEndpoints
         }
 
         var json = JsonSerializer.Serialize(fields, ServerJson.Options);
-        await writer.RunAsync(session => session.Execute(
-            "INSERT INTO uploads (fields, at) VALUES ($fields, $at)",
-            ("$fields", json), ("$at", WriterSession.NowMilliseconds))).ConfigureAwait(false);
+        await store.RecordUploadAsync(json).ConfigureAwait(false);
         await Reply.Text(context, "Upload recorded").ConfigureAwait(false);
     }
 }

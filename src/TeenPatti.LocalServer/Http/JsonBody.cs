@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Net.Http.Headers;
 
 namespace TeenPatti.LocalServer.Http;
 
@@ -12,6 +13,11 @@ internal static class JsonBody
     /// <summary>Reads the body (at most <see cref="Limits.JsonBodyBytes"/>) as one JSON object.</summary>
     public static async Task<JsonDocument> ReadObjectAsync(HttpRequest request)
     {
+        if (!IsJsonContentType(request.ContentType))
+        {
+            throw new RequestRejectedException("Expected Content-Type application/json", StatusCodes.Status415UnsupportedMediaType);
+        }
+
         if (request.ContentLength > Limits.JsonBodyBytes)
         {
             throw new RequestRejectedException("Body too large", StatusCodes.Status413PayloadTooLarge);
@@ -44,13 +50,51 @@ internal static class JsonBody
             throw new RequestRejectedException("Malformed JSON");
         }
 
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        if (document.RootElement.ValueKind != JsonValueKind.Object || !HoldsReadableText(document.RootElement))
         {
+            var reason = document.RootElement.ValueKind != JsonValueKind.Object
+                ? "Expected a JSON object"
+                : "Malformed JSON: a text is not valid UTF-8 or holds a lone surrogate";
             document.Dispose();
-            throw new RequestRejectedException("Expected a JSON object");
+            throw new RequestRejectedException(reason);
         }
 
         return document;
+    }
+
+    // A page can send text/plain without asking first; only a JSON body is taken as one.
+    private static bool IsJsonContentType(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+            && string.Equals(type.MediaType.Value, "application/json", StringComparison.OrdinalIgnoreCase);
+
+    // The parser leaves string contents unchecked until they are read; reading every name and
+    // text once here turns bad UTF-8 and lone surrogates into a refusal instead of a fault later.
+    private static bool HoldsReadableText(JsonElement element)
+    {
+        try
+        {
+            return AllTextReadable(element);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool AllTextReadable(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                _ = element.GetString();
+                return true;
+            case JsonValueKind.Object:
+                return element.EnumerateObject().All(property => property.Name is not null && AllTextReadable(property.Value));
+            case JsonValueKind.Array:
+                return element.EnumerateArray().All(AllTextReadable);
+            default:
+                return true;
+        }
     }
 
     /// <summary>The member named exactly <paramref name="name"/>, else one that differs only in case.</summary>

@@ -27,16 +27,16 @@ internal sealed partial class RejectionMiddleware
         }
         catch (RequestRejectedException rejected) when (!context.Response.HasStarted)
         {
-            await Answer(context, rejected.StatusCode, rejected.Message).ConfigureAwait(false);
+            await Refuse(context, rejected.StatusCode, rejected.Message).ConfigureAwait(false);
         }
         catch (BadHttpRequestException bad) when (!context.Response.HasStarted)
         {
-            await Answer(context, bad.StatusCode, "Bad request: " + bad.Message).ConfigureAwait(false);
+            await Refuse(context, bad.StatusCode, "Bad request: " + bad.Message).ConfigureAwait(false);
         }
         catch (InvalidDataException invalid) when (!context.Response.HasStarted)
         {
             // Form limits (field count, value length) surface as this.
-            await Answer(context, StatusCodes.Status400BadRequest, "Bad form: " + invalid.Message).ConfigureAwait(false);
+            await Refuse(context, StatusCodes.Status400BadRequest, "Bad form: " + invalid.Message).ConfigureAwait(false);
         }
         catch (StorageUnavailableException unavailable) when (!context.Response.HasStarted)
         {
@@ -45,11 +45,20 @@ internal sealed partial class RejectionMiddleware
         }
     }
 
+    private Task Refuse(HttpContext context, int status, string reason)
+    {
+        LogRefused(logger, context.Request.Method, context.Request.Path, status, reason);
+        return Answer(context, status, reason);
+    }
+
     private static Task Answer(HttpContext context, int status, string reason)
     {
         context.Response.Clear();
         return Reply.Text(context, reason, status);
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Path} refused with {Status}: {Reason}")]
+    private static partial void LogRefused(ILogger logger, string method, PathString path, int status, string reason);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "{Path} was not served: {Reason}")]
     private static partial void LogStorageUnavailable(ILogger logger, PathString path, string reason);

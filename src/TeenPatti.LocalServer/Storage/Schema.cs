@@ -2,10 +2,14 @@ using Microsoft.Data.Sqlite;
 
 namespace TeenPatti.LocalServer.Storage;
 
-/// <summary>Creates the tables on first use; every statement is a command of its own.</summary>
+/// <summary>
+/// The SQLite tables, created and upgraded by numbered migrations recorded in schema_version.
+/// A file made before the migrations were numbered holds version 1's tables without the record;
+/// version 1 only creates what is missing, so such a file is upgraded like any other.
+/// </summary>
 internal static class Schema
 {
-    private static readonly string[] Statements =
+    private static readonly string[] Tables =
     [
         """
         CREATE TABLE IF NOT EXISTS accounts (
@@ -91,13 +95,56 @@ internal static class Schema
         """,
     ];
 
-    public static void Apply(SqliteConnection connection)
+    // Version 2: a purchase's ledger row is unique per order, so no order is credited twice.
+    private static readonly string[] OrderCreditOnce =
+    [
+        "CREATE UNIQUE INDEX IF NOT EXISTS ledger_order_once ON ledger (order_id) WHERE order_id IS NOT NULL",
+        "CREATE INDEX IF NOT EXISTS ledger_account ON ledger (account_id)",
+    ];
+
+    private static readonly string[][] Migrations = [Tables, OrderCreditOnce];
+
+    /// <summary>The version a database has after <see cref="Apply"/>.</summary>
+    public static int Latest => Migrations.Length;
+
+    /// <summary>Runs every migration the database lacks, each in a transaction of its own, up to <paramref name="upTo"/>.</summary>
+    public static void Apply(SqliteConnection connection, int? upTo = null)
     {
-        foreach (var statement in Statements)
+        Run(connection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, applied_at INTEGER NOT NULL)");
+        var last = Math.Min(upTo ?? Latest, Latest);
+        for (var version = CurrentVersion(connection) + 1; version <= last; version++)
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = statement;
-            command.ExecuteNonQuery();
+            Run(connection, "BEGIN IMMEDIATE");
+            try
+            {
+                foreach (var statement in Migrations[version - 1])
+                {
+                    Run(connection, statement);
+                }
+
+                Run(connection, $"INSERT INTO schema_version (version, applied_at) VALUES ({version}, {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
+                Run(connection, "COMMIT");
+            }
+            catch
+            {
+                Run(connection, "ROLLBACK");
+                throw;
+            }
         }
+    }
+
+    /// <summary>The highest migration the database records, 0 for none.</summary>
+    public static int CurrentVersion(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_version";
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

@@ -12,7 +12,7 @@ public sealed class LinkOpenerTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     [Fact]
-    public void TheHandlerGetsTheWholeLinkAsOneArgumentAndNoNoticeShows()
+    public void The_handler_gets_the_whole_link_as_one_argument_and_no_notice_shows()
     {
         var received = stage.PathIn("received");
         var opener = new XdgLinkOpener(noClipboard, stage.Script("opener", $"printf '%s|%s' \"$1\" \"$#\" > '{received}'"));
@@ -30,7 +30,7 @@ public sealed class LinkOpenerTests : IDisposable
     [InlineData("exit 4", MailLink)]
     [InlineData("not a link", "--help")]
     [InlineData("not a link", "details?id=com.example.cards")]
-    public void WhenNothingHandlesTheLinkANoticeShowsTheAddress(string handler, string address)
+    public void When_nothing_handles_the_link_a_notice_shows_the_address(string handler, string address)
     {
         var ran = stage.PathIn("ran");
         var program = handler switch
@@ -57,7 +57,7 @@ public sealed class LinkOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheFrameLoopRunsOnWhileTheHandlerRunsAndTheNoticeComesWhenItFails()
+    public void The_frame_loop_runs_on_while_the_handler_runs_and_the_notice_comes_when_it_fails()
     {
         var release = stage.PathIn("release");
         var opener = new XdgLinkOpener(noClipboard, stage.Script("opener", $"while [ ! -e '{release}' ]; do sleep 0.01; done; exit 3"));
@@ -76,7 +76,7 @@ public sealed class LinkOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheNoticeCopiesTheAddressAndCloses()
+    public void The_notice_copies_the_address_and_closes()
     {
         var copied = stage.PathIn("copied");
         var clipboard = new DesktopClipboard([new ClipboardCommand(stage.Script("clip", $"cat > '{copied}'"), [])]);

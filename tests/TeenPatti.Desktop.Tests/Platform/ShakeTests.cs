@@ -17,7 +17,7 @@ public sealed class ShakeTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void VibratingShakesEveryRootTogetherForAMomentAndPutsThemBack(float timeScale)
+    public void Vibrating_shakes_every_root_together_for_a_moment_and_puts_them_back(float timeScale)
     {
         DesktopDeviceServices.Install();
         Time.TimeScale = timeScale;
@@ -53,7 +53,7 @@ public sealed class ShakeTests : IDisposable
     }
 
     [Fact]
-    public void RemovingTheShakeMidwayPutsTheContentBack()
+    public void Removing_the_shake_midway_puts_the_content_back()
     {
         var table = stage.Host.Find("Table");
         new ShakeVibrator().Vibrate();
@@ -63,7 +63,7 @@ public sealed class ShakeTests : IDisposable
     }
 
     [Fact]
-    public void ARootTheGameMovesDuringTheShakeKeepsItsMove()
+    public void A_root_the_game_moves_during_the_shake_keeps_its_move()
     {
         var table = stage.Host.Find("Table");
         new ShakeVibrator().Vibrate();

@@ -24,7 +24,7 @@ public sealed class ShareChooserTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     [Fact]
-    public void TheChooserShowsWhatIsSharedAndSendsItByMail()
+    public void The_chooser_shows_what_is_shared_and_sends_it_by_mail()
     {
         activity.startActivity(ShareIntent());
 
@@ -39,7 +39,7 @@ public sealed class ShareChooserTests : IDisposable
     }
 
     [Fact]
-    public void TheChooserCopiesTheTextAndCancelCloses()
+    public void The_chooser_copies_the_text_and_cancel_closes()
     {
         activity.startActivity(ShareIntent());
 
@@ -53,7 +53,7 @@ public sealed class ShareChooserTests : IDisposable
     }
 
     [Fact]
-    public void AnIntentThatIsNoChooserOnlyLeavesALogLine()
+    public void An_intent_that_is_no_chooser_only_leaves_a_log_line()
     {
         activity.startActivity(new Intent().setAction(Intent.ACTION_SEND).putExtra(Intent.EXTRA_TEXT, Body));
 

@@ -22,6 +22,7 @@ public sealed class GameScenesTests : IDisposable
     [InlineData(0, "MainPage")]
     [InlineData(1, "Player")]
     [InlineData(2, "howToPlay")]
+    [InlineData(3, "History")]
     public void Every_scene_is_registered_under_its_name_and_build_index(int buildIndex, string name)
     {
         host.Engine.Scenes.Load(buildIndex);

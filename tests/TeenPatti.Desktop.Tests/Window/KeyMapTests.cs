@@ -27,6 +27,8 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.F12, Key.F12)]
     [InlineData(KeyboardKey.Left, Key.Left)]
     [InlineData(KeyboardKey.End, Key.End)]
+    [InlineData(KeyboardKey.PageUp, Key.PageUp)]
+    [InlineData(KeyboardKey.PageDown, Key.PageDown)]
     [InlineData(KeyboardKey.Tab, Key.Tab)]
     [InlineData(KeyboardKey.LeftShift, Key.None)]
     [InlineData(KeyboardKey.PrintScreen, Key.None)]

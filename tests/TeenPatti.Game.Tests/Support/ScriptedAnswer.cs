@@ -8,4 +8,7 @@ public sealed record ScriptedAnswer(int Status, byte[] Body, string ContentType)
         : this(status, System.Text.Encoding.UTF8.GetBytes(body), contentType)
     {
     }
+
+    /// <summary>Whether the answer states its length (Content-Length) instead of coming in chunks.</summary>
+    public bool DeclaresLength { get; init; }
 }

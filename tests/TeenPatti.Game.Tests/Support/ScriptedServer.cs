@@ -95,6 +95,11 @@ public sealed class ScriptedServer : IAsyncDisposable, IDisposable
         }
 
         context.Response.ContentType = answer.ContentType;
+        if (answer.DeclaresLength)
+        {
+            context.Response.ContentLength = answer.Body.Length;
+        }
+
         await context.Response.Body.WriteAsync(answer.Body).ConfigureAwait(false);
     }
 }

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Hosting;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.Social;
+using TeenPatti.Game.Scenes.History;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Tests.Support;
@@ -62,6 +63,7 @@ public sealed class MainPageStage : IDisposable
         host.Engine.Scenes.Register(MainPageScene.Name, 0, MainPageScene.Build);
         host.Engine.Scenes.Register(MainMenu.TableScene, 1, _ => new GameObject(TableMarker).At(0, 0, 1280, 720));
         host.Engine.Scenes.Register(HowToPlayScene.Name, 2, HowToPlayScene.Build);
+        host.Engine.Scenes.Register(HistoryScene.Name, 3, HistoryScene.Build);
     }
 
     public void AnswerBalance(string coins) =>

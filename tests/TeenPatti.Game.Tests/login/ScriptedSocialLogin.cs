@@ -52,6 +52,15 @@ public sealed class ScriptedSocialLogin : ISocialLogin
         loginCallback = callback;
     }
 
+    public int LogOutCount { get; private set; }
+
+    /// <inheritdoc />
+    public void LogOut()
+    {
+        LogOutCount++;
+        LoggedIn = false;
+    }
+
     /// <inheritdoc />
     public void Api(string query, GraphMethod method, Action<GraphResult> callback)
     {

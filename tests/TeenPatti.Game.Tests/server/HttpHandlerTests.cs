@@ -47,16 +47,16 @@ public sealed class HttpHandlerTests : IDisposable
     {
         fixture.Server.Answer("/echo", 200, """{"status":"got it"}""");
         var uri = fixture.Server.BaseUrl + "echo";
-        const string json = """{"name":"Zoë 李","note":"a+b c&d"}""";
+        const string Json = """{"name":"Zoë 李","note":"a+b c&d"}""";
 
-        HttpHandler.Post<LoginResponse, string>(new HttpRequest<string>(json, uri), fixture.Done<LoginResponse>("status", r => r.status!), fixture.Failed());
+        HttpHandler.Post<LoginResponse, string>(new HttpRequest<string>(Json, uri), fixture.Done<LoginResponse>("status", r => r.status!), fixture.Failed());
         fixture.RunUntilCalls();
 
         var received = fixture.Server.Requests.Single();
         Assert.Equal(("POST", "/echo", "application/json"), (received.Method, received.Path, received.ContentType));
-        Assert.Equal(Encoding.UTF8.GetBytes(json), received.Body);
+        Assert.Equal(Encoding.UTF8.GetBytes(Json), received.Body);
         Assert.Equal(["status:got it"], fixture.Calls);
-        Assert.Equal($"<color=cyan>Making Http Request at URI : {uri}{json}</color>", fixture.Log[0]);
+        Assert.Equal($"<color=cyan>Making Http Request at URI : {uri}{Json}</color>", fixture.Log[0]);
     }
 
     [Fact]

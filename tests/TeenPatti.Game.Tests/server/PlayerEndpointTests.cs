@@ -128,8 +128,8 @@ public sealed class PlayerEndpointTests : IDisposable
     [Fact]
     public void Refill_posts_the_message_json_and_hands_over_the_opponents_in_answer_order()
     {
-        const string answer = """{"status":"ok","code":200,"msg":"","data":[{"name":"Ravi","pic":"http://p/r.png","coins":"5000"},{"name":"Zoë","pic":"http://p/z.png","coins":1200}]}""";
-        fixture.Server.Answer("/getPlayers.php", 200, answer);
+        const string Answer = """{"status":"ok","code":200,"msg":"","data":[{"name":"Ravi","pic":"http://p/r.png","coins":"5000"},{"name":"Zoë","pic":"http://p/z.png","coins":1200}]}""";
+        fixture.Server.Answer("/getPlayers.php", 200, Answer);
         var postData = JsonRecords.Write(new RefilPlayerMessage { minimumBet = 100, noOfPlayers = 4 });
 
         WebRequestManager.HttpRefilsPlayers(
@@ -143,7 +143,7 @@ public sealed class PlayerEndpointTests : IDisposable
         Assert.Equal(("POST", "/getPlayers.php", "application/json"), (received.Method, received.PathAndQuery, received.ContentType));
         Assert.Equal(Encoding.UTF8.GetBytes("""{"minimumBet":100,"noOfPlayers":4}"""), received.Body);
         Assert.Equal(["seats:Ravi/5000,Zoë/1200"], fixture.Calls);
-        Assert.Equal([answer], fixture.Log);
+        Assert.Equal([Answer], fixture.Log);
     }
 
     [Theory]

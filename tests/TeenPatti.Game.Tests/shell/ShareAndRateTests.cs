@@ -28,7 +28,7 @@ public sealed class ShareAndRateTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ShareBuildsTheSendIntentStepByStepAndStartsTheChooserAtTheEndOfTheFrame()
+    public void Share_builds_the_send_intent_step_by_step_and_starts_the_chooser_at_the_end_of_the_frame()
     {
         game.Host.Click(ShellScenes.Basic + "/ShareButton");
 
@@ -51,7 +51,7 @@ public sealed class ShareAndRateTests : IDisposable
     }
 
     [Fact]
-    public void TheOtherPhonesShareButtonDoesNothing()
+    public void The_other_phones_share_button_does_nothing()
     {
         var share = ShellScenes.PanelPart<sharemanager>(game.Host);
         var routines = game.Host.Engine.RunningRoutines;
@@ -63,7 +63,7 @@ public sealed class ShareAndRateTests : IDisposable
     }
 
     [Fact]
-    public void RateUsOpensTheStorePage()
+    public void Rate_us_opens_the_store_page()
     {
         game.Host.Click(ShellScenes.Basic + "/RateButton");
         Assert.Equal(["market://details?id=com.example.brenvik.cards"], device.Opened);

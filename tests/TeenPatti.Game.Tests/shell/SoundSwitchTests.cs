@@ -17,7 +17,7 @@ public sealed class SoundSwitchTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TwoPressesPauseEverySoundAndThenResumeIt()
+    public void Two_presses_pause_every_sound_and_then_resume_it()
     {
         var host = game.Host;
         host.Click(ShellScenes.Basic + "/soundonbutton");
@@ -39,7 +39,7 @@ public sealed class SoundSwitchTests : IDisposable
     }
 
     [Fact]
-    public void ASecondSwitchInALaterSceneRemovesItselfAndThePauseHolds()
+    public void A_second_switch_in_a_later_scene_removes_itself_and_the_pause_holds()
     {
         var host = game.Host;
         var first = soundManager.instance;

@@ -30,7 +30,7 @@ public sealed class SupportMailTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Users))]
-    public void TheSupportButtonNamesTheUserInTheSubject(string? name, string? address, string subject, string encodedSubject)
+    public void The_support_button_names_the_user_in_the_subject(string? name, string? address, string subject, string encodedSubject)
     {
         UserIdentity.Current = new TestIdentity(name, address);
 
@@ -48,7 +48,7 @@ public sealed class SupportMailTests : IDisposable
     [Theory]
     [InlineData("Meera", "meera@mail.example", "Support%20Request%20from%20Meera.%20%20Email%20%3A%20meera%40mail.example")]
     [InlineData("", "", "Support%20Request")]
-    public void TheRunsLoginHandlerIsTheUser(string name, string email, string encodedSubject)
+    public void The_runs_login_handler_is_the_user(string name, string email, string encodedSubject)
     {
         LoginHandlerStandIn.Register(name, email, email);
 
@@ -58,14 +58,14 @@ public sealed class SupportMailTests : IDisposable
     }
 
     [Fact]
-    public void WithoutALoginTheSubjectIsThePlainRequest()
+    public void Without_a_login_the_subject_is_the_plain_request()
     {
         game.Host.Click(ShellScenes.Basic + "/SupportButton");
         Assert.Equal("mailto:help@cards.example?subject=Support%20Request&body=" + EncodedBody, Assert.Single(device.Opened));
     }
 
     [Fact]
-    public void SendEmailEncodesEveryByteOutsideTheUnreservedSet()
+    public void Send_email_encodes_every_byte_outside_the_unreserved_set()
     {
         var mail = ShellScenes.PanelPart<emailGenrator>(game.Host);
         mail.SendEmail("a@b.example", "A-Z a_z 0.9~+/=#%", "line\r\nnext\u20AC");

@@ -18,7 +18,7 @@ public sealed class VibrationSwitchTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void SwitchedOffItStaysStillUntilTheSceneIsLoadedAgain()
+    public void Switched_off_it_stays_still_until_the_scene_is_loaded_again()
     {
         var host = game.Host;
         ShellScenes.PanelPart<vibrationModder>(host).vibrateIt();
@@ -42,7 +42,7 @@ public sealed class VibrationSwitchTests : IDisposable
     }
 
     [Fact]
-    public void StartingSwitchesVibrationOnWhateverTheSceneWired()
+    public void Starting_switches_vibration_on_whatever_the_scene_wired()
     {
         var host = game.Host;
         host.Click(ShellScenes.Basic + "/vibrateonbutton");
@@ -56,20 +56,20 @@ public sealed class VibrationSwitchTests : IDisposable
     }
 
     [Fact]
-    public void TheTabsShowTheSettingsFirstAndSwitchViews()
+    public void The_tabs_show_the_settings_first_and_switch_views()
     {
         var host = game.Host;
-        const string window = ShellScenes.Panel + "/Window";
-        Assert.True(host.IsShown(window + "/Basic"));
-        Assert.False(host.IsShown(window + "/RAnking"));
-        host.Click(window + "/RankingTab");
-        Assert.False(host.IsShown(window + "/Basic"));
-        Assert.True(host.IsShown(window + "/RAnking"));
-        Assert.Equal("Trail", host.ReadLabel(window + "/RAnking/Hand1/Name"));
-        host.Click(window + "/BasicTab");
-        Assert.True(host.IsShown(window + "/Basic"));
-        Assert.False(host.IsShown(window + "/RAnking"));
-        host.Click(window + "/CloseButton");
+        const string Window = ShellScenes.Panel + "/Window";
+        Assert.True(host.IsShown(Window + "/Basic"));
+        Assert.False(host.IsShown(Window + "/RAnking"));
+        host.Click(Window + "/RankingTab");
+        Assert.False(host.IsShown(Window + "/Basic"));
+        Assert.True(host.IsShown(Window + "/RAnking"));
+        Assert.Equal("Trail", host.ReadLabel(Window + "/RAnking/Hand1/Name"));
+        host.Click(Window + "/BasicTab");
+        Assert.True(host.IsShown(Window + "/Basic"));
+        Assert.False(host.IsShown(Window + "/RAnking"));
+        host.Click(Window + "/CloseButton");
         Assert.False(host.IsShown(ShellScenes.Panel));
     }
 }

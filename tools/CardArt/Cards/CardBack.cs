@@ -37,10 +37,10 @@ public static class CardBack
 
     private static void DrawLattice(SKCanvas canvas, SKRect field)
     {
-        const float step = 13f;
+        const float Step = 13f;
         using var line = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 1.3f, Color = new SKColor(0xE6, 0x5A, 0x66, 150) };
         var span = field.Width + field.Height;
-        for (var d = -span; d < span; d += step)
+        for (var d = -span; d < span; d += Step)
         {
             canvas.DrawLine(field.Left + d, field.Top, field.Left + d + field.Height, field.Bottom, line);
             canvas.DrawLine(field.Left + d, field.Bottom, field.Left + d + field.Height, field.Top, line);
@@ -48,12 +48,12 @@ public static class CardBack
 
         // A small gold dot in every lattice cell.
         using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(0xF0, 0xC8, 0x5A, 190) };
-        var offsetY = field.Top + (step / 2f);
-        for (var y = offsetY - step; y < field.Bottom + step; y += step / 2f)
+        var offsetY = field.Top + (Step / 2f);
+        for (var y = offsetY - Step; y < field.Bottom + Step; y += Step / 2f)
         {
-            var row = (int)MathF.Round((y - offsetY) / (step / 2f));
-            var shift = (row & 1) == 0 ? 0f : step / 2f;
-            for (var x = field.Left + shift; x < field.Right + step; x += step)
+            var row = (int)MathF.Round((y - offsetY) / (Step / 2f));
+            var shift = (row & 1) == 0 ? 0f : Step / 2f;
+            for (var x = field.Left + shift; x < field.Right + Step; x += Step)
             {
                 canvas.DrawCircle(x, y, 1.3f, dot);
             }
@@ -62,24 +62,24 @@ public static class CardBack
 
     private static void DrawMedallion(SKCanvas canvas)
     {
-        const float cx = CardGeometry.CentreX;
-        const float cy = CardGeometry.CentreY;
+        const float CentreX = CardGeometry.CentreX;
+        const float CentreY = CardGeometry.CentreY;
         using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f) };
-        canvas.DrawCircle(cx, cy + 2f, 37f, shadow);
+        canvas.DrawCircle(CentreX, CentreY + 2f, 37f, shadow);
         using var disc = new SKPaint { IsAntialias = true, Color = DeepRed };
-        canvas.DrawCircle(cx, cy, 36f, disc);
+        canvas.DrawCircle(CentreX, CentreY, 36f, disc);
         using var ring = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3f, Color = Gold };
-        canvas.DrawCircle(cx, cy, 34f, ring);
+        canvas.DrawCircle(CentreX, CentreY, 34f, ring);
         ring.StrokeWidth = 1f;
-        canvas.DrawCircle(cx, cy, 29f, ring);
+        canvas.DrawCircle(CentreX, CentreY, 29f, ring);
 
-        using var star = Star(cx, cy, 25f, 11f, 8);
+        using var star = Star(CentreX, CentreY, 25f, 11f, 8);
         using var fill = new SKPaint { IsAntialias = true };
-        fill.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - 6f, cy - 8f), 30f,
+        fill.Shader = SKShader.CreateRadialGradient(new SKPoint(CentreX - 6f, CentreY - 8f), 30f,
             [new SKColor(0xFF, 0xEC, 0xA0), Gold, new SKColor(0xA8, 0x74, 0x10)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawPath(star, fill);
         using var tint = new SKPaint { IsAntialias = true, Color = DeepRed };
-        using var heart = SuitShapes.Create(Suit.Hearts, cx, cy, 16f);
+        using var heart = SuitShapes.Create(Suit.Hearts, CentreX, CentreY, 16f);
         canvas.DrawPath(heart, tint);
     }
 

@@ -63,22 +63,22 @@ public static class CardFace
 
     private static void DrawAce(SKCanvas canvas, Suit suit)
     {
-        const float cx = CardGeometry.CentreX;
-        const float cy = CardGeometry.CentreY;
+        const float CentreX = CardGeometry.CentreX;
+        const float CentreY = CardGeometry.CentreY;
         if (suit == Suit.Spades)
         {
             // The ace of spades carries the traditional ornate medallion.
             using var ring = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 2f, Color = SuitShapes.Black };
-            canvas.DrawCircle(cx, cy, 58f, ring);
+            canvas.DrawCircle(CentreX, CentreY, 58f, ring);
             ring.StrokeWidth = 1f;
-            canvas.DrawCircle(cx, cy, 53f, ring);
-            SuitShapes.Draw(canvas, suit, cx, cy, 92f);
+            canvas.DrawCircle(CentreX, CentreY, 53f, ring);
+            SuitShapes.Draw(canvas, suit, CentreX, CentreY, 92f);
             using var shine = new SKPaint { IsAntialias = true, Color = new SKColor(0xD4, 0xAF, 0x37) };
-            using var gem = SuitShapes.Create(Suit.Diamonds, cx, cy - 4f, 16f);
+            using var gem = SuitShapes.Create(Suit.Diamonds, CentreX, CentreY - 4f, 16f);
             canvas.DrawPath(gem, shine);
             return;
         }
 
-        SuitShapes.Draw(canvas, suit, cx, cy, 88f);
+        SuitShapes.Draw(canvas, suit, CentreX, CentreY, 88f);
     }
 }

@@ -32,15 +32,15 @@ public static class BackgroundArt
 
     private static void DrawDamask(SKCanvas canvas)
     {
-        const float step = 64f;
+        const float Step = 64f;
         using var line = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 1.2f, Color = new SKColor(0xE8, 0xB8, 0x70, 14) };
         using var motif = new SKPaint { IsAntialias = true, Color = new SKColor(0xE8, 0xB8, 0x70, 16) };
-        for (var y = 0f; y <= Height + step; y += step)
+        for (var y = 0f; y <= Height + Step; y += Step)
         {
-            for (var x = 0f; x <= Width + step; x += step)
+            for (var x = 0f; x <= Width + Step; x += Step)
             {
-                var ox = ((int)(y / step) & 1) == 0 ? 0f : step / 2f;
-                DrawLozenge(canvas, x + ox, y, step / 2f, line);
+                var ox = ((int)(y / Step) & 1) == 0 ? 0f : Step / 2f;
+                DrawLozenge(canvas, x + ox, y, Step / 2f, line);
                 using var flower = Cards.CardBack.Star(x + ox, y, 9f, 3.5f, 4);
                 canvas.DrawPath(flower, motif);
             }

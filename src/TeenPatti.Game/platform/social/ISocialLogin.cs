@@ -23,6 +23,9 @@ public interface ISocialLogin
     /// <summary>Asks the user to log in, granting <paramref name="permissions"/>; <paramref name="callback"/> gets the outcome.</summary>
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback);
 
+    /// <summary>Forgets the logged-in user (and any saved session); <see cref="IsLoggedIn"/> is false afterwards.</summary>
+    void LogOut();
+
     /// <summary>Runs a graph query such as "/me?fields=email"; <paramref name="callback"/> gets the answer.</summary>
     void Api(string query, GraphMethod method, Action<GraphResult> callback);
 }

@@ -34,6 +34,7 @@ internal static class MainPageLoading
         script.LoadingSlider = slider;
 
         BuildRetry(panel, script);
+        BuildSlowNotice(panel, script);
         return panel;
     }
 
@@ -61,6 +62,21 @@ internal static class MainPageLoading
         message.Wrap = true;
         script.RetryMessage = message;
         script.RetryButton = MenuWidgets.Button(box, "RetryButton", 160, 92, 240, 62, "TRY AGAIN", MenuButtonColor.Green, 26);
+        script.SignInAgainButton = MenuWidgets.Button(box, "SignInAgainButton", 290, 92, 240, 62, "SIGN IN AGAIN", MenuButtonColor.Blue, 24);
+        script.SignInAgainButton.GameObject.SetActive(false);
+        box.SetActive(false);
+    }
+
+    // Drawn like the retry box, in its place: only one of the two shows at a time.
+    private static void BuildSlowNotice(GameObject panel, LoadingScript script)
+    {
+        var box = MenuWidgets.Shape(panel, "SlowBox", (MenuWidgets.ScreenWidth - 560) / 2, 470, 560, 170, Color.FromHex(0x000000, 170), 18).GameObject;
+        var notice = panel.AddComponent<SlowServerNotice>();
+        notice.NoticeBox = box;
+        MenuWidgets.Text(box, "Message", 20, 14, 520, 66, SlowServerNotice.SlowMessage, 22, MenuWidgets.Cream);
+        notice.KeepWaitingButton = MenuWidgets.Button(box, "KeepWaitingButton", 30, 92, 240, 62, "Keep waiting", MenuButtonColor.Blue, 24);
+        notice.RetryButton = MenuWidgets.Button(box, "RetryButton", 290, 92, 240, 62, "Retry", MenuButtonColor.Green, 26);
+        script.SlowNotice = notice;
         box.SetActive(false);
     }
 }

@@ -1,10 +1,11 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
-/// <summary>The menu under the top bar: the player's card with the records on the left, the logo and the play and rules buttons on the right.</summary>
+/// <summary>The menu under the top bar: the player's card with the records on the left, the logo and the play, rules and history buttons on the right.</summary>
 internal static class MainPageMenu
 {
     private const float RecordTop = 372;
@@ -21,7 +22,10 @@ internal static class MainPageMenu
         tagline.Shadow = true;
         MenuWidgets.Button(body, "PlayButton", 670, 262, 400, 104, "PLAY NOW", MenuButtonColor.Gold, 40).Clicked += menu.tableamountpanel;
         MenuWidgets.Button(body, "HowToPlayButton", 670, 392, 400, 72, "HOW TO PLAY", MenuButtonColor.Blue, 28).Clicked += menu.howtoplayshow;
-        var hint = MenuWidgets.Text(body, "Hint", 560, 492, 620, 56, "A table asks for at least 300 times its boot amount in chips.", 18, MenuWidgets.Muted);
+        var history = new GameObject(nameof(sceneLOader), body).AddComponent<sceneLOader>();
+        history.nextSceneName = GameScenes.History;
+        MenuWidgets.Button(body, "HistoryButton", 670, 480, 400, 60, "MY GAMES", MenuButtonColor.Green, 26).Clicked += history.OnClickTransitionButton;
+        var hint = MenuWidgets.Text(body, "Hint", 560, 554, 620, 56, "A table asks for at least 300 times its boot amount in chips.", 18, MenuWidgets.Muted);
         hint.Wrap = true;
     }
 

@@ -77,6 +77,21 @@ public static class SeatTemplates
         BuildProfile(root, seat, profileX);
         BuildCards(root, seat, cardsX, cardsWidth);
         root.AddComponent<SeatLook>().FoldedTag = BuildFoldedTag(root, cardsX, cardsWidth);
+        BuildHandTag(root, cardsX, cardsWidth);
+    }
+
+    // The hand's name over the lower part of the cards, shown when they are turned up at the end.
+    private static void BuildHandTag(GameObject root, float x, float width)
+    {
+        var tag = new GameObject("HandTag", root).At(x - 14, CardSize.Y - 22, width + 28, 24);
+        AddShape(tag, ImageShape.RoundedRectangle, Color.FromHex(0x000000, 215)).CornerRadius = 12;
+        var text = AddLabel(tag, "Label", 4, 0, width + 20, 24, 14);
+        text.Color = Color.FromHex(0xF5C542);
+        text.Bold = true;
+        tag.SetActive(false);
+        var named = root.AddComponent<SeatHandTag>();
+        named.Tag = tag;
+        named.Text = text;
     }
 
     private static void BuildProfile(GameObject root, Player seat, float x)

@@ -59,7 +59,21 @@ internal static class TablePanels
 
         // Finding players waits on the game server as long as it takes; the player may leave meanwhile.
         TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
+        BuildSlowNotice(panel, script);
         table.LoadingBarPanel = panel;
+    }
+
+    // Below the lobby button, drawn like the main page's notice.
+    private static void BuildSlowNotice(GameObject panel, LoadingScript script)
+    {
+        var box = TableWidgets.Shape(panel, "SlowBox", (TableWidgets.ScreenWidth - 560) / 2, 560, 560, 150, Color.FromHex(0x000000, 170), radius: 18).GameObject;
+        var notice = panel.AddComponent<SlowServerNotice>();
+        notice.NoticeBox = box;
+        TableWidgets.Text(box, "Message", 20, 10, 520, 46, SlowServerNotice.SlowMessage, 22, TableWidgets.Cream);
+        notice.KeepWaitingButton = TableWidgets.Button(box, "KeepWaitingButton", 30, 68, 240, 64, "Keep waiting", "blue", 22);
+        notice.RetryButton = TableWidgets.Button(box, "RetryButton", 290, 68, 240, 64, "Retry", "green", 22);
+        script.SlowNotice = notice;
+        box.SetActive(false);
     }
 
     public static void BuildError(_GameManager table)

@@ -59,6 +59,9 @@ public static class TableScene
     /// <summary>The user's picture.</summary>
     public const string UserPicturePath = UserPanelPath + "/Avatar/Picture";
 
+    /// <summary>The user's hand named and weighed, above his panel.</summary>
+    public const string UserHandReadingPath = UserPanelPath + "/HandReading";
+
     /// <summary>The stake controls and action buttons.</summary>
     public const string ControlsPath = "Controls";
 
@@ -115,6 +118,9 @@ public static class TableScene
 
     /// <summary>The path of seat <paramref name="number"/> (1 to 5) once it is seated.</summary>
     public static string SeatPath(int number) => "Seats/Anchor" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Seat";
+
+    /// <summary>The tag naming the hand of seat <paramref name="number"/> once its cards are turned up at the end.</summary>
+    public static string SeatHandTagPath(int number) => SeatPath(number) + "/HandTag";
 
     /// <summary>Builds the table into <paramref name="scene"/> (the engine calls it when the scene loads).</summary>
     public static void Build(Scene scene)

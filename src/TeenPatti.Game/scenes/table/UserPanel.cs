@@ -30,5 +30,21 @@ internal static class UserPanel
         table.MainPlayerName = TableWidgets.Text(root, "Name", 124, 10, 206, 34, string.Empty, 24, TableWidgets.Cream, TextAlign.Left, bold: true);
         table.MainPlayerName.ShrinkToFit = true;
         table.MainPlayerChips = TableWidgets.ChipPill(root, "Chips", 124, 54, 200, 38, 22);
+        table.UserHandReading = BuildHandReading(root);
+    }
+
+    // Above the panel: the hand's name, the bar of the share it beats and the percentage.
+    private static HandStrengthPanel BuildHandReading(GameObject root)
+    {
+        var plate = TableWidgets.Shape(root, "HandReading", 0, -56, 340, 50, Color.FromHex(0x000000, 190), radius: 14).GameObject;
+        var reading = plate.AddComponent<HandStrengthPanel>();
+        reading.NameText = TableWidgets.Text(plate, "Name", 14, 3, 312, 24, string.Empty, 18, TableWidgets.Gold, TextAlign.Left, bold: true);
+        reading.NameText.ShrinkToFit = true;
+        TableWidgets.Shape(plate, "Track", 14, 32, 212, 10, Color.FromHex(0x3A3024), radius: 5);
+        reading.Bar = TableWidgets.Shape(plate, "Bar", 14, 32, 212, 10, Color.FromHex(0x53E07A), radius: 5);
+        reading.Bar.FillMethod = FillMethod.Horizontal;
+        reading.ShareText = TableWidgets.Text(plate, "Share", 232, 26, 98, 22, string.Empty, 15, TableWidgets.Cream, TextAlign.Right);
+        plate.SetActive(false);
+        return reading;
     }
 }

@@ -7,7 +7,8 @@ namespace TeenPatti.Game.Shell.Navigation;
 /// The loading panel: its bar eases toward full, quickly at first and more slowly later, rests
 /// once it reaches 0.98 and never completes on its own; <see cref="SetDisable"/> hides the panel
 /// when the screen's data has arrived. When the data cannot be had, the panel shows a short
-/// message with a retry button instead of waiting for ever.
+/// message with a retry button (and, for a sign-in that failed, a button to sign in again)
+/// instead of waiting for ever; a wait that runs long shows the slow-server notice.
 /// </summary>
 public sealed class LoadingScript : Component
 {
@@ -32,22 +33,50 @@ public sealed class LoadingScript : Component
     /// <summary>The retry button.</summary>
     public Button? RetryButton;
 
+    /// <summary>The button that signs in again, shown beside the retry when a sign-in failed.</summary>
+    public Button? SignInAgainButton;
+
+    /// <summary>The notice for a wait that runs long.</summary>
+    public SlowServerNotice? SlowNotice;
+
     private Action? retry;
+    private Action? signInAgain;
 
     /// <summary>Hides the loading panel.</summary>
-    public void SetDisable() => LoadingPanel?.SetActive(false);
+    public void SetDisable()
+    {
+        SlowNotice?.Stop();
+        LoadingPanel?.SetActive(false);
+    }
 
-    /// <summary>Shows <paramref name="message"/> with the retry button; a press hides them again and runs <paramref name="onRetry"/>.</summary>
-    public void ShowRetry(string message, Action onRetry)
+    /// <summary>A step toward the screen has been sent; <paramref name="onRetry"/> sends it again if the server is slow.</summary>
+    public void WaitFor(Action onRetry)
+    {
+        ArgumentNullException.ThrowIfNull(onRetry);
+        SlowNotice?.Watch(onRetry);
+    }
+
+    /// <summary>The step ended some other way (its own error panel shows): no slow-server notice for it.</summary>
+    public void WaitEnded() => SlowNotice?.Stop();
+
+    /// <summary>
+    /// Shows <paramref name="message"/> with the retry button (and the sign-in button when
+    /// <paramref name="onSignInAgain"/> is given); a press hides them again and runs its action.
+    /// </summary>
+    public void ShowRetry(string message, Action onRetry, Action? onSignInAgain = null)
     {
         ArgumentNullException.ThrowIfNull(message);
         ArgumentNullException.ThrowIfNull(onRetry);
+        SlowNotice?.Stop();
         retry = onRetry;
+        signInAgain = onSignInAgain;
         if (RetryMessage != null)
         {
             RetryMessage.Text = message;
         }
 
+        SignInAgainButton?.GameObject.SetActive(onSignInAgain != null);
+        RetryButton?.GameObject.At(onSignInAgain != null ? 30 : 160, 92, 240, 62);
         RetryBox?.SetActive(true);
     }
 
@@ -57,6 +86,11 @@ public sealed class LoadingScript : Component
         if (RetryButton != null)
         {
             RetryButton.Clicked += Retry;
+        }
+
+        if (SignInAgainButton != null)
+        {
+            SignInAgainButton.Clicked += SignInAgain;
         }
     }
 
@@ -84,13 +118,22 @@ public sealed class LoadingScript : Component
         {
             RetryButton.Clicked -= Retry;
         }
+
+        if (SignInAgainButton != null)
+        {
+            SignInAgainButton.Clicked -= SignInAgain;
+        }
     }
 
-    private void Retry()
+    private void Retry() => Leave(retry);
+
+    private void SignInAgain() => Leave(signInAgain);
+
+    private void Leave(Action? action)
     {
         RetryBox?.SetActive(false);
-        var action = retry;
         retry = null;
+        signInAgain = null;
         action?.Invoke();
     }
 }

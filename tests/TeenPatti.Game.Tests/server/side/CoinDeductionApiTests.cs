@@ -14,7 +14,7 @@ public sealed class CoinDeductionApiTests
     [Theory]
     [InlineData(true, 1234, "1234")]
     [InlineData(false, 0, "777")]
-    public void UploadsTheUsersAddressAndTheSeatsChipsAsAForm(bool wired, int wiredCoins, string expectedCoins)
+    public void Uploads_the_users_address_and_the_seats_chips_as_a_form(bool wired, int wiredCoins, string expectedCoins)
     {
         using var side = new SideFixture(scripts =>
         {
@@ -46,7 +46,7 @@ public sealed class CoinDeductionApiTests
     [Theory]
     [InlineData(true, false, "coinDeductionAPI: no seat to report, so nothing is uploaded")]
     [InlineData(false, true, "coinDeductionAPI: no login handler was registered, so nothing is uploaded")]
-    public void WithoutASeatOrALoginNothingIsUploaded(bool loggedIn, bool withTable, string line)
+    public void Without_a_seat_or_a_login_nothing_is_uploaded(bool loggedIn, bool withTable, string line)
     {
         using var side = new SideFixture(scripts =>
         {
@@ -71,7 +71,7 @@ public sealed class CoinDeductionApiTests
     }
 
     [Fact]
-    public void AFailedUploadLogsTheClientsDescription()
+    public void A_failed_upload_logs_the_clients_description()
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<coinDeductionAPI>().p = Seat(scripts, 1, 10));
         UserIdentity.Current = new TestIdentity("Ann", "ann@mail.example");

@@ -16,7 +16,7 @@ public sealed class FetchDynamicCoinsApiTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LogsTheBodyAndTheBalanceTheClientHadStoredByThen(bool ownAnswerFirst)
+    public void Logs_the_body_and_the_balance_the_client_had_stored_by_then(bool ownAnswerFirst)
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<fetchDynamicCoinsApi>());
         var held = new HeldAnswers(side.Host, side.Server, "/getcoin.php");
@@ -51,7 +51,7 @@ public sealed class FetchDynamicCoinsApiTests
     }
 
     [Fact]
-    public void AFailedFetchLogsTheClientsDescriptionAndNoBalance()
+    public void A_failed_fetch_logs_the_clients_description_and_no_balance()
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<fetchDynamicCoinsApi>());
         side.Server.Answer("/getcoin.php", 500, "broken");
@@ -65,7 +65,7 @@ public sealed class FetchDynamicCoinsApiTests
     }
 
     [Fact]
-    public void ASecondCopyRemovesItselfAndSendsNothing()
+    public void A_second_copy_removes_itself_and_sends_nothing()
     {
         using var side = new SideFixture(scripts =>
         {

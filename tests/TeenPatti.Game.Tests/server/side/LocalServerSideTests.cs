@@ -17,7 +17,7 @@ public sealed class LocalServerSideTests
     private const string TestAccount = "side.tester+1@cards.example";
 
     [Fact]
-    public async Task TheThreeSideScriptsOfOneSceneAreAnsweredByTheBundledServer()
+    public async Task The_three_side_scripts_of_one_scene_are_answered_by_the_bundled_server()
     {
         var dataDir = Directory.CreateTempSubdirectory("teenpatti-side-server-").FullName;
         await using var server = await LocalServerHost.StartAsync(new LocalServerOptions

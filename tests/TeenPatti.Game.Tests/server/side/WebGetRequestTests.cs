@@ -13,7 +13,7 @@ public sealed class WebGetRequestTests
     [InlineData(200, """{"Status":"ok"}""", "Response: ok")]
     [InlineData(404, "Not Found", "False")]
     [InlineData(500, """{"status":"ok"}""", "False")]
-    public void ReportsHundredPointsForTheShownAddressAndLogsTheStatus(int status, string body, string lastLine)
+    public void Reports_hundred_points_for_the_shown_address_and_logs_the_status(int status, string body, string lastLine)
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<WebGetRequest>());
         side.Server.Answer("/side/point_dec.php", status, body, "application/json");
@@ -34,7 +34,7 @@ public sealed class WebGetRequestTests
     }
 
     [Fact]
-    public void TheAddressIsWhatTheLoginHandlersEmailLabelShows()
+    public void The_address_is_what_the_login_handlers_email_label_shows()
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<WebGetRequest>());
         side.Server.Answer("/side/point_dec.php", 200, """{"status":"ok"}""", "application/json");
@@ -47,7 +47,7 @@ public sealed class WebGetRequestTests
     }
 
     [Fact]
-    public void WithoutALoginHandlerNothingIsReported()
+    public void Without_a_login_handler_nothing_is_reported()
     {
         using var side = new SideFixture(scripts => scripts.AddComponent<WebGetRequest>());
         side.Server.Answer("/side/point_dec.php", 200, """{"status":"ok"}""");

@@ -1,0 +1,94 @@
+using GameNameSpace.Hands;
+
+namespace TeenPatti.Game.History;
+
+/// <summary>
+/// How the user is doing, worked out from the kept games: games played and won by table type,
+/// the win rate, the biggest pot won, the net chips, the hands dealt by category against their
+/// odds, and the chips after each of the last games.
+/// </summary>
+public sealed record HistoryStatistics
+{
+    /// <summary>How many games the chips line covers.</summary>
+    public const int ChipsLineGames = 100;
+
+    /// <summary>Games played.</summary>
+    public int Played { get; init; }
+
+    /// <summary>Games the user won.</summary>
+    public int Won { get; init; }
+
+    /// <summary>Games won of games played, 0 to 1 (0 with no games).</summary>
+    public double WinRate => Played == 0 ? 0 : (double)Won / Played;
+
+    /// <summary>Played and won by table type, classic first.</summary>
+    public IReadOnlyList<TableTally> ByTable { get; init; } = [];
+
+    /// <summary>The biggest pot the user won, 0 when he won none.</summary>
+    public int BiggestPotWon { get; init; }
+
+    /// <summary>What all the games did to the user's chips.</summary>
+    public long NetChips { get; init; }
+
+    /// <summary>Every category, best first, with how often the user was dealt it.</summary>
+    public IReadOnlyList<CategoryTally> Dealt { get; init; } = [];
+
+    /// <summary>The user's chips after each of the last <see cref="ChipsLineGames"/> games, oldest first.</summary>
+    public IReadOnlyList<double> ChipsLine { get; init; } = [];
+
+    /// <summary>The statistics of <paramref name="newestFirst"/>, the games as the history gives them.</summary>
+    public static HistoryStatistics Of(IReadOnlyList<GameRecord> newestFirst)
+    {
+        ArgumentNullException.ThrowIfNull(newestFirst);
+        return new HistoryStatistics
+        {
+            Played = newestFirst.Count,
+            Won = newestFirst.Count(game => game.UserResult == GameResult.Won),
+            ByTable = [.. newestFirst.GroupBy(game => game.TableType)
+                .Select(type => new TableTally(type.Key, type.Count(), type.Count(game => game.UserResult == GameResult.Won)))
+                .OrderBy(tally => tally.TableType == TableTypes.Classic ? 0 : 1).ThenBy(tally => tally.TableType, StringComparer.Ordinal)],
+            BiggestPotWon = newestFirst.Where(game => game.UserResult == GameResult.Won).Select(game => game.Pot).DefaultIfEmpty(0).Max(),
+            NetChips = newestFirst.Sum(game => game.UserNet),
+            Dealt = DealtByCategory(newestFirst),
+            ChipsLine = [.. newestFirst.Take(ChipsLineGames).Reverse().Select(game => (double)game.ChipsAfter)],
+        };
+    }
+
+    private static List<CategoryTally> DealtByCategory(IReadOnlyList<GameRecord> games)
+    {
+        var counts = new int[(int)HandCategory.HighCard + 1];
+        var known = 0;
+        foreach (var game in games)
+        {
+            if (CategoryOf(game.UserHand) is { } category)
+            {
+                counts[(int)category]++;
+                known++;
+            }
+        }
+
+        return [.. Enum.GetValues<HandCategory>().Select(category =>
+            new CategoryTally(category, counts[(int)category], known == 0 ? 0 : (double)counts[(int)category] / known, HandOdds.Of(category)))];
+    }
+
+    // A hand text that is not three different cards (a damaged record) counts nowhere.
+    private static HandCategory? CategoryOf(string? hand)
+    {
+        var tokens = hand?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (tokens is not { Length: 3 })
+        {
+            return null;
+        }
+
+        var cards = new PlayingCard[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!PlayingCard.TryParse(tokens[i], out cards[i]))
+            {
+                return null;
+            }
+        }
+
+        return cards[0] == cards[1] || cards[1] == cards[2] || cards[0] == cards[2] ? null : HandTable.Of(cards[0], cards[1], cards[2]).Category;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.History;
+
+namespace TeenPatti.Game.Scenes.History;
+
+/// <summary>One game opened: when and where, the pot and its winner, how it went for the user, every seat with its hand if it was turned up, and the deal record of a fair table.</summary>
+public sealed class GameDetail : Component
+{
+    /// <summary>Seat rows shown.</summary>
+    public const int SeatRows = 5;
+
+    /// <summary>"Game of 24 Dec 2026, 21:05".</summary>
+    public Label Title = null!;
+
+    /// <summary>The table and the pot with its winner.</summary>
+    public Label Summary = null!;
+
+    /// <summary>The user's stakes, result and chips after.</summary>
+    public Label UserLine = null!;
+
+    /// <summary>One line per seat: seat, name, packed or shown, hand, stakes.</summary>
+    public List<(Label Seat, Label Hand, Label Stakes)> Seats = [];
+
+    /// <summary>The deal record of a fair table, or that there is none.</summary>
+    public Label DealLine = null!;
+
+    /// <summary>Shows <paramref name="game"/>.</summary>
+    public void Show(GameRecord game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Title.Text = "Game of " + HistoryText.When(game.FinishedAt);
+        Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot)
+            + " won by " + game.WinnerName + " (seat " + game.WinnerSeat.ToString(CultureInfo.InvariantCulture) + ").";
+        UserLine.Text = "You: " + game.UserResult.ToString().ToLowerInvariant() + ", staked " + HistoryText.Amount(game.UserStakes)
+            + ", " + HistoryText.Signed(game.UserNet) + " chips, " + HistoryText.Amount(game.ChipsAfter) + " after. Your hand: " + HistoryText.Hand(game.UserHand) + ".";
+        for (var row = 0; row < Seats.Count; row++)
+        {
+            var (seat, hand, stakes) = Seats[row];
+            var outcome = row < game.Seats.Count ? game.Seats[row] : null;
+            seat.GameObject.Parent!.SetActive(outcome != null);
+            if (outcome == null)
+            {
+                continue;
+            }
+
+            seat.Text = outcome.Seat.ToString(CultureInfo.InvariantCulture) + "  " + outcome.Name;
+            hand.Text = outcome.Packed ? "Packed" : HistoryText.Hand(outcome.Hand);
+            stakes.Text = HistoryText.Amount(outcome.Stakes);
+        }
+
+        DealLine.Text = game.DealRecord == null ? "Deal record: none (classic table)" : "Deal record: " + game.DealRecord;
+    }
+}

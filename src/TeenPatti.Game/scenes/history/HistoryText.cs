@@ -1,0 +1,59 @@
+using System.Globalization;
+using GameNameSpace.Hands;
+using TeenPatti.Game.History;
+
+namespace TeenPatti.Game.Scenes.History;
+
+/// <summary>How the history screen writes times, amounts, results and hands.</summary>
+public static class HistoryText
+{
+    /// <summary>A time as "24 Dec 2026, 21:05", in this computer's time zone.</summary>
+    public static string When(DateTimeOffset time) => time.ToLocalTime().ToString("dd MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>An amount with thousands separated: "1,700".</summary>
+    public static string Amount(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+
+    /// <summary>A change of chips with its sign: "+1,200", "-100", "0".</summary>
+    public static string Signed(long amount) => amount > 0 ? "+" + Amount(amount) : Amount(amount);
+
+    /// <summary>A share as a percentage with one decimal: "33.3%".</summary>
+    public static string Percent(double share) => (share * 100).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>How the game went for the user, with what it did to his chips: "Won +1,200", "Packed -100".</summary>
+    public static string Result(GameRecord game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return game.UserResult + " " + Signed(game.UserNet);
+    }
+
+    /// <summary>A hand's cards with its name ("AH AS AD, Trail of aces"), the cards alone when they are not a hand, or "-" for none.</summary>
+    public static string Hand(string? cards)
+    {
+        var tokens = cards?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (tokens is not { Length: > 0 })
+        {
+            return "-";
+        }
+
+        var parsed = new List<PlayingCard>(3);
+        foreach (var token in tokens)
+        {
+            if (!PlayingCard.TryParse(token, out var card) || parsed.Contains(card))
+            {
+                return cards!;
+            }
+
+            parsed.Add(card);
+        }
+
+        return parsed.Count == 3 ? cards + ", " + HandNames.Read(parsed).Name : cards!;
+    }
+
+    /// <summary>The category as the statistics name it.</summary>
+    public static string Category(HandCategory category) => category switch
+    {
+        HandCategory.PureSequence => "Pure sequence",
+        HandCategory.HighCard => "High card",
+        _ => category.ToString(),
+    };
+}

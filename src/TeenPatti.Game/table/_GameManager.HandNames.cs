@@ -1,0 +1,37 @@
+using GameNameSpace.Hands;
+using TeenPatti.Game.Scenes.Table;
+
+namespace GameNameSpace;
+
+/// <summary>The hands named and weighed: the user's on his panel once he has seen it, every hand turned up at the end on its seat.</summary>
+public sealed partial class _GameManager
+{
+    /// <summary>The user's hand, named and weighed; wired by the table scene.</summary>
+    public HandStrengthPanel? UserHandReading;
+
+    /// <summary>The name and value of the hand <paramref name="seat"/> holds, from its cards as dealt.</summary>
+    internal HandReading ReadHand(Player seat)
+    {
+        ArgumentNullException.ThrowIfNull(seat);
+        return HandNames.Read([.. DealtCardsOf(seat).Select(card => new PlayingCard(card.Suit, card.Rank))]);
+    }
+
+    private void ShowUserHandReading()
+    {
+        if (MainPlayer is { cardList.Count: 3 } user)
+        {
+            UserHandReading?.Show(ReadHand(user));
+        }
+    }
+
+    private void NameShownHands()
+    {
+        foreach (var seat in PlayersList)
+        {
+            if (seat.cardList.Count == 3)
+            {
+                seat.GetComponent<SeatHandTag>()?.Show(ReadHand(seat).Name);
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace GameNameSpace.Hands;
+
+/// <summary>Values every hand of one deck: scores them, numbers the distinct scores as strengths and counts who beats whom.</summary>
+internal static class HandTableBuilder
+{
+    /// <summary>The value of every hand, at its place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
+    public static HandValue[] Build()
+    {
+        var categories = new HandCategory[HandTable.HandCount];
+        var scores = new int[HandTable.HandCount];
+        var place = 0;
+        for (var high = 2; high < PlayingCard.DeckSize; high++)
+        {
+            for (var middle = 1; middle < high; middle++)
+            {
+                for (var low = 0; low < middle; low++)
+                {
+                    (categories[place], scores[place]) = HandScore.Of(
+                        PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
+                    place++;
+                }
+            }
+        }
+
+        var distinct = scores.Distinct().Order().ToArray();
+        var strengths = scores.Select(score => Array.BinarySearch(distinct, score)).ToArray();
+        var perStrength = new int[distinct.Length];
+        foreach (var strength in strengths)
+        {
+            perStrength[strength]++;
+        }
+
+        var below = new int[distinct.Length];
+        for (var s = 1; s < distinct.Length; s++)
+        {
+            below[s] = below[s - 1] + perStrength[s - 1];
+        }
+
+        var values = new HandValue[HandTable.HandCount];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var s = strengths[i];
+            values[i] = new HandValue(categories[i], s, (double)below[s] / HandTable.HandCount, (double)perStrength[s] / HandTable.HandCount);
+        }
+
+        return values;
+    }
+}

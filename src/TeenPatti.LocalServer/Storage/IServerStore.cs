@@ -1,0 +1,57 @@
+using TeenPatti.LocalServer.Accounts;
+using TeenPatti.LocalServer.Graph;
+using TeenPatti.LocalServer.Orders;
+
+namespace TeenPatti.LocalServer.Storage;
+
+/// <summary>
+/// Everything the server keeps, behind one interface: the SQLite file of the embedded server or a
+/// PostgreSQL database shared by many instances. Every change is answered only once it is
+/// committed; a failure to commit surfaces as <see cref="StorageUnavailableException"/>.
+/// </summary>
+internal interface IServerStore : IAsyncDisposable
+{
+    /// <summary>Creates the account with its first chips; false when the address is already known.</summary>
+    Task<bool> RegisterAsync(NewAccount account);
+
+    Task<BalanceOutcome> CreditAsync(string email, int amount);
+
+    Task<BalanceOutcome> DebitAsync(string email, int amount);
+
+    /// <summary>Records the payout request and takes its chips, both or neither.</summary>
+    Task<BalanceOutcome> RedeemAsync(PayoutRequest payout);
+
+    /// <summary>The account's chips, or null for an unknown address.</summary>
+    Task<long?> GetBalanceAsync(string email, CancellationToken ct);
+
+    /// <summary>Keeps a win or debit report as sent; reports move no chips.</summary>
+    Task RecordReportAsync(string kind, string name, string email, int amount);
+
+    /// <summary>Keeps a points report of the side server as sent.</summary>
+    Task RecordPointsAsync(string email, int points);
+
+    /// <summary>Keeps an uploaded form (its fields as JSON).</summary>
+    Task RecordUploadAsync(string fieldsJson);
+
+    /// <summary>A new order of the account with this address, or null when the address is unknown.</summary>
+    Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency);
+
+    Task<OrderRecord?> FindOrderAsync(string id, CancellationToken ct);
+
+    /// <summary>Pays the order for <paramref name="amount"/>, crediting its chips in the same transaction, once.</summary>
+    Task<PaymentResult> PayOrderAsync(string id, int amount);
+
+    /// <summary>The game's confirmation of a paid order; answered as confirmed only once per order.</summary>
+    Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins);
+
+    /// <summary>Signs the graph person in (known by address, else created) with a new token hash; gives the id.</summary>
+    Task<string> SignInAsync(string firstName, string email, string tokenHash);
+
+    /// <summary>The graph person a token hash belongs to, or null.</summary>
+    Task<GraphPerson?> FindByTokenHashAsync(string tokenHash, CancellationToken ct);
+
+    Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct);
+
+    /// <summary>Whether the database answers a query now.</summary>
+    Task<bool> IsHealthyAsync(CancellationToken ct);
+}

@@ -1,0 +1,119 @@
+using Microsoft.Extensions.Logging;
+using Npgsql;
+using TeenPatti.LocalServer.Accounts;
+using TeenPatti.LocalServer.Graph;
+using TeenPatti.LocalServer.Orders;
+
+namespace TeenPatti.LocalServer.Storage.Postgres;
+
+/// <summary>
+/// The store for many players: one PostgreSQL database shared by any number of server instances.
+/// Each instance group-commits its own changes; reads go straight to pooled connections.
+/// </summary>
+internal sealed class PostgresStore : IServerStore
+{
+    private static readonly TimeSpan HealthPatience = TimeSpan.FromSeconds(2);
+
+    // Connections committing at once per instance; more only adds lock waits on busy accounts.
+    private const int WriterConnections = 4;
+
+    private readonly NpgsqlDataSource dataSource;
+    private readonly PostgresWriter writer;
+    private readonly PostgresAccounts accounts;
+    private readonly PostgresOrders orders;
+    private readonly PostgresGraph graph;
+
+    public PostgresStore(string connectionString, ILoggerFactory loggers)
+    {
+        ArgumentNullException.ThrowIfNull(loggers);
+        var builder = new NpgsqlDataSourceBuilder(connectionString).UseLoggerFactory(loggers);
+        if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
+        {
+            // The writer's batches are built anew each time; prepared on the server, their
+            // statements skip parsing and planning after their second use.
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        }
+
+        dataSource = builder.Build();
+        try
+        {
+            // Opening the server waits for its migrations, as the SQLite file's opening does.
+            PostgresSchema.ApplyAsync(dataSource).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            dataSource.Dispose();
+            throw;
+        }
+
+        writer = new PostgresWriter(dataSource, loggers.CreateLogger<PostgresWriter>(), WriterConnections);
+        accounts = new PostgresAccounts(writer, dataSource);
+        orders = new PostgresOrders(writer, dataSource);
+        graph = new PostgresGraph(writer, dataSource);
+    }
+
+    public Task<bool> RegisterAsync(NewAccount account) => accounts.RegisterAsync(account);
+
+    public Task<BalanceOutcome> CreditAsync(string email, int amount) => accounts.MoveAsync(email, amount, LedgerKind.Credit);
+
+    public Task<BalanceOutcome> DebitAsync(string email, int amount) => accounts.MoveAsync(email, -(long)amount, LedgerKind.Debit);
+
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => accounts.RedeemAsync(payout);
+
+    public Task<long?> GetBalanceAsync(string email, CancellationToken ct) => Read(accounts.GetBalanceAsync(email, ct));
+
+    public Task RecordReportAsync(string kind, string name, string email, int amount) => accounts.RecordReportAsync(kind, name, email, amount);
+
+    public Task RecordPointsAsync(string email, int points) => accounts.RecordPointsAsync(email, points);
+
+    public Task RecordUploadAsync(string fieldsJson) => accounts.RecordUploadAsync(fieldsJson);
+
+    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency) =>
+        orders.CreateAsync(email, name, chips, price, currency);
+
+    public Task<OrderRecord?> FindOrderAsync(string id, CancellationToken ct) => Read(orders.FindAsync(id, ct));
+
+    public Task<PaymentResult> PayOrderAsync(string id, int amount) => Read(orders.PayAsync(id, amount));
+
+    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins) => orders.ConfirmAsync(id, email, amount, coins);
+
+    public Task<string> SignInAsync(string firstName, string email, string tokenHash) => graph.SignInAsync(firstName, email, tokenHash);
+
+    public Task<GraphPerson?> FindByTokenHashAsync(string tokenHash, CancellationToken ct) => Read(graph.FindByTokenHashAsync(tokenHash, ct));
+
+    public Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct) => Read(graph.ExistsAsync(id, ct));
+
+    public async Task<bool> IsHealthyAsync(CancellationToken ct)
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        patience.CancelAfter(HealthPatience);
+        try
+        {
+            await using var command = dataSource.CreateCommand("SELECT MAX(version) FROM schema_version");
+            return await command.ExecuteScalarAsync(patience.Token).ConfigureAwait(false) is int;
+        }
+        catch (Exception error) when (error is NpgsqlException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await writer.DisposeAsync().ConfigureAwait(false);
+        await dataSource.DisposeAsync().ConfigureAwait(false);
+    }
+
+    // A read the database cannot answer is the store being unavailable (503), not a fault of the server.
+    private static async Task<T> Read<T>(Task<T> read)
+    {
+        try
+        {
+            return await read.ConfigureAwait(false);
+        }
+        catch (NpgsqlException error)
+        {
+            throw new StorageUnavailableException("The database did not answer.", error);
+        }
+    }
+}

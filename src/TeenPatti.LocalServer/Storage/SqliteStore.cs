@@ -1,0 +1,76 @@
+using Microsoft.Extensions.Logging;
+using TeenPatti.LocalServer.Accounts;
+using TeenPatti.LocalServer.Graph;
+using TeenPatti.LocalServer.Orders;
+
+namespace TeenPatti.LocalServer.Storage;
+
+/// <summary>The embedded store: one SQLite file written by one group-committing writer.</summary>
+internal sealed class SqliteStore : IServerStore
+{
+    private readonly Database database;
+    private readonly LedgerWriter writer;
+    private readonly AccountLedger ledger;
+    private readonly AccountQueries queries;
+    private readonly OrderBook orders;
+    private readonly SqliteGraph graph;
+
+    public SqliteStore(string folder, ILoggerFactory loggers)
+    {
+        ArgumentNullException.ThrowIfNull(loggers);
+        database = new Database(folder);
+        writer = new LedgerWriter(database, loggers.CreateLogger<LedgerWriter>());
+        ledger = new AccountLedger(writer);
+        queries = new AccountQueries(database);
+        orders = new OrderBook(writer, database);
+        graph = new SqliteGraph(writer, database);
+    }
+
+    public Task<bool> RegisterAsync(NewAccount account) => ledger.RegisterAsync(account);
+
+    public Task<BalanceOutcome> CreditAsync(string email, int amount) => ledger.CreditAsync(email, amount);
+
+    public Task<BalanceOutcome> DebitAsync(string email, int amount) => ledger.DebitAsync(email, amount);
+
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => ledger.RedeemAsync(payout);
+
+    public Task<long?> GetBalanceAsync(string email, CancellationToken ct) => queries.GetBalanceAsync(email, ct);
+
+    public Task RecordReportAsync(string kind, string name, string email, int amount) => ledger.RecordReportAsync(kind, name, email, amount);
+
+    public Task RecordPointsAsync(string email, int points) => ledger.RecordPointsAsync(email, points);
+
+    public Task RecordUploadAsync(string fieldsJson) => ledger.RecordUploadAsync(fieldsJson);
+
+    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency) =>
+        orders.CreateAsync(email, name, chips, price, currency);
+
+    public Task<OrderRecord?> FindOrderAsync(string id, CancellationToken ct) => orders.FindAsync(id, ct);
+
+    public Task<PaymentResult> PayOrderAsync(string id, int amount) => orders.PayAsync(id, amount);
+
+    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins) => orders.ConfirmAsync(id, email, amount, coins);
+
+    public Task<string> SignInAsync(string firstName, string email, string tokenHash) => graph.SignInAsync(firstName, email, tokenHash);
+
+    public Task<GraphPerson?> FindByTokenHashAsync(string tokenHash, CancellationToken ct) => graph.FindByTokenHashAsync(tokenHash, ct);
+
+    public Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct) => graph.ExistsAsync(id, ct);
+
+    public async Task<bool> IsHealthyAsync(CancellationToken ct)
+    {
+        try
+        {
+            await using var connection = await database.OpenReaderAsync(ct).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT MAX(version) FROM schema_version";
+            return await command.ExecuteScalarAsync(ct).ConfigureAwait(false) is long;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return false;
+        }
+    }
+
+    public ValueTask DisposeAsync() => writer.DisposeAsync();
+}

@@ -1,0 +1,132 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using System.Xml.Linq;
+
+namespace TeenPatti.Desktop.Tests.House;
+
+/// <summary>
+/// The floors of the house, read from what was built: every assembly each project reaches (its
+/// compiled references, followed through the ones built here) and every project or package its
+/// project file names (followed through its project references). Names ending in ".*" stand for
+/// a family of assemblies.
+/// </summary>
+public sealed class LayeringTests
+{
+    // The desktop's assembly is called "TeenPatti".
+    private static readonly Dictionary<string, string> Projects = new(StringComparer.Ordinal)
+    {
+        ["TeenPatti.Engine"] = "TeenPatti.Engine",
+        ["TeenPatti.Engine.Raylib"] = "TeenPatti.Engine.Raylib",
+        ["TeenPatti.Game"] = "TeenPatti.Game",
+        ["TeenPatti.LocalServer"] = "TeenPatti.LocalServer",
+        ["TeenPatti"] = "TeenPatti.Desktop",
+    };
+
+    [Theory]
+    [InlineData("TeenPatti.Engine", "TeenPatti.Game")]
+    [InlineData("TeenPatti.Engine", "TeenPatti.Engine.Raylib")]
+    [InlineData("TeenPatti.Engine", "TeenPatti.LocalServer")]
+    [InlineData("TeenPatti.Engine", "TeenPatti")]
+    [InlineData("TeenPatti.Engine", "Raylib-cs")]
+    [InlineData("TeenPatti.Engine", "Microsoft.AspNetCore.*")]
+    [InlineData("TeenPatti.Engine", "System.Net.Http")]
+    [InlineData("TeenPatti.Game", "Raylib-cs")]
+    [InlineData("TeenPatti.Game", "TeenPatti.Engine.Raylib")]
+    [InlineData("TeenPatti.Game", "Microsoft.AspNetCore.*")]
+    [InlineData("TeenPatti.Game", "TeenPatti.LocalServer")]
+    [InlineData("TeenPatti.Game", "TeenPatti")]
+    [InlineData("TeenPatti.Engine.Raylib", "TeenPatti.Game")]
+    [InlineData("TeenPatti.Engine.Raylib", "TeenPatti")]
+    [InlineData("TeenPatti.LocalServer", "TeenPatti.Game")]
+    [InlineData("TeenPatti.LocalServer", "TeenPatti")]
+    [InlineData("TeenPatti.LocalServer", "Raylib-cs")]
+    public void A_floor_never_reaches_what_it_must_not_see(string assembly, string forbidden)
+    {
+        Assert.DoesNotContain(CompiledReach(assembly), name => Matches(name, forbidden));
+        Assert.DoesNotContain(DeclaredReach(Projects[assembly]), name => Matches(name, forbidden));
+    }
+
+    // The reader sees the references that are there, so the checks above are not empty.
+    [Theory]
+    [InlineData("TeenPatti.Game", "TeenPatti.Engine")]
+    [InlineData("TeenPatti.Engine.Raylib", "Raylib-cs")]
+    [InlineData("TeenPatti.LocalServer", "Microsoft.AspNetCore.*")]
+    [InlineData("TeenPatti", "TeenPatti.Game")]
+    [InlineData("TeenPatti", "Raylib-cs")]
+    public void The_reader_sees_a_reference_that_is_there(string assembly, string expected)
+    {
+        Assert.Contains(CompiledReach(assembly), name => Matches(name, expected));
+        Assert.Contains(DeclaredReach(Projects[assembly]), name => Matches(name, expected));
+    }
+
+    private static bool Matches(string name, string pattern) =>
+        pattern.EndsWith(".*", StringComparison.Ordinal)
+            ? name.StartsWith(pattern[..^1], StringComparison.Ordinal) || name == pattern[..^2]
+            : name == pattern;
+
+    // The assembly's references, and theirs for every one built next to the tests.
+    private static HashSet<string> CompiledReach(string assembly)
+    {
+        var reached = new HashSet<string>(StringComparer.Ordinal);
+        var waiting = new Queue<string>([assembly]);
+        while (waiting.TryDequeue(out var name))
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, name + ".dll");
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            using var stream = File.OpenRead(file);
+            using var pe = new PEReader(stream);
+            var metadata = pe.GetMetadataReader();
+            foreach (var handle in metadata.AssemblyReferences)
+            {
+                var referenced = metadata.GetString(metadata.GetAssemblyReference(handle).Name);
+                if (reached.Add(referenced))
+                {
+                    waiting.Enqueue(referenced);
+                }
+            }
+        }
+
+        return reached;
+    }
+
+    // The projects and packages the project file names, and those its projects name.
+    private static HashSet<string> DeclaredReach(string project)
+    {
+        var reached = new HashSet<string>(StringComparer.Ordinal);
+        var waiting = new Queue<string>([project]);
+        while (waiting.TryDequeue(out var name))
+        {
+            var file = Path.Combine(Repository.Root, "src", name, name + ".csproj");
+            foreach (var item in XDocument.Load(file).Descendants())
+            {
+                var include = item.Attribute("Include")?.Value;
+                if (include == null)
+                {
+                    continue;
+                }
+
+                if (item.Name.LocalName == "ProjectReference")
+                {
+                    var referenced = Path.GetFileNameWithoutExtension(include.Replace('\\', '/'));
+                    reached.Add(Projects.FirstOrDefault(pair => pair.Value == referenced).Key ?? referenced);
+                    waiting.Enqueue(referenced);
+                }
+                else if (item.Name.LocalName is "PackageReference" or "FrameworkReference")
+                {
+                    reached.Add(include == "Microsoft.AspNetCore.App" ? "Microsoft.AspNetCore" : include);
+                }
+            }
+
+            if (XDocument.Load(file).Root?.Attribute("Sdk")?.Value == "Microsoft.NET.Sdk.Web")
+            {
+                reached.Add("Microsoft.AspNetCore");
+            }
+        }
+
+        return reached;
+    }
+}

@@ -1,0 +1,59 @@
+using Microsoft.Data.Sqlite;
+using TeenPatti.LocalServer.Storage;
+
+namespace TeenPatti.LocalServer.Tests;
+
+/// <summary>The local server on its embedded store: a SQLite file in a temp folder.</summary>
+public sealed class SqliteServerFixture : LocalServerFixture
+{
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "teenpatti-server-tests-" + Guid.NewGuid().ToString("N"));
+
+    public override IReadOnlyList<LedgerRow> Ledger(string email) => ReadLedger(DataDir, email);
+
+    public override object? Scalar(string sql, params (string Name, object Value)[] parameters) => ReadScalar(DataDir, sql, parameters);
+
+    public static IReadOnlyList<LedgerRow> ReadLedger(string dataDir, string email)
+    {
+        using var connection = OpenReadOnly(dataDir);
+        using var command = connection.CreateCommand();
+        command.CommandText = LedgerRow.Query;
+        command.Parameters.AddWithValue("@email", email);
+        using var reader = command.ExecuteReader();
+        return LedgerRow.ReadAll(reader);
+    }
+
+    public static object? ReadScalar(string dataDir, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var connection = OpenReadOnly(dataDir);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        var result = command.ExecuteScalar();
+        return result is DBNull ? null : result;
+    }
+
+    protected override Task<LocalServerOptions?> PrepareStoreAsync() =>
+        Task.FromResult<LocalServerOptions?>(new LocalServerOptions { DataDir = DataDir });
+
+    protected override Task RemoveStoreAsync()
+    {
+        Directory.Delete(DataDir, recursive: true);
+        return Task.CompletedTask;
+    }
+
+    private static SqliteConnection OpenReadOnly(string dataDir)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDir, Database.FileName),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+}
