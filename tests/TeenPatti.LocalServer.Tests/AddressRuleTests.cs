@@ -3,16 +3,16 @@ using System.Net;
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>The e-mail address and payout number rules at their edges.</summary>
-public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
+public abstract class AddressRuleTests
 {
     private readonly LocalServerFixture server;
 
-    public AddressRuleTests(LocalServerFixture server)
+    protected AddressRuleTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("@example.com")]
     [InlineData("asha@")]
     [InlineData("asha")]
@@ -37,7 +37,7 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         Assert.Equal(HttpStatusCode.BadRequest, order);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(254, true)]
     [InlineData(255, false)]
     public async Task An_address_of_the_longest_allowed_length_is_kept_and_one_longer_is_refused(int length, bool accepted)
@@ -51,7 +51,7 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         if (!accepted)
         {
             Assert.Equal((HttpStatusCode.BadRequest, "email is too long (at most 254 characters)"), (status, body));
-            Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email LIKE $e", ("$e", unique + "%")));
+            Assert.Equal(0L, server.Scalar("SELECT COUNT(*) FROM accounts WHERE email LIKE @e", ("@e", unique + "%")));
             return;
         }
 
@@ -60,7 +60,7 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         Assert.Equal(305, await server.BalanceAsync(email));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("9223372036854775807", "Redeemed Success")]
     [InlineData("1", "Redeemed Success")]
     [InlineData("9223372036854775808", null)]
@@ -81,11 +81,11 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         Assert.Equal((HttpStatusCode.OK, answer), (status, body));
         Assert.Equal(400, await server.BalanceAsync(email));
         Assert.Equal(number, server.Scalar(
-            "SELECT p.number FROM payouts p JOIN accounts a ON a.id = p.account_id WHERE a.email = $e", ("$e", email))?.ToString());
+            "SELECT p.number FROM payouts p JOIN accounts a ON a.id = p.account_id WHERE a.email = @e", ("@e", email))?.ToString());
     }
 
     // A refusal names the field at fault, so the game's log says what was wrong.
-    [Theory]
+    [SkippableTheory]
     [InlineData("GET", "payment.php?orderId=order%3Cx&amount=19", "orderId is not a valid identifier")]
     [InlineData("POST", "orderId=order%3Cx&amount=19", "orderId is not a valid identifier")]
     [InlineData("GET", "buycoins.php?amount=19&email=a%40example.com&coins=10000&id=order%3Cx", "id is not a valid identifier")]
@@ -110,6 +110,23 @@ public sealed class AddressRuleTests : IClassFixture<LocalServerFixture>
         {
             var parts = pair.Split('=');
             return (parts[0], Uri.UnescapeDataString(parts[1]));
+        }
+    }
+
+    public sealed class OnSqlite : AddressRuleTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : AddressRuleTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
         }
     }
 }

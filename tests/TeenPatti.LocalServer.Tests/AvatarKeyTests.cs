@@ -3,11 +3,11 @@ using System.Net;
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>The length of an avatar's key: one to 64 characters.</summary>
-public sealed class AvatarKeyTests : IClassFixture<LocalServerFixture>
+public sealed class AvatarKeyTests : IClassFixture<SqliteServerFixture>
 {
-    private readonly LocalServerFixture server;
+    private readonly SqliteServerFixture server;
 
-    public AvatarKeyTests(LocalServerFixture server)
+    public AvatarKeyTests(SqliteServerFixture server)
     {
         this.server = server;
     }

@@ -44,7 +44,7 @@ public sealed class DatabaseFileTests : IDisposable
 
         // Stopping copies the whole log into the database file and empties it.
         Assert.Equal(0L, new FileInfo(DatabaseFile + "-wal").Length);
-        Assert.Equal(705L, LocalServerFixture.ReadScalar(dataDir, "SELECT coins FROM accounts WHERE email = 'stop@example.com'"));
+        Assert.Equal(705L, SqliteServerFixture.ReadScalar(dataDir, "SELECT coins FROM accounts WHERE email = 'stop@example.com'"));
     }
 
     public void Dispose()

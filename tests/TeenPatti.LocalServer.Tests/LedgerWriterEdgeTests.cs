@@ -39,8 +39,8 @@ public sealed class LedgerWriterEdgeTests : IDisposable
 
         Assert.True(await held);
         Assert.All(queued, change => Assert.True(change.IsCompletedSuccessfully, change.Exception?.ToString()));
-        Assert.Equal(21L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
-        Assert.Equal(190L, LocalServerFixture.ReadScalar(dataDir, "SELECT SUM(points) FROM points WHERE email = 'queued@example.com'"));
+        Assert.Equal(21L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
+        Assert.Equal(190L, SqliteServerFixture.ReadScalar(dataDir, "SELECT SUM(points) FROM points WHERE email = 'queued@example.com'"));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class LedgerWriterEdgeTests : IDisposable
         Assert.IsType<Microsoft.Data.Sqlite.SqliteException>(failure.InnerException);
 
         Assert.Equal(1, await writer.RunAsync(session => session.Execute("INSERT INTO points (email, points, at) VALUES ('next@example.com', 1, 0)")).WaitAsync(TimeSpan.FromSeconds(30)));
-        Assert.Equal(1L, LocalServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
+        Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM points"));
     }
 
     public void Dispose()

@@ -6,17 +6,17 @@ using System.Text.RegularExpressions;
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>What the checkout says and does when a payment goes through, and when it cannot.</summary>
-public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixture>
+public abstract partial class PaymentOutcomeTests
 {
     private const int Package = 10000;
     private readonly LocalServerFixture server;
 
-    public PaymentOutcomeTests(LocalServerFixture server)
+    protected PaymentOutcomeTests(LocalServerFixture server)
     {
         this.server = server;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_paid_order_says_Payment_complete_and_nothing_of_a_refusal()
     {
         var email = await server.RegisterAsync(0);
@@ -31,7 +31,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
     }
 
     // Every way a checkout or a payment is turned down: the page says so, with its reason.
-    [Theory]
+    [SkippableTheory]
     [InlineData("open with a wrong amount", HttpStatusCode.BadRequest, "does not match")]
     [InlineData("pay a wrong amount", HttpStatusCode.BadRequest, "does not match")]
     [InlineData("open an unknown order", HttpStatusCode.NotFound, "There is no order order_nothing_here.")]
@@ -60,7 +60,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.DoesNotContain("id=\"pay\"", page, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_payment_the_balance_cannot_hold_is_refused_and_leaves_the_order_unpaid()
     {
         var email = await server.RegisterAsync(0);
@@ -74,7 +74,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Equal(("Payment refused", "Payment refused", "refused"), Heading(page));
         Assert.Contains("cannot hold that many chips", page, StringComparison.Ordinal);
         Assert.Equal(nearlyFull, await server.BalanceAsync(email));
-        Assert.Equal("created", server.Scalar("SELECT status FROM orders WHERE id = $id", ("$id", id)));
+        Assert.Equal("created", server.Scalar("SELECT status FROM orders WHERE id = @id", ("@id", id)));
         Assert.DoesNotContain(server.Ledger(email), row => row.Kind == "purchase");
         Assert.Equal("Order not paid", (await server.GetAsync($"buycoins.php?amount={price}&email={Uri.EscapeDataString(email)}&coins={Package}&id={id}")).Body);
 
@@ -84,7 +84,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Equal(nearlyFull, await server.BalanceAsync(email));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_open_checkout_shows_its_order_and_the_pay_button_and_no_outcome()
     {
         var email = await server.RegisterAsync(0);
@@ -100,7 +100,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
     }
 
     // A price list amount of ten or eleven digits is no package, not a malformed request.
-    [Theory]
+    [SkippableTheory]
     [InlineData("2147483647")]
     [InlineData("99999999999")]
     public async Task A_long_amount_is_no_package(string amount)
@@ -113,7 +113,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Equal("""{"status":"failure","code":400,"msg":"No chip package of that amount"}""", body);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_new_order_has_a_receipt_and_a_creation_time_in_UTC()
     {
         var email = await server.RegisterAsync(0);
@@ -126,7 +126,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ$", data.GetProperty("created_at").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_order_for_an_address_without_an_account_is_refused_with_its_reason()
     {
         var (status, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{server.NewEmail("nobody")}}","amount":"{{Package}}"}""");
@@ -134,7 +134,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Equal((HttpStatusCode.OK, """{"status":"failure","code":404,"msg":"Unknown account"}"""), (status, body));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_order_made_without_a_name_is_created_with_an_empty_name()
     {
         var email = await server.RegisterAsync(0);
@@ -146,7 +146,7 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
         Assert.Equal(("success", 200, "Order created"), (json.RootElement.GetProperty("status").GetString(), json.RootElement.GetProperty("code").GetInt32(), json.RootElement.GetProperty("msg").GetString()));
         var data = json.RootElement.GetProperty("data");
         Assert.Equal(string.Empty, data.GetProperty("name").GetString());
-        Assert.Equal(string.Empty, server.Scalar("SELECT name FROM orders WHERE id = $id", ("$id", data.GetProperty("id").GetString()!)));
+        Assert.Equal(string.Empty, server.Scalar("SELECT name FROM orders WHERE id = @id", ("@id", data.GetProperty("id").GetString()!)));
     }
 
     // The page's title, its heading and the class of its result line.
@@ -172,4 +172,21 @@ public sealed partial class PaymentOutcomeTests : IClassFixture<LocalServerFixtu
 
     [GeneratedRegex("<p id=\"result\" class=\"([^\"]*)\"")]
     private static partial Regex Result();
+
+    public sealed class OnSqlite : PaymentOutcomeTests, IClassFixture<SqliteServerFixture>
+    {
+        public OnSqlite(SqliteServerFixture server)
+            : base(server)
+        {
+        }
+    }
+
+    public sealed class OnPostgres : PaymentOutcomeTests, IClassFixture<PostgresServerFixture>
+    {
+        public OnPostgres(PostgresServerFixture server)
+            : base(server)
+        {
+            Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
+        }
+    }
 }
