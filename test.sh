@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test of the game. Installs what the tests need when it is missing (a virtual
-# screen, fonts, Chromium for the payment page, PostgreSQL for the server's second store), then
+# screen, fonts (DejaVu, and Noto for Indian scripts and CJK), Chromium for the payment page, PostgreSQL for the server's second store), then
 # runs the suite and ends with a line "N passed, N failed".
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -9,6 +9,10 @@ need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+# Names in Indian scripts (Noto Sans Devanagari, Bengali, Tamil, Telugu, Gujarati, Gurmukhi,
+# Kannada) and in Chinese, Japanese and Korean (Noto Sans CJK).
+[ -f /usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf ] || need+=(fonts-noto-core)
+[ -f /usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc ] || need+=(fonts-noto-cjk)
 command -v chromium >/dev/null 2>&1 || need+=(chromium)
 # The window's OpenGL (Mesa's software renderer under Xvfb) and the X libraries Raylib loads.
 for package in libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1; do

@@ -1,17 +1,24 @@
 #!/usr/bin/env bash
-# Frame cost of the desktop host against a bare Raylib loop drawing the same (60 card pictures
-# and 40 labels in motion): both run the same number of frames under a virtual screen, several
-# times in turn, and the medians are printed with the ratios desktop/bare.
+# What the real game costs against a bare Raylib loop (60 card pictures and 40 labels in motion,
+# drawn every frame) on one virtual screen. Each round runs, one after another: the bare loop, the
+# game's main page sitting idle (as it is, and drawing every frame as it did before it drew only
+# changes), the table in the middle of a game, the payment page open, and a
+# SIGTERM stop with the payment page open. The ratios game/bare are taken within a round; the
+# table prints min, median and max over the rounds.
 #
-#   bench/frame-cost.sh [frames] [runs]      (default 600 frames, 5 runs each)
+#   bench/frame-cost.sh [rounds] [seconds]      (default 3 rounds, 8 measured seconds a run)
 #
-# Per program: CPU ms per frame of the main thread and of the whole process (all threads, the
-# software rasteriser's included) over the frames after the first, time from exec to the first
-# presented frame, and peak resident memory (VmHWM). Needs Xvfb when DISPLAY is not set.
+# Figures: whole-process CPU (all threads, the software rasteriser's included) per frame period
+# (1/60 s) and as a share of one core, over the measured seconds after the screen has settled;
+# time from exec to the first presented frame; peak resident memory of the game's own process
+# (VmHWM; Chromium's processes not counted); the table's set-up time beyond its own waits (from
+# the log's times); and the time from SIGTERM until the game has exited, with any Chromium process
+# left behind. Needs Xvfb when DISPLAY is not set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-frames=${1:-600}
-runs=${2:-5}
+rounds=${1:-3}
+seconds=${2:-8}
+settle=7
 
 dotnet build src/TeenPatti.Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
@@ -21,7 +28,7 @@ bare=bench/BareLoop/bin/Release/net10.0/BareLoop.dll
 scratch=$(mktemp -d)
 xvfb_pid=""
 cleanup() {
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
   rm -rf "$scratch"
 }
 trap cleanup EXIT
@@ -33,44 +40,94 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 100); do [ -s "$scratch/display" ] && break; sleep 0.1; done
   export DISPLAY=":$(cat "$scratch/display")"
 fi
-export TEENPATTI_DataFolder="$scratch/data"
 
-# Prints: first_frame_ms main_cpu_ms process_cpu_ms peak_mib
+# A fresh data folder per run, so every run starts as a first start.
+fresh() { mktemp -d "$scratch/data.XXXX"; }
+field() { grep -o " $1=[0-9.]*" <<<"$2" | head -1 | cut -d= -f2; }
+
+# Prints: first_frame_ms process_cpu_ms_per_frame cpu_percent peak_mib drawn_share cpu_ms_per_drawn_frame
+# (a frame period in which nothing changed is not drawn; the bare loop draws every one)
 measure() {
-  local start output first stats
+  local start output stats first
   start=$(date +%s%6N)
   output=$("$@" 2>/dev/null)
   first=$(grep -o 'unix_us=[0-9]*' <<<"$output" | head -1 | cut -d= -f2)
-  stats=$(grep 'Frame statistics' <<<"$output")
-  field() { grep -o "$1=[0-9.]*" <<<"$stats" | cut -d= -f2; }
-  awk -v f="$first" -v s="$start" -v m="$(field main_thread_cpu_ms_per_frame)" \
-      -v p="$(field process_cpu_ms_per_frame)" -v k="$(field peak_memory_kib)" \
-      'BEGIN { printf "%.1f %.3f %.3f %.1f\n", (f - s) / 1000, m, p, k / 1024 }'
+  stats=$(grep 'Frame statistics' <<<"$output" | sed 's/:/ /')
+  local per_frame
+  per_frame=$(field process_cpu_ms_per_frame "$stats")
+  awk -v f="$first" -v s="$start" -v p="$per_frame" -v c="$(field process_cpu_percent "$stats")" -v k="$(field peak_memory_kib "$stats")" \
+    -v n="$(field measured_frames "$stats")" -v d="$(field measured_drawn "$stats")" \
+    'BEGIN { if (c == "") c = p * 6; share = (n > 0) ? d / n : 1; printf "%.1f %.3f %.1f %.1f %.3f %.3f\n", (f - s) / 1000, p, c, k / 1024, share, p / share }'
 }
 
-run_desktop() { measure dotnet "$desktop" --bench-scene --quit-after-frames "$1"; }
-run_bare() { measure dotnet "$bare" "$1" "$PWD/assets"; }
+game() {
+  local data
+  data=$(fresh)
+  TEENPATTI_DataFolder="$data" measure dotnet "$desktop" --measure-after "$settle" --quit-after "$((settle + seconds))" "$@"
+  echo "$data" >"$scratch/last-data"
+}
 
-# One short untimed run each, so both start from a warm file cache.
-run_desktop 30 >/dev/null
-run_bare 30 >/dev/null
-for _ in $(seq "$runs"); do
-  run_desktop "$frames" >>"$scratch/desktop"
-  run_bare "$frames" >>"$scratch/bare"
+# Seconds between the log's "Scene loaded: Player" and the last opponent seated, less the
+# set-up's own waits before it (0.2 s + 4 x 1 s; the first turn follows a further real second).
+setup_extra_ms() {
+  awk '
+    / Scene loaded: Player/ { split($2, t, ":"); loaded = t[1] * 3600 + t[2] * 60 + t[3] }
+    / Player Added with Default Number 5/ && loaded { split($2, t, ":"); seated = t[1] * 3600 + t[2] * 60 + t[3]; exit }
+    END { if (loaded && seated) printf "%.0f\n", (seated - loaded - 4.2) * 1000; else print "nan" }
+  ' "$1/logs/game.log"
+}
+
+# Prints: milliseconds_from_sigterm_to_exit chromium_processes_left
+sigterm_stop() {
+  local data pid start end left
+  data=$(fresh)
+  TEENPATTI_DataFolder="$data" dotnet "$desktop" --open-page "payment.php?orderId=bench" >"$scratch/stop.log" 2>&1 &
+  pid=$!
+  for _ in $(seq 200); do grep -q 'CallOnLoaded\[' "$scratch/stop.log" && break; sleep 0.1; done
+  sleep 1
+  start=$(date +%s%6N)
+  kill -TERM "$pid"
+  wait "$pid" || true
+  end=$(date +%s%6N)
+  # The game's helpers (Chromium's processes) carry its data folder in their environment.
+  left=$( (grep -lsa "TEENPATTI_DataFolder=$data" /proc/[0-9]*/environ 2>/dev/null || true) | wc -l)
+  awk -v s="$start" -v e="$end" -v l="$left" 'BEGIN { printf "%.0f %d\n", (e - s) / 1000, l }'
+}
+
+# One short untimed run each, so every program starts from a warm file cache.
+measure dotnet "$bare" 30 "$PWD/assets" >/dev/null
+TEENPATTI_DataFolder=$(fresh) measure dotnet "$desktop" --quit-after 2 >/dev/null
+
+for round in $(seq "$rounds"); do
+  echo "round $round of $rounds" >&2
+  measure dotnet "$bare" "$((seconds * 60))" "$PWD/assets" >>"$scratch/bare"
+  game >>"$scratch/idle"
+  game --draw-every-frame >>"$scratch/idle-every"
+  game --StartScene Player >>"$scratch/table"
+  setup_extra_ms "$(cat "$scratch/last-data")" >>"$scratch/setup"
+  game --open-page "payment.php?orderId=bench" >>"$scratch/payment"
+  sigterm_stop >>"$scratch/stop"
 done
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-column() { awk -v c="$2" '{ print $c }' "$1" | median; }
+# Per round: the game's column over the bare loop's, then min / median / max of those ratios.
+ratios() { paste -d' ' <(awk -v c="$2" '{ print $c }' "$scratch/$1") <(awk -v c="$2" '{ print $c }' "$scratch/bare") | awk '{ if ($2 > 0) printf "%.2f\n", $1 / $2; else print "nan" }'; }
+spread() { sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s / %s / %s", v[1], m, v[NR] }'; }
+median() { awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-printf '%s frames, %s runs each, medians\n' "$frames" "$runs"
-printf '%-30s %12s %12s %8s\n' "" desktop bare ratio
-row() {
-  local d b
-  d=$(column "$scratch/desktop" "$2")
-  b=$(column "$scratch/bare" "$2")
-  awk -v n="$1" -v d="$d" -v b="$b" 'BEGIN { printf "%-30s %12.3f %12.3f %8.2f\n", n, d, b, d / b }'
-}
-row "main thread CPU ms/frame" 2
-row "process CPU ms/frame" 3
-row "exec to first frame ms" 1
-row "peak memory MiB" 4
+printf '\n%s rounds, %s measured seconds a run (after %s s to settle); game and floor are medians\n' "$rounds" "$seconds" "$settle"
+printf '| %-58s | %-10s | %-10s | %-22s | %-6s |\n' figure game floor "ratio min / median / max" aim
+printf '|%s|%s|%s|%s|%s|\n' "$(printf -- '-%.0s' {1..60})" "------------" "------------" "------------------------" "--------"
+row() { printf '| %-58s | %-10s | %-10s | %-24s | %-6s |\n' "$1" "$2" "$3" "$4" "$5"; }
+row "main page sitting idle, whole-process CPU (% of a core)" "$(median "$scratch/idle" 3)" "$(median "$scratch/bare" 3)" "$(ratios idle 3 | spread)" "<= 0.25"
+row "same, drawing every frame (as before), % of a core" "$(median "$scratch/idle-every" 3)" "$(median "$scratch/bare" 3)" "$(ratios idle-every 3 | spread)" ""
+row "table mid-game, whole-process CPU ms per frame" "$(median "$scratch/table" 2)" "$(median "$scratch/bare" 2)" "$(ratios table 2 | spread)" "<= 1.2"
+row "table mid-game, whole-process CPU ms per drawn frame" "$(median "$scratch/table" 6)" "$(median "$scratch/bare" 6)" "$(ratios table 6 | spread)" ""
+row "table mid-game, share of frame periods drawn" "$(median "$scratch/table" 5)" "$(median "$scratch/bare" 5)" "" ""
+row "payment page open, whole-process CPU ms per frame" "$(median "$scratch/payment" 2)" "$(median "$scratch/bare" 2)" "$(ratios payment 2 | spread)" ""
+row "exec -> first frame, with the embedded server (ms)" "$(median "$scratch/idle" 1)" "$(median "$scratch/bare" 1)" "$(ratios idle 1 | spread)" "<= 1.3"
+row "peak memory at the main page (MiB)" "$(median "$scratch/idle" 4)" "$(median "$scratch/bare" 4)" "$(ratios idle 4 | spread)" ""
+row "peak memory at the table (MiB)" "$(median "$scratch/table" 4)" "$(median "$scratch/bare" 4)" "$(ratios table 4 | spread)" "<= 1.8"
+row "peak memory with the payment page open, game only (MiB)" "$(median "$scratch/payment" 4)" "$(median "$scratch/bare" 4)" "$(ratios payment 4 | spread)" "<= 2.0"
+row "table set-up beyond its own waits (ms)" "$(median "$scratch/setup" 1)" "0" "$(spread <"$scratch/setup")" "<= 50"
+row "SIGTERM -> process gone, payment page open (ms)" "$(median "$scratch/stop" 1)" "" "$(awk '{ print $1 }' "$scratch/stop" | spread)" "<= 1000"
+row "Chromium processes left after that stop" "$(awk '{ s += $2 } END { print s + 0 }' "$scratch/stop")" "" "" "0"

@@ -17,10 +17,13 @@ public static class DesktopConfiguration
         ["--quit-after"] = nameof(DesktopOptions.QuitAfterSeconds),
         ["--quit-after-frames"] = nameof(DesktopOptions.QuitAfterFrames),
         ["--bench-scene"] = nameof(DesktopOptions.BenchScene),
+        ["--draw-every-frame"] = nameof(DesktopOptions.DrawEveryFrame),
+        ["--open-page"] = nameof(DesktopOptions.OpenPage),
+        ["--measure-after"] = nameof(DesktopOptions.MeasureAfterSeconds),
     };
 
     // Switches that may stand alone, meaning "true".
-    private static readonly string[] Flags = ["--bench-scene"];
+    private static readonly string[] Flags = ["--bench-scene", "--draw-every-frame"];
 
     /// <summary>The configuration from every source; <paramref name="baseFolder"/> is where appsettings.json is looked for (the app's folder by default).</summary>
     public static IConfigurationRoot Build(string[] args, string? baseFolder = null) =>

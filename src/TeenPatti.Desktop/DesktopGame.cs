@@ -1,10 +1,14 @@
+using GameNameSpace;
 using Microsoft.Extensions.Configuration;
 using TeenPatti.Desktop.Bench;
 using TeenPatti.Desktop.Composition;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Raylib;
 using TeenPatti.Engine.Raylib.Audio;
+using TeenPatti.Engine.Raylib.Input;
 using TeenPatti.Engine.Timing;
+using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes;
 
 namespace TeenPatti.Desktop;
@@ -12,21 +16,24 @@ namespace TeenPatti.Desktop;
 /// <summary>
 /// The game put together for the desktop: the engine on stopwatch clocks with Raylib's sound,
 /// the scenes registered, and the embedded server, the sign-in and the pictures' decoding started
-/// in the background while the window opens. <see cref="Prepare"/> waits for them and asks for
-/// the first scene.
+/// in the background while the window opens. The first frames are drawn at once; the game gets
+/// the server and the sign-in, and asks for its first scene, when they are up.
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
     private readonly Task<DesktopComposition>? starting;
     private readonly Task pictures;
+    private readonly CancellationTokenSource stop = new();
     private readonly bool benchScene;
     private readonly string? startScene;
+    private readonly string? openPage;
     private DesktopComposition? composition;
 
     private DesktopGame(IConfiguration configuration, DesktopOptions options)
     {
         benchScene = options.BenchScene;
         startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
+        openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -43,11 +50,13 @@ public sealed class DesktopGame : IDisposable
             AssetsRoot = assets,
             RealClock = new StopwatchRealClock(),
             Audio = new RaylibAudio(assets),
+            Clipboard = new RaylibClipboard(),
             InstallSynchronizationContext = true,
         });
         Engine.Scenes.SceneLoaded += (scene, _) => PlatformLog.Write($"Scene loaded: {scene.Name}");
         GameScenes.Register(Engine.Scenes);
         FrameCostScene.Register(Engine.Scenes);
+        Engine.Pictures.ReadyDecoded = TexturePreparation.Prepare;
         pictures = PictureWarmup.Start(Engine.Pictures);
     }
 
@@ -62,16 +71,45 @@ public sealed class DesktopGame : IDisposable
         return new DesktopGame(configuration, options);
     }
 
-    /// <summary>Waits for the embedded server and sign-in, hands them to the game and asks for the first scene; false (after one log line) when they could not start.</summary>
+    /// <summary>Ends the run within a frame (the window's loop watches it).</summary>
+    public CancellationToken StopToken => stop.Token;
+
+    /// <summary>Whether the embedded server, the sign-in or the first scene could not start (the run then ended with one log line saying why).</summary>
+    public bool StartFailed { get; private set; }
+
+    /// <summary>Asks the run to end (from any thread: a signal, a test).</summary>
+    public void RequestStop() => stop.Cancel();
+
+    /// <summary>
+    /// Runs once the window is open. The first frames are drawn at once, on the black cover;
+    /// when the embedded server and the sign-in are up (started in parallel with the window) the
+    /// main thread hands them to the game and asks for the first scene.
+    /// </summary>
     public bool Prepare()
     {
-        PictureWarmup.Finish(pictures);
         if (benchScene)
         {
+            PictureWarmup.Finish(pictures);
             Engine.Scenes.Load(FrameCostScene.Name);
             return true;
         }
 
+        var ready = Task.WhenAll(starting!, pictures);
+        if (ready.IsCompleted)
+        {
+            FinishStart();
+        }
+        else
+        {
+            ready.ContinueWith(_ => Engine.MainQueue.Post(FinishStart), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return true;
+    }
+
+    private void FinishStart()
+    {
+        PictureWarmup.Finish(pictures);
         try
         {
             composition = DesktopWait.ForStartUp(starting!);
@@ -79,16 +117,33 @@ public sealed class DesktopGame : IDisposable
         catch (Exception failure) when (IsStartFailure(failure))
         {
             PlatformLog.Write($"The game could not start: {failure.Message}");
-            return false;
+            Fail();
+            return;
         }
 
         composition.Install();
-        return LoadFirstScene();
+        if (openPage != null)
+        {
+            StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
+        }
+
+        if (!LoadFirstScene())
+        {
+            Fail();
+        }
     }
 
+    private void Fail()
+    {
+        StartFailed = true;
+        stop.Cancel();
+    }
+
+    // Another start scene opens once the main page has loaded and started: the other scenes rely
+    // on what it keeps for the whole run (the game instance with its table amount, the login).
     private bool LoadFirstScene()
     {
-        if (startScene == null)
+        if (startScene == null || startScene == GameScenes.MainPage)
         {
             Engine.Scenes.Load(GameScenes.FirstScene);
             return true;
@@ -97,13 +152,29 @@ public sealed class DesktopGame : IDisposable
         try
         {
             Engine.Scenes.Load(startScene);
-            return true;
         }
         catch (ArgumentException)
         {
             PlatformLog.Write($"No scene named \"{startScene}\" to start with");
             return false;
         }
+
+        void Then(Engine.Scenes.Scene scene, Engine.Scenes.LoadSceneMode mode)
+        {
+            Engine.Scenes.SceneLoaded -= Then;
+
+            // The table is opened at the main page's starting table amount, as if it had been confirmed.
+            if (GameInstance.new_instance is { IsDestroyed: false, MinimumBettingValue: 0 } game)
+            {
+                game.MinimumBettingValue = MainMenu.StartingBetAmount;
+            }
+
+            Engine.Scenes.Load(startScene);
+        }
+
+        Engine.Scenes.Load(GameScenes.FirstScene);
+        Engine.Scenes.SceneLoaded += Then;
+        return true;
     }
 
     /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed) and ends the engine.</summary>
@@ -129,6 +200,7 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition = null;
+        stop.Dispose();
         Engine.End();
     }
 

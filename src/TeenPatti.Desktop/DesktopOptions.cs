@@ -15,11 +15,20 @@ public sealed class DesktopOptions
     /// <summary>When positive, the app quits after this many frames.</summary>
     public long QuitAfterFrames { get; set; }
 
+    /// <summary>When positive, the logged frame figures leave out the first this many seconds (for measuring a screen once it has settled).</summary>
+    public double MeasureAfterSeconds { get; set; }
+
     /// <summary>Opens the frame-cost scene instead of the game, without the embedded server (for bench/frame-cost.sh).</summary>
     public bool BenchScene { get; set; }
 
+    /// <summary>Whether every frame is drawn, changed or not (for measuring); by default a still screen is not drawn again.</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>A scene to open instead of the main page, by name (for looking at one screen; the table relies on what the main page keeps).</summary>
     public string? StartScene { get; set; }
+
+    /// <summary>A page of the game server (or an absolute address) opened in the web view over the first scene, as the shop opens the payment page; for measuring and testing.</summary>
+    public string? OpenPage { get; set; }
 
     /// <summary>The window's width at start.</summary>
     public int WindowWidth { get; set; } = 1280;
@@ -60,6 +69,8 @@ public sealed class DesktopOptions
             ScreenshotPath = string.IsNullOrWhiteSpace(Screenshot) ? null : Screenshot,
             QuitAfterSeconds = QuitAfterSeconds,
             QuitAfterFrames = QuitAfterFrames,
+            DrawOnlyChanges = !DrawEveryFrame,
+            MeasureAfterSeconds = MeasureAfterSeconds,
             RaylibLogLevel = RaylibLogLevel,
             RegularFontFile = string.IsNullOrWhiteSpace(RegularFontFile) ? defaults.RegularFontFile : RegularFontFile,
             BoldFontFile = string.IsNullOrWhiteSpace(BoldFontFile) ? defaults.BoldFontFile : BoldFontFile,

@@ -9,4 +9,6 @@ if (!DesktopConfiguration.TryLoad(args, out var configuration, out var options, 
 
 using var log = DesktopLog.Start(options.LogFile);
 using var game = DesktopGame.Create(configuration, options);
-return RaylibHost.Run(game.Engine, options.ToHostOptions(), game.Prepare);
+using var signals = StopSignals.Listen(game.RequestStop);
+var exitCode = RaylibHost.Run(game.Engine, options.ToHostOptions(), game.Prepare, game.StopToken);
+return game.StartFailed ? 1 : exitCode;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Raylib.Audio;
@@ -12,8 +11,10 @@ using Rl = Raylib_cs.Raylib;
 namespace TeenPatti.Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a resizable desktop window: each frame it reads the input, steps the
-/// engine, draws the tree onto the virtual screen and shows that letterboxed in the window, until
+/// Runs the engine in a resizable desktop window: each frame period it reads the input and steps
+/// the engine, and when the frame looks different from the last one (or the window changed) draws
+/// the tree onto the virtual screen and shows that letterboxed in the window; a still screen is
+/// not drawn again, and the loop sleeps between turns. It runs until
 /// the window is closed (or the configured time or frame count has passed). Escape is the
 /// game's back key and does not close the window.
 /// </summary>
@@ -26,9 +27,11 @@ public static class RaylibHost
     /// the window opens; it typically asks for the first scene); returning false ends the run.
     /// When the engine's sound device is a <see cref="RaylibAudio"/>, it is opened after the
     /// first frame and closed at the end. Returns the process exit code: 0 for a run that ended
-    /// normally, 1 when no window could be opened or <paramref name="prepare"/> declined.
+    /// normally (the window closed, the configured time or frame count passed, or
+    /// <paramref name="stop"/> was cancelled: the loop then ends within a frame), 1 when no window
+    /// could be opened or <paramref name="prepare"/> declined.
     /// </summary>
-    public static int Run(GameEngine engine, RaylibHostOptions options, Func<bool>? prepare = null)
+    public static int Run(GameEngine engine, RaylibHostOptions options, Func<bool>? prepare = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
@@ -57,7 +60,9 @@ public static class RaylibHost
         {
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(Math.Min(320, options.WindowWidth), Math.Min(180, options.WindowHeight));
-            Rl.SetTargetFPS(options.TargetFps);
+
+            // The loop keeps its own pace: it also turns without drawing, which Raylib's pacing does not see.
+            Rl.SetTargetFPS(0);
 
             // Flipped objects (negative scale) are drawn too.
             Rlgl.DisableBackfaceCulling();
@@ -66,7 +71,7 @@ public static class RaylibHost
                 return 1;
             }
 
-            RunWindow(engine, options, audio);
+            RunWindow(engine, options, audio, stop);
         }
         finally
         {
@@ -77,40 +82,64 @@ public static class RaylibHost
         return 0;
     }
 
-    private static void RunWindow(GameEngine engine, RaylibHostOptions options, RaylibAudio? audio)
+    private static void RunWindow(GameEngine engine, RaylibHostOptions options, RaylibAudio? audio, CancellationToken stop)
     {
         var screen = new VirtualScreen(options.VirtualWidth, options.VirtualHeight);
         using var fonts = new FontLibrary(
             FontLocator.Find(options.RegularFontFile, options.RegularFontPattern),
             FontLocator.Find(options.BoldFontFile, options.BoldFontPattern));
         using var renderer = new TreeRenderer(fonts);
+        renderer.TextDrawn = new TextBoundsWatch().Check;
         var input = new InputPoller();
         var statistics = new RunStatistics();
-        var clock = Stopwatch.StartNew();
-        while (!Rl.WindowShouldClose())
+        var pacer = new FramePacer(options.TargetFps, stop.WaitHandle);
+        var redraw = new WindowRedraw(options.DrawOnlyChanges);
+        var measuring = options.MeasureAfterSeconds <= 0;
+        while (!Rl.WindowShouldClose() && !stop.IsCancellationRequested)
         {
             var box = screen.Fit();
-            var delta = Math.Clamp(Rl.GetFrameTime(), 0, options.MaxFrameDelta);
+            var delta = Math.Clamp(pacer.TakeDelta(), 0, options.MaxFrameDelta);
             engine.Step(delta, input.Poll(box));
-            screen.BeginFrame(box, options.ClearColor);
-            renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box);
-            screen.EndFrame(box);
-            statistics.FramePresented();
-            if (statistics.Frames == 1)
+
+            // One time for the frame's look, so what is recorded is what is drawn (the caret's phase).
+            var now = pacer.Now;
+            if (redraw.Needed(engine.Scenes, now, box))
+            {
+                screen.BeginFrame(box, options.ClearColor);
+                renderer.Draw(engine.Scenes, now, box, stillLayer: true);
+                screen.EndFrame(box);
+                statistics.FramePresented();
+            }
+            else
+            {
+                // Nothing to show: only the input is read (drawing a frame reads it too).
+                Rl.PollInputEvents();
+            }
+
+            statistics.TurnEnded();
+            if (!measuring && pacer.Now >= options.MeasureAfterSeconds)
+            {
+                measuring = true;
+                statistics.StartMeasuring();
+            }
+
+            if (statistics.Turns == 1)
             {
                 // The sound device can take a while to probe; the first frame does not wait for it.
                 audio?.Open();
             }
 
-            if (ShouldQuit(options, statistics.Frames, clock.Elapsed.TotalSeconds))
+            if (ShouldQuit(options, statistics.Turns, pacer.Now))
             {
                 break;
             }
+
+            pacer.WaitForNextTurn(engine.SecondsToNextScheduled());
         }
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))
         {
-            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit));
+            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, pacer.Now, fit));
         }
 
         statistics.Report();

@@ -23,6 +23,9 @@ public sealed record RaylibHostOptions
     /// <summary>Frames per second the loop is held to.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Whether a frame is drawn only when it would look different from the last one (input is still read every frame); off, every frame is drawn.</summary>
+    public bool DrawOnlyChanges { get; init; } = true;
+
     /// <summary>The longest frame time handed to the engine, in seconds (after a stall the game does not leap ahead).</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
 
@@ -34,6 +37,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>When positive, the run ends after this many real seconds.</summary>
     public double QuitAfterSeconds { get; init; }
+
+    /// <summary>When positive, the logged figures cover the run from this many real seconds on (what the start-up costs left out).</summary>
+    public double MeasureAfterSeconds { get; init; }
 
     /// <summary>When positive, the run ends after this many frames.</summary>
     public long QuitAfterFrames { get; init; }

@@ -1,4 +1,5 @@
 using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Timing;
 
 namespace TeenPatti.Engine;
@@ -14,6 +15,9 @@ public sealed record EngineServices
 
     /// <summary>The sound device.</summary>
     public IAudioBackend Audio { get; init; } = new RecordingAudioBackend();
+
+    /// <summary>The clipboard text inputs copy to and paste from (the window's, on the desktop).</summary>
+    public IClipboard Clipboard { get; init; } = new InGameClipboard();
 
     /// <summary>Whether awaited continuations on the main thread resume through the main-thread queue (the desktop's choice; tests leave their thread alone).</summary>
     public bool InstallSynchronizationContext { get; init; }

@@ -29,6 +29,7 @@ public sealed class GameEngine
         runQueued = work => Guard(null, "queued work", work);
         RealClock = services.RealClock;
         AudioBackend = services.Audio;
+        Clipboard = services.Clipboard;
         Pictures = new PictureLibrary(services.AssetsRoot);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -54,6 +55,9 @@ public sealed class GameEngine
 
     /// <summary>The wall clock.</summary>
     public IRealClock RealClock { get; }
+
+    /// <summary>The clipboard text inputs use.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>The scene manager.</summary>
     public SceneManager Scenes { get; }
@@ -81,6 +85,19 @@ public sealed class GameEngine
 
     /// <summary>Delayed actions not run yet.</summary>
     public int PendingDelayedActions => Delayed.Count;
+
+    /// <summary>
+    /// Real seconds until the next scheduled change: the earliest routine wait on game time (at
+    /// the current time scale) or delayed action; infinity when nothing is scheduled. A host that
+    /// sleeps between frames wakes then, so waits end on time rather than a frame late.
+    /// </summary>
+    public double SecondsToNextScheduled()
+    {
+        var real = Delayed.NextDue() - RealClock.Now;
+        var scale = Clock.TimeScale;
+        var game = scale > 0 ? (Routines.NextWaitDue() - Clock.Time) / scale : double.PositiveInfinity;
+        return Math.Max(0, Math.Min(real, game));
+    }
 
     /// <summary>The operations routines are waiting for that have not completed yet.</summary>
     public IReadOnlyList<Task> AwaitedTasks() => Routines.AwaitedTasks();

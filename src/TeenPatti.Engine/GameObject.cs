@@ -58,6 +58,14 @@ public sealed class GameObject
     /// <summary>Whether the object and all its parents are switched on.</summary>
     public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
 
+    /// <summary>
+    /// Marks a root object at the bottom of its scene whose look seldom changes (a background, a
+    /// table's felt): a window draws the marked roots that come first in the scene into a picture
+    /// of their own, and shows that picture until their look changes, instead of drawing them
+    /// again each frame. Drawn the same either way.
+    /// </summary>
+    public bool StillLayer { get; set; }
+
     /// <summary>Whether the object was destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 

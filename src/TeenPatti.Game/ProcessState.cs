@@ -15,6 +15,7 @@ public static class ProcessState
         Config.GameSettings.Current = new Config.GameSettings();
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
+        Shell.Navigation.BackKeyTarget.Reset();
         Platform.UserIdentity.Reset();
         Server.Side.fetchDynamicCoinsApi.instance = null;
         Server.Side.BuyCoinsapi.Instance = null;

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace TeenPatti.LocalServer;
@@ -11,6 +12,7 @@ namespace TeenPatti.LocalServer;
 /// </summary>
 public sealed class LocalServerHost : IAsyncDisposable
 {
+    private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(300);
     private readonly WebApplication app;
     private int disposed;
 
@@ -60,6 +62,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         }
 
+        builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
         var app = LocalServerApp.Build(builder, options);
         try
         {
@@ -83,7 +86,9 @@ public sealed class LocalServerHost : IAsyncDisposable
             return;
         }
 
-        await app.StopAsync().ConfigureAwait(false);
+        // The program hosting the server is closing: requests still running get a moment, not the standalone server's grace.
+        using var grace = new CancellationTokenSource(StopGrace);
+        await app.StopAsync(grace.Token).ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
     }
 }

@@ -191,6 +191,36 @@ public sealed class RoutineTests : IDisposable
         yield return null;
     }
 
+    [Theory]
+    [InlineData("nothing scheduled", 1f, double.PositiveInfinity)]
+    [InlineData("a routine waits 0.5 s", 1f, 0.5)]
+    [InlineData("a routine waits 0.5 s at double speed", 2f, 0.25)]
+    [InlineData("a delayed action in 0.3 s and a routine's 0.5 s", 1f, 0.3)]
+    [InlineData("a routine waits 0.5 s with the game paused", 0f, double.PositiveInfinity)]
+    public void The_next_scheduled_change_is_the_earliest_timed_wait_in_real_seconds(string schedule, float timeScale, double expected)
+    {
+        var engine = fixture.Host.Engine;
+        engine.Clock.TimeScale = timeScale;
+        if (schedule.Contains("routine", StringComparison.Ordinal))
+        {
+            NewOwner().StartRoutine(Marks("a", new WaitForSeconds(0.5f), "b"));
+        }
+
+        if (schedule.Contains("delayed action", StringComparison.Ordinal))
+        {
+            DelayedAction.Run(0.3f, () => { });
+        }
+
+        Assert.Equal(expected, engine.SecondsToNextScheduled(), 6);
+
+        // Real time passing between frames brings a delayed action nearer; game time moves only with frames.
+        fixture.Host.AdvanceRealTime(0.1);
+        if (timeScale == 1f && !double.IsInfinity(expected))
+        {
+            Assert.Equal(schedule.Contains("delayed", StringComparison.Ordinal) ? 0.2 : 0.5, engine.SecondsToNextScheduled(), 6);
+        }
+    }
+
     private IEnumerator Marks(string before, object? wait, string after)
     {
         marks.Add(before);

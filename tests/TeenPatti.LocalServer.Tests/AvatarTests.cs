@@ -1,4 +1,6 @@
 using System.Net;
+using TeenPatti.LocalServer.Avatars;
+using TeenPatti.LocalServer.Opponents;
 
 namespace TeenPatti.LocalServer.Tests;
 
@@ -30,6 +32,39 @@ public sealed class AvatarTests : IClassFixture<SqliteServerFixture>
 
         Assert.Equal(12, pictures.Select(Convert.ToBase64String).Distinct().Count());
         Assert.Equal(pictures[3], await server.Http.GetByteArrayAsync("avatars/bot-4.png?size=32"));
+    }
+
+    [Theory]
+    [InlineData("Aarav", true)]
+    [InlineData("Priya", false)]
+    [InlineData("Sameer", true)]
+    [InlineData("Diya", false)]
+    [InlineData("Simran", false)]
+    [InlineData("Kunal", true)]
+    public void A_computer_seat_s_picture_goes_with_its_name(string name, bool man)
+    {
+        var figure = man ? AvatarFigure.Man : AvatarFigure.Woman;
+        var index = OpponentRoster.AllNames.ToList().IndexOf(name);
+        var key = OpponentRoster.AvatarKey(index);
+
+        Assert.Equal(figure, OpponentRoster.FigureOf(key));
+        Assert.Contains(AvatarLook.From(key, figure).HairStyle, AvatarLook.StylesOf(figure));
+    }
+
+    [Fact]
+    public void Every_seat_of_the_roster_has_a_picture_of_its_figure_and_other_keys_may_show_anyone()
+    {
+        for (var i = 0; i < OpponentRoster.AllNames.Count; i++)
+        {
+            var key = OpponentRoster.AvatarKey(i);
+            var figure = OpponentRoster.FigureOf(key);
+            Assert.NotEqual(AvatarFigure.Anyone, figure);
+            Assert.Contains(AvatarLook.From(key, figure).HairStyle, AvatarLook.StylesOf(figure));
+        }
+
+        Assert.Equal(AvatarFigure.Anyone, OpponentRoster.FigureOf("fb-123"));
+        Assert.Equal(AvatarFigure.Anyone, OpponentRoster.FigureOf("bot-0"));
+        Assert.Equal(AvatarFigure.Anyone, OpponentRoster.FigureOf("bot-" + (OpponentRoster.AllNames.Count + 1)));
     }
 
     [Theory]

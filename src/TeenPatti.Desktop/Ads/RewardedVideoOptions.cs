@@ -18,6 +18,9 @@ public sealed class RewardedVideoOptions
     /// <summary>The reward's amount as the stand-in ad unit reports it (the game pays its own fixed reward).</summary>
     public double RewardAmount { get; set; } = 1;
 
+    /// <summary>Where "Learn more" leads (through the link opener); empty: the game's own page (its share link), and with neither the button is not shown.</summary>
+    public string LearnMoreAddress { get; set; } = string.Empty;
+
     /// <summary>Width of the virtual screen the clip covers.</summary>
     public float ScreenWidth { get; set; } = 1280;
 

@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Platform;
 using TeenPatti.Game.Scenes.MainPage;
 
 namespace TeenPatti.Desktop.Ads;
 
 /// <summary>
 /// The stand-in's clip over the whole window: a few seconds of a spinning chip over a glowing
-/// table, a countdown to the reward, a progress bar, a "Learn more" button and a close button.
+/// table, a countdown to the reward, a progress bar, a "Learn more" button (when it leads somewhere) and a close button.
 /// Closing before the countdown ends earns nothing. Time is real time, so a stopped game clock
 /// does not stop the clip.
 /// </summary>
@@ -105,8 +107,16 @@ public sealed class RewardedVideoPlayer : Component
         MenuWidgets.Text(GameObject, "BadgeText", 24, 24, 90, 34, "AD", 22, Color.Black, bold: true);
         countdown = MenuWidgets.Text(GameObject, "Countdown", 130, 24, 520, 34, CountdownText(0, options.ClipSeconds), 24, Color.White, TextAlign.Left);
         MenuWidgets.IconButton(GameObject, "Close", width - 74, 18, 56, "close", MenuButtonColor.Grey).Clicked += Close;
-        MenuWidgets.Button(GameObject, "LearnMore", width - 244, height - 96, 220, 60, "Learn more", MenuButtonColor.Blue, 22)
-            .Clicked += () => events.LeavingApplication();
+        var learnMore = string.IsNullOrWhiteSpace(options.LearnMoreAddress) ? GameSettings.Current.ShareLink : options.LearnMoreAddress;
+        if (!string.IsNullOrWhiteSpace(learnMore))
+        {
+            // "Learn more" leads somewhere: the advertiser's page, through the link opener.
+            MenuWidgets.Button(GameObject, "LearnMore", width - 244, height - 96, 220, 60, "Learn more", MenuButtonColor.Blue, 22).Clicked += () =>
+            {
+                events.LeavingApplication();
+                DeviceServices.LinkOpener.Open(learnMore);
+            };
+        }
         MenuWidgets.Shape(GameObject, "Track", 0, height - 12, width, 12, Color.FromHex(0x333333), 0);
         progress = MenuWidgets.Shape(GameObject, "Progress", 0, height - 12, width, 12, MenuWidgets.Gold, 0);
         progress.Shape = ImageShape.Rectangle;

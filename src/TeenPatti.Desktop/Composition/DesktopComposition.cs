@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.Desktop.Platform;
 using TeenPatti.Desktop.Social;
 using TeenPatti.Desktop.WebView;
+using TeenPatti.Engine.Raylib.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.Social;
@@ -78,7 +79,7 @@ public sealed class DesktopComposition : IAsyncDisposable
         GameSettings.Current = Settings;
         SocialPlatform.Login = SocialLogin;
         SocialPlatform.DeviceId = DeviceId;
-        DesktopDeviceServices.Install();
+        DesktopDeviceServices.Install(new RaylibClipboard());
         payments ??= PaymentAndAdsInstaller.Install(configuration);
     }
 

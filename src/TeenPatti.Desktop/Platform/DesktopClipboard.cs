@@ -1,45 +1,55 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Text;
+using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 
 namespace TeenPatti.Desktop.Platform;
 
 /// <summary>
-/// Copies text to the system clipboard through the first clipboard program that works
-/// (wl-copy, xclip, xsel, pbcopy), off the main thread. With none (no program installed, no
-/// display) the text stays in the game's own clipboard and one log line says so.
+/// Copies text to the system clipboard: the window's own clipboard when it takes the text, else
+/// the first clipboard program that works (wl-copy, xclip, xsel, pbcopy), off the main thread.
+/// With none (no window, no program installed, no display) the text stays in the game's own
+/// clipboard and one log line says so.
 /// </summary>
 public sealed class DesktopClipboard
 {
     private static readonly TimeSpan CommandWait = TimeSpan.FromSeconds(5);
     private readonly IReadOnlyList<ClipboardCommand> commands;
+    private readonly IClipboard? window;
     private volatile string? lastText;
 
-    /// <summary>A clipboard that tries <paramref name="commands"/> in order.</summary>
-    public DesktopClipboard(IReadOnlyList<ClipboardCommand> commands)
+    /// <summary>A clipboard that tries the <paramref name="window"/>'s clipboard (when given), then <paramref name="commands"/> in order.</summary>
+    public DesktopClipboard(IReadOnlyList<ClipboardCommand> commands, IClipboard? window = null)
     {
         ArgumentNullException.ThrowIfNull(commands);
         this.commands = commands;
+        this.window = window;
     }
 
     /// <summary>The text copied last (kept even when no system clipboard took it), or null.</summary>
     public string? LastText => lastText;
 
     /// <summary>The usual clipboard programs of Wayland, X11 and macOS.</summary>
-    public static DesktopClipboard CreateDefault() => new(
+    public static DesktopClipboard CreateDefault(IClipboard? window = null) => new(
     [
         new ClipboardCommand("wl-copy", []),
         new ClipboardCommand("xclip", ["-selection", "clipboard"]),
         new ClipboardCommand("xsel", ["--clipboard", "--input"]),
         new ClipboardCommand("pbcopy", []),
-    ]);
+    ],
+        window);
 
-    /// <summary>Copies <paramref name="text"/>; the task tells whether a system clipboard took it. Never fails.</summary>
+    /// <summary>Copies <paramref name="text"/> (call on the main thread); the task tells whether a system clipboard took it. Never fails.</summary>
     public Task<bool> SetTextAsync(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         lastText = text;
+        if (window != null && window.SetText(text))
+        {
+            return Task.FromResult(true);
+        }
+
         return Task.Run(() => CopyToSystem(text));
     }
 

@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Desktop.Platform;
 
@@ -10,11 +11,19 @@ public static class LinkFallbackPanel
     /// <summary>The notice's root object in the scene.</summary>
     public const string Name = "LinkFallback";
 
-    /// <summary>Shows the notice for <paramref name="address"/> (replacing an open one), or does nothing without a loaded scene.</summary>
+    /// <summary>
+    /// Shows the notice for <paramref name="address"/> (replacing an open one), or does nothing
+    /// without a loaded scene. A mail link shows as its address, subject and text instead.
+    /// </summary>
     public static GameObject? Show(string address, DesktopClipboard clipboard)
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(clipboard);
+        if (MailParts.Read(address) is { } mail)
+        {
+            return MailFallbackPanel.Show(mail, clipboard);
+        }
+
         var cover = OverlayParts.Cover(Name);
         if (cover == null)
         {
@@ -30,6 +39,7 @@ public static class LinkFallbackPanel
         var queue = GameEngine.Current.MainQueue;
         copy.Clicked += () => _ = ShareChooserPanel.CopyAndTell(clipboard, address, status, queue);
         close.Clicked += () => Component.Destroy(cover);
+        BackKeyTarget.Clicks(cover, close);
         return cover;
     }
 }

@@ -5,6 +5,7 @@ using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.IntentLayer;
 using TeenPatti.Game.Scenes;
 using TeenPatti.Game.Shell;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Desktop.Platform;
 
@@ -48,6 +49,7 @@ public static class ShareChooserPanel
             links.Open(MailLink.Build(string.Empty, subject, text));
         };
         cancel.Clicked += () => Component.Destroy(cover);
+        BackKeyTarget.Clicks(cover, cancel);
         return cover;
     }
 

@@ -7,7 +7,8 @@ namespace TeenPatti.Desktop.Social;
 
 /// <summary>
 /// The sign-in window drawn over the game: first name, e-mail address, continue and cancel. It
-/// checks what was typed and shows what is wrong in the window; tab moves between the fields,
+/// checks what was typed and shows what is wrong under the field it belongs to, until that field
+/// is right; tab moves between the fields,
 /// enter continues, the back key cancels. It lives on an object kept for the whole run, which
 /// also carries the sign-in's requests.
 /// </summary>
@@ -22,8 +23,14 @@ public sealed class SignInDialog : Component
     /// <summary>The e-mail field.</summary>
     public TextInput? Email;
 
-    /// <summary>What is wrong, or what is happening.</summary>
+    /// <summary>What is happening, or what went wrong with the sign-in itself.</summary>
     public Label? Message;
+
+    /// <summary>What is wrong with the first name, under its field.</summary>
+    public Label? FirstNameError;
+
+    /// <summary>What is wrong with the e-mail address, under its field.</summary>
+    public Label? EmailError;
 
     /// <summary>The continue button.</summary>
     public Button? ContinueButton;
@@ -56,6 +63,8 @@ public sealed class SignInDialog : Component
         dialog.ContinueButton!.Clicked += dialog.TrySubmit;
         dialog.CancelButton!.Clicked += dialog.Cancel;
         dialog.Email!.Submitted += _ => dialog.TrySubmit();
+        dialog.FirstName!.TextChanged += text => Recheck(dialog.FirstNameError, SignInRules.CheckFirstName(text.Trim()));
+        dialog.Email.TextChanged += text => Recheck(dialog.EmailError, SignInRules.CheckEmail(text.Trim()));
         dialog.Window!.SetActive(false);
         return dialog;
     }
@@ -65,6 +74,8 @@ public sealed class SignInDialog : Component
     {
         SetBusy(false);
         ShowMessage(string.Empty);
+        SetError(FirstNameError, null);
+        SetError(EmailError, null);
         Window!.SetActive(true);
         GameObject.BringToFront();
         FirstName!.Text = string.Empty;
@@ -135,17 +146,37 @@ public sealed class SignInDialog : Component
 
         var firstName = FirstName!.Text.Trim();
         var email = Email!.Text.Trim();
-        var problem = SignInRules.CheckFirstName(firstName) ?? SignInRules.CheckEmail(email);
-        if (problem != null)
+        var nameProblem = SignInRules.CheckFirstName(firstName);
+        var emailProblem = SignInRules.CheckEmail(email);
+        SetError(FirstNameError, nameProblem);
+        SetError(EmailError, emailProblem);
+        if (nameProblem != null || emailProblem != null)
         {
-            ShowMessage(problem);
-            (SignInRules.CheckFirstName(firstName) != null ? FirstName : Email).Focus();
+            ShowMessage(string.Empty);
+            (nameProblem != null ? FirstName : Email).Focus();
             return;
         }
 
         SetBusy(true);
         ShowMessage("Signing in...");
         Submitted?.Invoke(firstName, email);
+    }
+
+    // A field's message follows its field while shown, and goes once the field is right.
+    private static void Recheck(Label? error, string? problem)
+    {
+        if (error is { Text.Length: > 0 })
+        {
+            SetError(error, problem);
+        }
+    }
+
+    private static void SetError(Label? error, string? problem)
+    {
+        if (error != null)
+        {
+            error.Text = problem ?? string.Empty;
+        }
     }
 
     private void Cancel()

@@ -8,7 +8,16 @@ namespace TeenPatti.Desktop.Social;
 internal static class SignInDialogLayout
 {
     private const float Width = 600;
-    private const float Height = 480;
+    private const float Height = 520;
+
+    // A field's own message, just under it.
+    private static Label FieldError(GameObject panel, string name, float y)
+    {
+        var error = MenuWidgets.Text(panel, name, 52, y, Width - 104, 24, string.Empty, 16, MenuWidgets.Warning, TextAlign.Left);
+        error.ShrinkToFit = true;
+        error.MinFontSize = 12;
+        return error;
+    }
 
     public static void Build(GameObject root, SignInDialog dialog)
     {
@@ -19,16 +28,19 @@ internal static class SignInDialogLayout
         var intro = MenuWidgets.Text(panel, "Intro", 50, 72, Width - 100, 48, "Your e-mail address is your account: your chips stay with it.", 19, MenuWidgets.Muted);
         intro.Wrap = true;
 
-        MenuWidgets.Text(panel, "FirstNameCaption", 50, 132, 300, 30, "First name", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 166, Width - 100, 50, "Your first name", InputContent.Standard, SignInRules.FirstNameLimit);
-        MenuWidgets.Text(panel, "EmailCaption", 50, 232, 300, 30, "E-mail address", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        dialog.Email = MenuWidgets.Input(panel, "Email", 50, 266, Width - 100, 50, "name@example.com", InputContent.Email, SignInRules.EmailLimit);
+        MenuWidgets.Text(panel, "FirstNameCaption", 50, 126, 300, 30, "First name", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 158, Width - 100, 50, "Your first name", InputContent.Standard, SignInRules.FirstNameLimit);
+        dialog.FirstNameError = FieldError(panel, "FirstNameError", 212);
+        MenuWidgets.Text(panel, "EmailCaption", 50, 240, 300, 30, "E-mail address", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        dialog.Email = MenuWidgets.Input(panel, "Email", 50, 272, Width - 100, 50, "name@example.com", InputContent.Email, SignInRules.EmailLimit);
+        dialog.EmailError = FieldError(panel, "EmailError", 326);
 
-        var message = MenuWidgets.Text(panel, "Message", 50, 326, Width - 100, 54, string.Empty, 18, MenuWidgets.Warning);
+        var message = MenuWidgets.Text(panel, "Message", 50, 376, Width - 100, 46, string.Empty, 18, MenuWidgets.Warning);
         message.Wrap = true;
+        message.ShrinkToFit = true;
         dialog.Message = message;
 
-        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 392, 235, 62, "Cancel", MenuButtonColor.Grey);
-        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 392, 235, 62, "Continue", MenuButtonColor.Green);
+        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 432, 235, 62, "Cancel", MenuButtonColor.Grey);
+        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 432, 235, 62, "Continue", MenuButtonColor.Green);
     }
 }

@@ -33,7 +33,7 @@ public static class BrowserFallbackPanel
         MenuWidgets.Text(window, "Hint", 40, 84, 740, 32, "If no browser opened, copy this address into one:", 20, MenuWidgets.Cream);
         var line = MenuWidgets.Text(window, "Address", 40, 126, 740, 120, address, 22, Color.White);
         line.Wrap = true;
-        MenuWidgets.Text(window, "Back", 40, 280, 740, 40, "Press Esc to come back to the game.", 20, MenuWidgets.Muted);
+        MenuWidgets.Text(window, "Back", 40, 280, 740, 40, "Back to the shop: the bar above, or Esc.", 20, MenuWidgets.Muted);
         return panel;
     }
 }

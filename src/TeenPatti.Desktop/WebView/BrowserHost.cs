@@ -8,9 +8,13 @@ namespace TeenPatti.Desktop.WebView;
 /// The one headless Chromium the web views share, started on a background task the first time a
 /// page asks for it (never on the main thread), with a fresh profile folder that is removed when
 /// the host is disposed. A browser that went away is started again for the next page.
+/// The browser is driven through its DevTools pipe: when the game ends in any way (even killed
+/// or crashed) the pipe closes and Chromium quits on its own; on an orderly close it gets half a
+/// second and then its whole process tree is ended.
 /// </summary>
 public sealed class BrowserHost : IAsyncDisposable
 {
+    private static readonly TimeSpan CloseGrace = TimeSpan.FromMilliseconds(500);
     private readonly WebViewOptions options;
     private readonly object gate = new();
     private Task<IBrowser?>? launch;
@@ -64,11 +68,10 @@ public sealed class BrowserHost : IAsyncDisposable
         {
             try
             {
-                var browser = await started.ConfigureAwait(false);
+                var browser = await started.WaitAsync(CloseGrace).ConfigureAwait(false);
                 if (browser != null)
                 {
-                    await browser.CloseAsync().WaitAsync(TimeSpan.FromSeconds(10)).ConfigureAwait(false);
-                    browser.Dispose();
+                    await CloseAsync(browser).ConfigureAwait(false);
                 }
             }
             catch (Exception failure) when (failure is PuppeteerException or TimeoutException or IOException or InvalidOperationException)
@@ -78,6 +81,36 @@ public sealed class BrowserHost : IAsyncDisposable
         }
 
         DeleteProfile();
+    }
+
+    // The game is closing: the browser gets a moment to close, then it and all its processes are ended.
+    private static async Task CloseAsync(IBrowser browser)
+    {
+        var process = browser.Process;
+        try
+        {
+            await browser.CloseAsync().WaitAsync(CloseGrace).ConfigureAwait(false);
+        }
+        finally
+        {
+            EndProcessTree(process);
+            browser.Dispose();
+        }
+    }
+
+    private static void EndProcessTree(System.Diagnostics.Process? process)
+    {
+        try
+        {
+            if (process is { HasExited: false })
+            {
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            // Gone already.
+        }
     }
 
     private async Task<IBrowser?> LaunchAsync()

@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Threading;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
 using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.WebView;
 using TeenPatti.Game.Scenes;
@@ -20,6 +21,12 @@ public sealed class DesktopWebView : IWebView, IPageListener
 {
     /// <summary>The label shown until the page's first frame arrives.</summary>
     public const string LoadingName = "Loading";
+
+    /// <summary>The bar above the page with the way back to the game.</summary>
+    public const string CloseBarName = "CloseBar";
+
+    /// <summary>The close bar's height: the page takes the window below it.</summary>
+    public const int CloseBarHeight = 60;
 
     private readonly GameObject carrier;
     private readonly BrowserHost browser;
@@ -55,8 +62,10 @@ public sealed class DesktopWebView : IWebView, IPageListener
         surface.View = this;
         if (carrier.Size.X <= 0 || carrier.Size.Y <= 0)
         {
-            carrier.Size = new Vector2(options.ScreenWidth, options.ScreenHeight);
+            carrier.At(0, CloseBarHeight, options.ScreenWidth, options.ScreenHeight - CloseBarHeight);
         }
+
+        PageCloseBar.Build(carrier, CloseBarName, CloseBarHeight, Close);
 
         loading = UiKit.Text(carrier, LoadingName, 0, 0, carrier.Size.X, carrier.Size.Y, "Opening the page...", 28, Color.FromHex(0x404040));
         EnsurePicture((int)carrier.Size.X, (int)carrier.Size.Y);
@@ -100,9 +109,15 @@ public sealed class DesktopWebView : IWebView, IPageListener
             return;
         }
 
+        // The close bar takes the top of the area given; the page the rest.
         var width = Math.Max(1, options.ScreenWidth - left - right);
-        var height = Math.Max(1, options.ScreenHeight - top - bottom);
-        carrier.At(left, top, width, height);
+        var height = Math.Max(1, options.ScreenHeight - top - bottom - CloseBarHeight);
+        carrier.At(left, top + CloseBarHeight, width, height);
+        if (carrier.Find(CloseBarName) is { } bar)
+        {
+            bar.At(0, -CloseBarHeight, width, CloseBarHeight);
+        }
+
         if (loading is { IsDestroyed: false })
         {
             loading.GameObject.At(0, 0, width, height);
@@ -170,6 +185,19 @@ public sealed class DesktopWebView : IWebView, IPageListener
         }
     }
 
+    // The bar's way back: the game's holder closes its page (and asks for the balance); a view it does not hold closes itself.
+    private void Close()
+    {
+        if (WebViewHandler.Instance is { IsDestroyed: false } handler && ReferenceEquals(handler.OpenWebView, this))
+        {
+            handler.CloseWebView();
+        }
+        else
+        {
+            Destroy();
+        }
+    }
+
     /// <inheritdoc />
     public void PageStarted(string url) => Post(() => onStarted?.Invoke(url));
 
@@ -183,6 +211,9 @@ public sealed class DesktopWebView : IWebView, IPageListener
     public void PageMessage(string message) => Post(() => onMessage?.Invoke(message));
 
     /// <inheritdoc />
+    public FramePool Frames { get; } = new();
+
+    /// <inheritdoc />
     public void PageFrame(int width, int height, byte[] rgba)
     {
         int sequence;
@@ -193,7 +224,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
             var target = picture;
             if (target != null && target.Width == width && target.Height == height)
             {
-                target.Pixels.Replace(rgba);
+                Frames.Retire(target.Pixels.Replace(rgba));
                 drawn = true;
             }
         }
@@ -215,7 +246,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
                     return;
                 }
 
-                replaced = PictureLibrary.FromRgba(width, height, rgba);
+                replaced = PictureLibrary.FromRgba(width, height, rgba, streamed: true);
                 picture = replaced;
             }
 
@@ -301,7 +332,7 @@ public sealed class DesktopWebView : IWebView, IPageListener
 
         var blank = new byte[width * height * 4];
         Array.Fill(blank, (byte)255);
-        var created = PictureLibrary.FromRgba(width, height, blank);
+        var created = PictureLibrary.FromRgba(width, height, blank, streamed: true);
         lock (frameGate)
         {
             picture = created;

@@ -15,7 +15,10 @@ public interface IPageListener
     /// <summary>A page script sent a text through the message bridge.</summary>
     void PageMessage(string message);
 
-    /// <summary>A decoded frame of the page: RGBA rows top to bottom.</summary>
+    /// <summary>Where the frames' buffers come from and go back to.</summary>
+    FramePool Frames { get; }
+
+    /// <summary>A decoded frame of the page: RGBA rows top to bottom, in a buffer of <see cref="Frames"/>.</summary>
     void PageFrame(int width, int height, byte[] rgba);
 
     /// <summary>No browser can run here; the session does nothing more.</summary>

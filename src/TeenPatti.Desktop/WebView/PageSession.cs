@@ -36,7 +36,7 @@ public sealed class PageSession
         this.width = width;
         this.height = height;
         frameQuality = quality;
-        decoder = new FrameDecoder(listener.PageFrame);
+        decoder = new FrameDecoder(listener.PageFrame, listener.Frames);
         running = Task.Run(() => RunAsync(browser, userAgent));
     }
 

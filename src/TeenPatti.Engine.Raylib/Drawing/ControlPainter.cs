@@ -12,7 +12,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
     private const float SwitchedOffShade = 0.6f;
     private const float SwitchedOffAlpha = 0.6f;
     private const float PlaceholderAlpha = 0.45f;
-    private const double CaretBlinkSeconds = 0.5;
+    private static readonly Color SelectionColor = Color.FromHex(0x9CC3F5);
 
     public void DrawSlider(Slider slider, Rect rect)
     {
@@ -31,6 +31,12 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         if (handleX > track.X)
         {
             Rl.DrawRectangleRounded(ToRectangle(track with { Width = handleX - track.X }), 1, 0, slider.FillColor.Scaled(shade).Faded(alpha).ToRaylib());
+        }
+
+        // A bar that only shows progress has no handle at all, not even its outline.
+        if (slider.HandleColor.A == 0)
+        {
+            return;
         }
 
         var handle = new Vector2(handleX, rect.Center.Y);
@@ -62,6 +68,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         var area = new Rect(rect.X + padding, rect.Y, Math.Max(0, rect.Width - (2 * padding)), rect.Height);
         var empty = input.Text.Length == 0;
         var shown = empty ? input.Placeholder : input.Text;
+        fonts.Cover(shown);
         var font = fonts.Pick(false, size * context.PixelScale);
         var layout = text.Layout(input, shown, size, 0, font);
         var textWidth = empty ? 0 : layout.Width;
@@ -69,6 +76,14 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         // While typing past the right edge, the end of the text stays in view.
         var scroll = input.IsFocused && textWidth > area.Width ? area.Width - textWidth : 0;
         var top = TextPainter.Snap(rect.Center.Y - (size / 2), context.PixelScale);
+        if (input.AllSelected && !empty)
+        {
+            var selected = new Rect(TextPainter.Snap(area.X + scroll, context.PixelScale), top - 2, Math.Min(textWidth, area.Width), size + 4);
+            context.BeginClip(area);
+            Rl.DrawRectangleRec(ToRectangle(selected), SelectionColor.ToRaylib());
+            context.EndClip();
+        }
+
         if (shown.Length > 0)
         {
             var color = (empty ? input.TextColor.Faded(PlaceholderAlpha) : input.TextColor).Scaled(shade).Faded(alpha);
@@ -77,7 +92,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
             context.EndClip();
         }
 
-        if (input.IsFocused && (int)(context.RealTime / CaretBlinkSeconds) % 2 == 0)
+        if (input.CaretShown(context.RealTime))
         {
             var caretX = TextPainter.Snap(Math.Min(area.X + scroll + textWidth + 1, area.X + area.Width), context.PixelScale);
             Rl.DrawRectangleRec(new RlRectangle(caretX, top, 2, size), input.TextColor.ToRaylib());

@@ -12,6 +12,9 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
 {
     private readonly ConditionalWeakTable<object, TextLayout> layouts = new();
 
+    /// <summary>Told of every label drawn: the label, its box and the bounds its lines were drawn in (for checking that text stays in its box).</summary>
+    public Action<Label, Rect, Rect>? Drawn { get; set; }
+
     public void DrawLabel(Label label, Rect rect)
     {
         var size = label.FontSize;
@@ -20,12 +23,16 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
             return;
         }
 
+        fonts.Cover(label.Text);
         var font = fonts.Pick(label.Bold, size * context.PixelScale);
 
         // Wrapped text is fitted to the box's height; a single line to its width.
         var fitWidth = label.ShrinkToFit && !label.Wrap ? rect.Width : 0;
         var fitHeight = label.ShrinkToFit && label.Wrap ? rect.Height : 0;
-        var layout = Layout(label, label.Text, size, label.Wrap ? rect.Width : 0, font, fitWidth, fitHeight);
+        // A single line that still does not fit is cut with "…", so no text runs out of its box.
+        var cutWidth = label.Wrap ? 0 : rect.Width;
+        var layout = layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(label.Text, size, label.Wrap ? rect.Width : 0, font, new TextFit(fitWidth, fitHeight, cutWidth, label.MinFontSize));
         size = layout.Size;
         var top = rect.Y + ((rect.Height - layout.Height) / 2);
         if (label.Shadow)
@@ -36,6 +43,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         }
 
         DrawLines(layout, font, rect, top, size, label.Align, label.Color.ToRaylib(), 0, context.PixelScale);
+        Drawn?.Invoke(label, rect, DrawnBounds(layout, rect, top, label.Align));
     }
 
     /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, IGlyphAdvances, float, float)"/> does.</summary>
@@ -64,18 +72,33 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
     /// <summary>A coordinate on the nearest whole window pixel, so glyphs drawn at their atlas size stay crisp.</summary>
     public static float Snap(float value, float pixelScale) => MathF.Round(value * pixelScale) / pixelScale;
 
+    private static Rect DrawnBounds(TextLayout layout, Rect rect, float top, TextAlign align)
+    {
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        foreach (var line in layout.Lines)
+        {
+            var x = LineX(rect, line.Width, align);
+            left = Math.Min(left, x);
+            right = Math.Max(right, x + line.Width);
+        }
+
+        return new Rect(left, top, Math.Max(0, right - left), layout.Height);
+    }
+
+    private static float LineX(Rect rect, float width, TextAlign align) => align switch
+    {
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.X + rect.Width - width,
+        _ => rect.X + ((rect.Width - width) / 2),
+    };
+
     private static void DrawLines(TextLayout layout, LoadedFont font, Rect rect, float top, float size, TextAlign align, RlColor color, float shiftX, float pixelScale)
     {
         var lines = layout.Lines;
         for (var i = 0; i < lines.Length; i++)
         {
-            var x = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - lines[i].Width,
-                _ => rect.X + ((rect.Width - lines[i].Width) / 2),
-            };
-
+            var x = LineX(rect, lines[i].Width, align);
             var position = new Vector2(Snap(x + shiftX, pixelScale), Snap(top + (i * size * TextLayout.LineSpacing), pixelScale));
             DrawLine(layout, i, font, position, size, color);
         }

@@ -84,6 +84,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(PixelData pixels)
     {
+        if (pixels.Streamed)
+        {
+            return Load(pixels.Width, pixels.Height, pixels.Rgba, 1, TextureFilter.Bilinear);
+        }
+
         var chain = MipmapChain.Take(pixels);
         return Load(pixels.Width, pixels.Height, chain.Pixels, chain.Levels, TextureFilter.Trilinear);
     }

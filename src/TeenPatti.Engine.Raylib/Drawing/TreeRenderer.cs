@@ -19,6 +19,7 @@ internal sealed class TreeRenderer : IDisposable
     private readonly ImagePainter images;
     private readonly TextPainter text;
     private readonly ControlPainter controls;
+    private readonly StillLayer layer = new();
 
     public TreeRenderer(FontLibrary fonts)
     {
@@ -27,15 +28,34 @@ internal sealed class TreeRenderer : IDisposable
         controls = new ControlPainter(fonts, text, context);
     }
 
-    /// <summary>Draws the tree in virtual units onto a target where the virtual screen lies at <paramref name="screen"/>; call between the virtual screen's begin and end.</summary>
-    public void Draw(SceneManager scenes, double realTime, Letterbox screen)
+    /// <summary>Told of every label drawn: the label, its box and the bounds its text was drawn in, in virtual units.</summary>
+    public Action<Label, Rect, Rect>? TextDrawn
+    {
+        get => text.Drawn;
+        set => text.Drawn = value;
+    }
+
+    /// <summary>
+    /// Draws the tree in virtual units onto a target where the virtual screen lies at
+    /// <paramref name="screen"/>; call between the virtual screen's begin and end. With
+    /// <paramref name="stillLayer"/> (the window, not a screenshot) the scene's first roots marked
+    /// as a still layer are shown from their cached texture.
+    /// </summary>
+    public void Draw(SceneManager scenes, double realTime, Letterbox screen, bool stillLayer = false)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         context.RealTime = realTime;
         context.Screen = screen;
         if (scenes.Active is { } active)
         {
-            DrawAll(active.Roots, Vector2.Zero);
+            var roots = active.Roots;
+            var layered = stillLayer ? StillLayer.CountOf(roots) : 0;
+            if (layered > 0)
+            {
+                layer.Show(roots, layered, realTime, screen, () => DrawRange(roots, 0, layered));
+            }
+
+            DrawRange(roots, layered, roots.Count - layered);
         }
 
         DrawAll(scenes.Kept.Roots, Vector2.Zero);
@@ -45,6 +65,7 @@ internal sealed class TreeRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        layer.Dispose();
         textures.Dispose();
         context.Dispose();
     }
@@ -67,6 +88,14 @@ internal sealed class TreeRenderer : IDisposable
         for (var i = 0; i < nodes.Count; i++)
         {
             DrawNode(nodes[i], origin);
+        }
+    }
+
+    private void DrawRange(IReadOnlyList<GameObject> roots, int start, int count)
+    {
+        for (var i = start; i < start + count; i++)
+        {
+            DrawNode(roots[i], Vector2.Zero);
         }
     }
 

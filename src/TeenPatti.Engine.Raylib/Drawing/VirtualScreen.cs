@@ -29,8 +29,11 @@ internal sealed class VirtualScreen(int width, int height)
 
         // Clearing is nearly free where filling a rectangle is not; the bars are drawn at the end.
         Rl.ClearBackground(clear.WithAlpha(255).ToRaylib());
-        Rl.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+        Rl.BeginMode2D(CameraOf(box));
     }
+
+    /// <summary>The 2D camera that puts the virtual screen where <paramref name="box"/> says.</summary>
+    public static Camera2D CameraOf(Letterbox box) => new(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale);
 
     /// <summary>Ends the frame: black bars where the window is wider or taller than the virtual screen (covering anything drawn past its edges), then shows the frame.</summary>
     public void EndFrame(Letterbox box)

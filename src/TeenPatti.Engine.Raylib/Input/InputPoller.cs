@@ -28,6 +28,7 @@ internal sealed class InputPoller
             PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left),
             WheelDelta = Rl.GetMouseWheelMove(),
             Text = ReadTyped(),
+            ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
             KeysPressed = ReadKeys(),
         };
     }

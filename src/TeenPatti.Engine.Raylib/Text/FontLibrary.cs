@@ -1,18 +1,47 @@
+using System.Runtime.CompilerServices;
+
 namespace TeenPatti.Engine.Raylib.Text;
 
 /// <summary>
 /// The regular and bold typefaces. A label is drawn from the atlas whose size is nearest above
-/// its font size (scaling down stays sharper than scaling up), loaded on first use.
+/// its font size (scaling down stays sharper than scaling up), loaded on first use; characters
+/// the main typeface lacks come from the installed fallback fonts (<see cref="FontFallbacks"/>).
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     private readonly FontFace regular;
     private readonly FontFace bold;
+    private readonly ConditionalWeakTable<string, object> covered = [];
 
     public FontLibrary(string? regularFile, string? boldFile)
+        : this(regularFile, boldFile, FontFallbacks.Find(bold: false), FontFallbacks.Find(bold: true))
     {
-        regular = new FontFace(regularFile, "regular");
-        bold = boldFile != null ? new FontFace(boldFile, "bold") : regular;
+    }
+
+    public FontLibrary(string? regularFile, string? boldFile, IReadOnlyList<string> regularFallbacks, IReadOnlyList<string> boldFallbacks)
+    {
+        regular = new FontFace(regularFile, regularFallbacks, "regular");
+        bold = boldFile != null ? new FontFace(boldFile, boldFallbacks, "bold") : regular;
+    }
+
+    /// <summary>The regular face.</summary>
+    public FontFace Regular => regular;
+
+    /// <summary>Makes sure the atlases will hold every character of <paramref name="text"/> (looked at once per text).</summary>
+    public void Cover(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (covered.TryGetValue(text, out _))
+        {
+            return;
+        }
+
+        covered.AddOrUpdate(text, text);
+        regular.Cover(text);
+        if (!ReferenceEquals(bold, regular))
+        {
+            bold.Cover(text);
+        }
     }
 
     /// <summary>The pixel sizes atlases are made at.</summary>

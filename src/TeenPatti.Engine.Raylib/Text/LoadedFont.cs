@@ -37,6 +37,9 @@ internal sealed unsafe class LoadedFont : IGlyphAdvances
     /// <summary>Extra room between characters at a font size (the built-in font needs some; outline fonts none).</summary>
     public float Spacing(float fontSize) => fontSize * spacingPerSize;
 
+    /// <summary>Whether the atlas has a glyph of its own for <paramref name="codepoint"/> (others draw as "?").</summary>
+    public bool Has(int codepoint) => advances.ContainsKey(codepoint);
+
     /// <inheritdoc />
     public float Advance(int codepoint, float fontSize)
     {

@@ -5,12 +5,16 @@ namespace TeenPatti.Engine.Raylib.Text;
 /// cross it (a word wider than the whole line is broken between characters). Kept per widget and
 /// rebuilt only when the text, size, width or font changes, so drawing allocates nothing. A layout
 /// asked to fit a box is laid out again at smaller sizes (down to <see cref="SmallestFitShare"/>
-/// of the size asked for) until it does.
+/// of the size asked for) until it does; a line still wider than the width it is cut to ends in
+/// "…" where it would cross it.
 /// </summary>
 internal sealed class TextLayout
 {
     /// <summary>The smallest share of the size asked for that text is shrunk to when fitting a box.</summary>
     public const float SmallestFitShare = 0.5f;
+
+    /// <summary>The character a cut line ends with.</summary>
+    public const int Ellipsis = 0x2026;
 
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LineSpacing = 1.2f;
@@ -23,6 +27,8 @@ internal sealed class TextLayout
     private IGlyphAdvances? laidOutFont;
     private float laidOutFitWidth;
     private float laidOutFitHeight;
+    private float laidOutCutWidth;
+    private float laidOutSmallest;
 
     /// <summary>The text's codepoints; lines index into them.</summary>
     public ReadOnlySpan<int> Codepoints => codepoints.AsSpan(0, CodepointCount);
@@ -56,15 +62,29 @@ internal sealed class TextLayout
     /// text is wider than <paramref name="fitWidth"/> or taller than <paramref name="fitHeight"/>
     /// (0 or less: that side does not limit it).
     /// </summary>
-    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight)
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight) =>
+        Update(text, fontSize, maxWidth, font, fitWidth, fitHeight, 0);
+
+    /// <summary>
+    /// As <see cref="Update(string, float, float, IGlyphAdvances, float, float)"/>, then cuts every
+    /// line still wider than <paramref name="cutWidth"/> (0 or less: none) and ends it with "…".
+    /// </summary>
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, float fitWidth, float fitHeight, float cutWidth) =>
+        Update(text, fontSize, maxWidth, font, new TextFit(fitWidth, fitHeight, cutWidth, 0));
+
+    /// <summary>As <see cref="Update(string, float, float, IGlyphAdvances, float, float, float)"/>, shrinking no further than <see cref="TextFit.SmallestSize"/> when it is given.</summary>
+    public bool Update(string text, float fontSize, float maxWidth, IGlyphAdvances font, TextFit fit)
     {
+        var (fitWidth, fitHeight, cutWidth, smallestSize) = fit;
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         var width = maxWidth > 0 ? maxWidth : 0;
         fitWidth = Math.Max(0, fitWidth);
         fitHeight = Math.Max(0, fitHeight);
+        cutWidth = Math.Max(0, cutWidth);
+        var smallest = smallestSize > 0 ? Math.Min(smallestSize, fontSize) : fontSize * SmallestFitShare;
         if (ReferenceEquals(text, laidOutText) && fontSize == laidOutSize && width == laidOutWidth && font == laidOutFont
-            && fitWidth == laidOutFitWidth && fitHeight == laidOutFitHeight)
+            && fitWidth == laidOutFitWidth && fitHeight == laidOutFitHeight && cutWidth == laidOutCutWidth && smallest == laidOutSmallest)
         {
             return false;
         }
@@ -75,11 +95,60 @@ internal sealed class TextLayout
         laidOutFont = font;
         laidOutFitWidth = fitWidth;
         laidOutFitHeight = fitHeight;
+        laidOutCutWidth = cutWidth;
+        laidOutSmallest = smallest;
         Decode(text);
         Size = fontSize;
         Break(Size, width, font);
-        Fit(fontSize * SmallestFitShare, width, fitWidth, fitHeight, font);
+        Fit(smallest, width, fitWidth, fitHeight, font);
+        if (cutWidth > 0 && Width > cutWidth + WidthSlack)
+        {
+            Cut(cutWidth, font);
+        }
+
         return true;
+    }
+
+    // Widths are sums of fractional advances: a line within this of the width fits.
+    private const float WidthSlack = 0.5f;
+
+    private void Cut(float cutWidth, IGlyphAdvances font)
+    {
+        var ellipsis = font.Advance(Ellipsis, Size);
+        Width = 0;
+        for (var i = 0; i < LineCount; i++)
+        {
+            var line = lines[i];
+            if (line.Width > cutWidth + WidthSlack)
+            {
+                line = CutLine(line, cutWidth - ellipsis, ellipsis, font);
+                lines[i] = line;
+            }
+
+            Width = Math.Max(Width, line.Width);
+        }
+    }
+
+    private TextLine CutLine(TextLine line, float room, float ellipsis, IGlyphAdvances font)
+    {
+        var count = 0;
+        var width = 0f;
+        while (count < line.Count && width + font.Advance(codepoints[line.Start + count], Size) <= room)
+        {
+            width += font.Advance(codepoints[line.Start + count], Size);
+            count++;
+        }
+
+        // A cut between words does not leave a space before the ellipsis.
+        while (count > 0 && codepoints[line.Start + count - 1] == ' ')
+        {
+            count--;
+            width -= font.Advance(' ', Size);
+        }
+
+        // The ellipsis takes the place of the first character cut off (the line had at least one more).
+        codepoints[line.Start + count] = Ellipsis;
+        return new TextLine(line.Start, count + 1, Math.Max(0, width) + ellipsis);
     }
 
     private void Fit(float smallest, float width, float fitWidth, float fitHeight, IGlyphAdvances font)

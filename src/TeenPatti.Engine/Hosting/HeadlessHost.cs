@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Drawing;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
@@ -41,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The silent sound device, with what was played.</summary>
     public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>Tells after each frame step whether a window would draw that frame; <see cref="RedrawTracker.FramesChanged"/> counts them.</summary>
+    public RedrawTracker Redraw { get; } = new();
 
     /// <summary>The platform log's lines since the host started.</summary>
     public LogCapture Log { get; }
@@ -168,6 +172,10 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(params Key[] keys) =>
         StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), PointerHeld = held });
 
+    /// <summary>Presses keys with Control held, as Control+A, C, V, X (one frame step).</summary>
+    public void PressWithControl(params Key[] keys) =>
+        StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), ControlHeld = true, PointerHeld = held });
+
     /// <summary>Presses the back key (one frame step).</summary>
     public void PressBack() => PressKey(Key.Escape);
 
@@ -182,6 +190,7 @@ public sealed class HeadlessHost : IDisposable
     {
         RealClock.Advance(FrameTime);
         Engine.Step(FrameTime, input);
+        Redraw.Changed(Engine.Scenes, RealClock.Now);
         if (ThrowOnUnhandledFailure && failures.Count > 0)
         {
             var first = failures[0];

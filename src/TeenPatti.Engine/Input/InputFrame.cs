@@ -27,6 +27,9 @@ public sealed record InputFrame
     /// <summary>Text typed during the frame.</summary>
     public string Text { get; init; } = string.Empty;
 
+    /// <summary>Whether a Control key is held: with it A, C, V and X select all, copy, paste and cut in a text input.</summary>
+    public bool ControlHeld { get; init; }
+
     /// <summary>Keys that went down during the frame.</summary>
     public IReadOnlySet<Key> KeysPressed { get; init; } = FrozenSet<Key>.Empty;
 }

@@ -78,7 +78,7 @@ public sealed class InputSystem
 
         if (Focused != null)
         {
-            Focused.ReceiveKeys(frame.Text, frame.KeysPressed);
+            Focused.ReceiveKeys(frame.Text, frame.KeysPressed, frame.ControlHeld);
         }
     }
 

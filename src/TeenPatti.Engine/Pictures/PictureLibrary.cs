@@ -15,6 +15,9 @@ public sealed class PictureLibrary(string assetsRoot)
     private readonly object gate = new();
     private PixelData? placeholder;
 
+    /// <summary>Readies a decoded picture for the screen where it was decoded (the window host makes its texture's smaller levels), so the frame that first shows it does not have to.</summary>
+    public Action<Picture>? ReadyDecoded { get; set; }
+
     /// <summary>The folder resource paths are relative to.</summary>
     public string AssetsRoot { get; } = assetsRoot;
 
@@ -51,11 +54,13 @@ public sealed class PictureLibrary(string assetsRoot)
             }
         }
 
-        return new Picture(pixels, null, isPlaceholder: false);
+        var picture = new Picture(pixels, null, isPlaceholder: false);
+        ReadyDecoded?.Invoke(picture);
+        return picture;
     }
 
     /// <summary>A picture made from raw RGBA pixels (rows top to bottom).</summary>
-    public static Picture FromRgba(int width, int height, byte[] rgba)
+    public static Picture FromRgba(int width, int height, byte[] rgba, bool streamed = false)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -63,7 +68,7 @@ public sealed class PictureLibrary(string assetsRoot)
             throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
         }
 
-        return new Picture(new PixelData(width, height, rgba), null, isPlaceholder: false);
+        return new Picture(new PixelData(width, height, rgba, streamed), null, isPlaceholder: false);
     }
 
     private PixelData? Read(string path)

@@ -11,12 +11,16 @@ public sealed class PixelData
     private byte[] rgba;
     private int version;
 
-    internal PixelData(int width, int height, byte[] rgba)
+    internal PixelData(int width, int height, byte[] rgba, bool streamed = false)
     {
         Width = width;
         Height = height;
         this.rgba = rgba;
+        Streamed = streamed;
     }
+
+    /// <summary>Whether the pixels are streamed in (replaced again and again): shown near their own size, with no smaller levels made for them.</summary>
+    public bool Streamed { get; }
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
@@ -30,8 +34,8 @@ public sealed class PixelData
     /// <summary>Goes up by one each time the pixels are replaced.</summary>
     public int Version => Volatile.Read(ref version);
 
-    /// <summary>Replaces the pixels with a buffer of the same size; safe from any thread.</summary>
-    public void Replace(byte[] newRgba)
+    /// <summary>Replaces the pixels with a buffer of the same size; safe from any thread. Returns the buffer replaced (for use again once nothing reads it).</summary>
+    public byte[] Replace(byte[] newRgba)
     {
         ArgumentNullException.ThrowIfNull(newRgba);
         if (newRgba.Length != Width * Height * 4)
@@ -39,7 +43,8 @@ public sealed class PixelData
             throw new ArgumentException("The new pixels do not match the picture's size.", nameof(newRgba));
         }
 
-        Volatile.Write(ref rgba, newRgba);
+        var replaced = Interlocked.Exchange(ref rgba, newRgba);
         Interlocked.Increment(ref version);
+        return replaced;
     }
 }

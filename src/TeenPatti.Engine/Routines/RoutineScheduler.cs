@@ -15,6 +15,21 @@ internal sealed class RoutineScheduler(GameEngine engine)
         [.. routines.Where(routine => !routine.Handle.IsDone && routine.Wait is WaitForTask { Task.IsCompleted: false })
             .Select(routine => ((WaitForTask)routine.Wait!).Task)];
 
+    /// <summary>The game time the earliest timed wait ends at, or infinity when no routine waits on time.</summary>
+    public double NextWaitDue()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var routine in routines)
+        {
+            if (!routine.Handle.IsDone && routine.Wait is WaitForSeconds && routine.WaitDueTime < next)
+            {
+                next = routine.WaitDueTime;
+            }
+        }
+
+        return next;
+    }
+
     public void Start(Routine routine)
     {
         routines.Add(routine);

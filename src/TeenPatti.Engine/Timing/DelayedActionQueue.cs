@@ -20,6 +20,9 @@ internal sealed class DelayedActionQueue(GameEngine engine)
         pending.Enqueue((action, owner), (engine.RealClock.Now + seconds, order++));
     }
 
+    /// <summary>The real time the next delayed action is due at, or infinity when none waits.</summary>
+    public double NextDue() => pending.TryPeek(out _, out var key) ? key.Due : double.PositiveInfinity;
+
     public void RunDue()
     {
         var now = engine.RealClock.Now;

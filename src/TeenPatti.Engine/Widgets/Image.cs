@@ -1,4 +1,5 @@
 using TeenPatti.Engine.Pictures;
+using TeenPatti.Engine.Drawing;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -50,4 +51,20 @@ public sealed class Image : Widget
 
     /// <inheritdoc />
     public override bool TakesPointer => BlocksPointer;
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Picture);
+
+        // Streamed pixels change under the same picture.
+        record.Add(Picture?.Pixels.Version ?? 0);
+        record.Add(Color);
+        record.Add(FillAmount);
+        record.Add((int)FillMethod);
+        record.Add((int)Shape);
+        record.Add(CornerRadius);
+        record.Add(OutlineWidth);
+        record.Add(SliceBorder);
+        record.Add(PreserveAspect);
+    }
 }

@@ -1,3 +1,5 @@
+using TeenPatti.Engine.Drawing;
+
 namespace TeenPatti.Engine.Widgets;
 
 /// <summary>A text label, drawn vertically centred in its rectangle.</summary>
@@ -24,9 +26,29 @@ public sealed class Label : Widget
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>
+    /// The smallest size <see cref="ShrinkToFit"/> goes down to (0: half of <see cref="FontSize"/>).
+    /// A single line that still does not fit at it is cut with "…", as any single line wider than
+    /// its rectangle is.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
     /// <summary>A soft shadow under the text, for text on busy backgrounds.</summary>
     public bool Shadow { get; set; }
 
     /// <summary>Whether the font's bold face is used (when the host has one).</summary>
     public bool Bold { get; set; }
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Text);
+        record.Add(FontSize);
+        record.Add(Color);
+        record.Add((int)Align);
+        record.Add(Wrap);
+        record.Add(ShrinkToFit);
+        record.Add(MinFontSize);
+        record.Add(Shadow);
+        record.Add(Bold);
+    }
 }

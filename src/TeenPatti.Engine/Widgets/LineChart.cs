@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TeenPatti.Engine.Drawing;
 using TeenPatti.Engine.Input;
 
 namespace TeenPatti.Engine.Widgets;
@@ -192,5 +193,25 @@ public sealed class LineChart : Widget
         label.FontSize = FontSize;
         label.Color = TextColor;
         label.Align = align;
+    }
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        // A new series is a new array; the tick labels are objects of their own.
+        record.Add(values);
+        record.Add(ValueScale.Min);
+        record.Add(ValueScale.Max);
+        record.Add(ValueScale.Step);
+        record.Add(CountScale.Min);
+        record.Add(CountScale.Max);
+        record.Add(CountScale.Step);
+        record.Add(HoverIndex ?? -1);
+        record.Add(LineColor);
+        record.Add(AxisColor);
+        record.Add(GridColor);
+        record.Add(LineWidth);
+        record.Add(FontSize);
+        record.Add(LeftMargin);
+        record.Add(BottomMargin);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TeenPatti.Engine.Drawing;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -118,5 +119,14 @@ public sealed class Slider : Widget
         var high = Math.Max(minValue, maxValue);
         var kept = float.IsNaN(candidate) ? low : Math.Clamp(candidate, low, high);
         return WholeNumbers ? MathF.Round(kept) : kept;
+    }
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Interactable);
+        record.Add(NormalizedValue);
+        record.Add(TrackColor);
+        record.Add(FillColor);
+        record.Add(HandleColor);
     }
 }

@@ -1,11 +1,17 @@
 using System.Text;
 using TeenPatti.Engine.Input;
+using TeenPatti.Engine.Drawing;
 
 namespace TeenPatti.Engine.Widgets;
 
-/// <summary>A single-line text input: a click gives it the keyboard; typing, backspace and enter work while it has it.</summary>
+/// <summary>
+/// A single-line text input: a click gives it the keyboard; typing, backspace and enter work while
+/// it has it, and with Control held A selects all, C copies, X cuts and V pastes through the
+/// engine's clipboard (what is typed, pasted or deleted replaces a selection).
+/// </summary>
 public sealed class TextInput : Widget
 {
+    private const double CaretBlinkSeconds = 0.5;
     private string text = string.Empty;
 
     /// <summary>Raised when the text changes.</summary>
@@ -21,6 +27,7 @@ public sealed class TextInput : Widget
         set
         {
             var kept = Limit(value ?? string.Empty);
+            AllSelected = false;
             if (kept != text)
             {
                 text = kept;
@@ -50,19 +57,48 @@ public sealed class TextInput : Widget
     /// <summary>Whether the input has the keyboard.</summary>
     public bool IsFocused { get; private set; }
 
+    /// <summary>Whether the whole text is selected (Control+A); the next edit replaces it.</summary>
+    public bool AllSelected { get; private set; }
+
+    /// <summary>Selects the whole text (nothing when it is empty).</summary>
+    public void SelectAll() => AllSelected = text.Length > 0;
+
     /// <inheritdoc />
     public override bool IsControl => true;
+
+    /// <summary>Whether the blinking caret is shown at <paramref name="realTime"/> seconds (only while focused; on and off every half second).</summary>
+    public bool CaretShown(double realTime) => IsFocused && (int)(realTime / CaretBlinkSeconds) % 2 == 0;
 
     /// <summary>Gives this input the keyboard.</summary>
     public void Focus() => GameObject.Engine.InputSystem.Focus(this);
 
-    internal void FocusChanged(bool focused) => IsFocused = focused;
+    internal void FocusChanged(bool focused)
+    {
+        IsFocused = focused;
+        AllSelected = false;
+    }
 
-    internal void ReceiveKeys(string typed, IReadOnlySet<Key> keys)
+    internal void ReceiveKeys(string typed, IReadOnlySet<Key> keys, bool control)
     {
         if (!Interactable)
         {
             return;
+        }
+
+        if (control && Edit(keys))
+        {
+            return;
+        }
+
+        if (AllSelected && (typed.Length > 0 || keys.Contains(Key.Backspace) || keys.Contains(Key.Delete)))
+        {
+            // What is typed or deleted replaces the selection.
+            Text = string.Empty;
+            keys = keys.Contains(Key.Enter) ? new HashSet<Key> { Key.Enter } : new HashSet<Key>();
+        }
+        else if (AllSelected && (keys.Contains(Key.Left) || keys.Contains(Key.Right) || keys.Contains(Key.Home) || keys.Contains(Key.End)))
+        {
+            AllSelected = false;
         }
 
         if (keys.Contains(Key.Backspace) && text.Length > 0)
@@ -77,22 +113,7 @@ public sealed class TextInput : Widget
             Text = text[..cut];
         }
 
-        if (typed.Length > 0)
-        {
-            var accepted = new StringBuilder();
-            foreach (var character in typed)
-            {
-                if (Accepts(character))
-                {
-                    accepted.Append(character);
-                }
-            }
-
-            if (accepted.Length > 0)
-            {
-                Text = text + accepted;
-            }
-        }
+        Insert(typed);
 
         if (keys.Contains(Key.Enter))
         {
@@ -109,6 +130,66 @@ public sealed class TextInput : Widget
         }
     }
 
+    // Control+A, C, X, V; true when one of them was pressed (the frame's other keys are left alone then).
+    private bool Edit(IReadOnlySet<Key> keys)
+    {
+        var clipboard = GameObject.Engine.Clipboard;
+        if (keys.Contains(Key.A))
+        {
+            SelectAll();
+        }
+        else if (keys.Contains(Key.C) || keys.Contains(Key.X))
+        {
+            if (AllSelected)
+            {
+                clipboard.SetText(text);
+                if (keys.Contains(Key.X))
+                {
+                    Text = string.Empty;
+                }
+            }
+        }
+        else if (keys.Contains(Key.V))
+        {
+            var pasted = clipboard.GetText();
+            if (AllSelected)
+            {
+                Text = string.Empty;
+            }
+
+            // A pasted line break or tab ends up as a space; what the input does not take is left out.
+            Insert((pasted ?? string.Empty).ReplaceLineEndings(" ").Replace('\t', ' '));
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Insert(string typed)
+    {
+        if (typed.Length == 0)
+        {
+            return;
+        }
+
+        var accepted = new StringBuilder();
+        foreach (var character in typed)
+        {
+            if (Accepts(character))
+            {
+                accepted.Append(character);
+            }
+        }
+
+        if (accepted.Length > 0)
+        {
+            Text = text + accepted;
+        }
+    }
+
     private bool Accepts(char character) => Content switch
     {
         _ when char.IsControl(character) => false,
@@ -119,4 +200,17 @@ public sealed class TextInput : Widget
 
     private string Limit(string candidate) =>
         CharacterLimit > 0 && candidate.Length > CharacterLimit ? candidate[..CharacterLimit] : candidate;
+
+    internal override void RecordLook(DrawRecord record, double realTime)
+    {
+        record.Add(Interactable);
+        record.Add(text);
+        record.Add(Placeholder);
+        record.Add(FontSize);
+        record.Add(TextColor);
+        record.Add(BackgroundColor);
+        record.Add(IsFocused);
+        record.Add(AllSelected);
+        record.Add(CaretShown(realTime));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TeenPatti.Engine.Drawing;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -29,6 +30,11 @@ public abstract class Widget : Component
 
     /// <summary>Whether the control would react to the pointer now.</summary>
     public bool AcceptsPointer => IsControl && interactable && IsActiveAndEnabled;
+
+    /// <summary>Writes everything that decides how this widget looks at <paramref name="realTime"/> (its place is written by the tracker).</summary>
+    internal virtual void RecordLook(DrawRecord record, double realTime)
+    {
+    }
 
     /// <summary>Called when <see cref="Interactable"/> changes.</summary>
     protected virtual void InteractableChanged(bool value)

@@ -26,7 +26,8 @@ public sealed partial class FB_Handler
             return;
         }
 
-        sequence.initData(imei);
+        sequence.initData(imei, justSignedIn);
+        justSignedIn = false;
     }
 
     /// <summary>Cuts the profile picture from a picture answer: the 128 by 128 square at its lower-left corner, or null when it is smaller.</summary>

@@ -77,6 +77,9 @@ public sealed partial class FB_Handler
         FBLogin();
     }
 
+    // Set by a sign-in made on this run, until its registration starts.
+    private bool justSignedIn;
+
     /// <summary>The login button: asks the social login to log the user in.</summary>
     public void FBLogin()
     {
@@ -99,6 +102,8 @@ public sealed partial class FB_Handler
 
         if (!IsDestroyed)
         {
+            // The account of a sign-in made now may not exist on the game server yet.
+            justSignedIn = true;
             CheckLoginState(CheckIfLoggedIn());
         }
     }

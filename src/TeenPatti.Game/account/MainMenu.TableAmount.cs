@@ -96,7 +96,8 @@ public partial class MainMenu
         EngineScenes.Load(TableScene);
     }
 
-    private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    // Plain digits, as the balances in the top bar and on the table are written.
+    private static string Format(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void ShowBetAmount()
     {

@@ -29,6 +29,7 @@ public partial class RedeemManager
     public Label? ConfirmationText;
 
     private bool sending;
+    private IReadOnlyList<string> shownProblems = [];
 
     /// <summary>Whether a payout request is on its way.</summary>
     public bool IsSending => sending;
@@ -41,10 +42,10 @@ public partial class RedeemManager
             return;
         }
 
-        var form = RedeemForm.Read(Name?.Text, Paytm?.Text, Email?.Text, Redeemamounttext?.Text);
+        var form = ReadForm();
         if (form.Problems.Count > 0)
         {
-            ShowFormMessage(string.Join("\n", form.Problems));
+            ShowProblems(form.Problems);
             return;
         }
 
@@ -59,6 +60,26 @@ public partial class RedeemManager
             form.PaytmNumber,
             () => PayoutRequested(form, diamonds),
             PayoutRefused);
+    }
+
+    /// <summary>After a field changed: of the problems shown, those whose field is now right go; the others stay.</summary>
+    public void RecheckForm()
+    {
+        if (shownProblems.Count == 0)
+        {
+            return;
+        }
+
+        var remaining = ReadForm().Problems;
+        ShowProblems([.. shownProblems.Where(remaining.Contains)]);
+    }
+
+    private RedeemForm ReadForm() => RedeemForm.Read(Name?.Text, Paytm?.Text, Email?.Text, Redeemamounttext?.Text);
+
+    private void ShowProblems(IReadOnlyList<string> problems)
+    {
+        ShowFormMessage(string.Join("\n", problems));
+        shownProblems = problems;
     }
 
     // The payout is granted on the server: its diamonds leave the store even when the page
@@ -114,6 +135,7 @@ public partial class RedeemManager
 
     private void ShowFormMessage(string text)
     {
+        shownProblems = [];
         if (FormMessageText is { IsDestroyed: false })
         {
             FormMessageText.Text = text;

@@ -1,18 +1,21 @@
 using System.Collections;
 using System.Globalization;
 using TeenPatti.Engine;
-using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform.WebView;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Shell.Navigation;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Account;
 
 /// <summary>
 /// The one holder of the payment page's web view for the whole run. It opens a page full screen
 /// (a packaged page is first copied to the data folder and opened from there), logs what the page
-/// reports, and closes the page when the back key goes down. Opening a page while one is open
-/// closes the open one first, so only one page is ever open.
+/// reports, and closes the page when the back key goes down (or its close bar is used). Once a
+/// page is closed the game server is asked for the balance once, so chips bought on it show at
+/// once. Opening a page while one is open closes the open one first, so only one page is ever
+/// open.
 /// </summary>
 public sealed partial class WebViewHandler : Component
 {
@@ -26,6 +29,7 @@ public sealed partial class WebViewHandler : Component
     public static WebViewHandler? Instance;
 
     private IWebView? webView;
+    private BackKeyTarget? backKey;
 
     /// <summary>The web view open now, or null.</summary>
     public IWebView? OpenWebView => webView;
@@ -34,7 +38,7 @@ public sealed partial class WebViewHandler : Component
     public void LoadWebView(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
-        CloseWebView();
+        Close(askBalance: false);
         var factory = WebViewPlatform.Factory;
         if (factory == null)
         {
@@ -43,19 +47,58 @@ public sealed partial class WebViewHandler : Component
         }
 
         var carrier = new GameObject(WebViewObjectName, GameObject);
+        backKey = carrier.AddComponent<BackKeyTarget>();
+        backKey.Pressed = CloseWebView;
         webView = factory.Create(carrier);
         StartRoutine(InitWebView(url));
         webView?.SetMargins(0, 0, 0, 0);
     }
 
-    /// <summary>Closes the open page, if any; its "WebView" object stays as an empty child.</summary>
-    public void CloseWebView()
+    /// <summary>Closes the open page, if any (its "WebView" object stays as an empty child), and then asks the game server for the balance once.</summary>
+    public void CloseWebView() => Close(askBalance: true);
+
+    private static void AskBalance()
+    {
+        var email = FB_Handler.instance?.SavedEmail;
+        if (string.IsNullOrEmpty(email))
+        {
+            return;
+        }
+
+        WebRequestManager.HttpGetPlayerCoinsData(
+            email,
+            text =>
+            {
+                if (DecimalText.TryParse(text, out var balance))
+                {
+                    MainMenu.UserCurrentChips = balance;
+                    EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true)?.SetChipsText();
+                }
+            },
+            () => PlatformLog.Write("The balance after the payment page could not be had; it shows on the next refresh"));
+    }
+
+    private void Close(bool askBalance)
     {
         var open = webView;
         webView = null;
+
+        // The empty carrier left behind must not keep the back key from the panel beneath.
+        if (backKey is { IsDestroyed: false })
+        {
+            backKey.Enabled = false;
+            Destroy(backKey);
+        }
+
+        backKey = null;
         if (open is { IsDestroyed: false })
         {
             open.Destroy();
+        }
+
+        if (open != null && askBalance)
+        {
+            AskBalance();
         }
     }
 
@@ -107,18 +150,9 @@ public sealed partial class WebViewHandler : Component
     }
 
     /// <inheritdoc />
-    protected override void Update(float deltaTime)
-    {
-        if (webView != null && Input.BackPressed)
-        {
-            CloseWebView();
-        }
-    }
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
-        CloseWebView();
+        Close(askBalance: false);
         SingleInstance.Release(ref Instance, this);
     }
 

@@ -100,6 +100,20 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A round glossy button (the round face of one of the button colours, drawn whole, never sliced) showing one of the white icons, inset by <paramref name="inset"/> of its side.</summary>
+    public static Button RoundIconButton(GameObject parent, string name, float x, float y, float size, string icon, string colour, float inset)
+    {
+        var holder = Box(parent, name, x, y, size, size);
+        var image = holder.AddComponent<Image>();
+        image.Picture = Pictures.Load("Sprites/UI/button_round_" + colour);
+        image.PreserveAspect = true;
+        var button = holder.AddComponent<Button>();
+        button.ClickSound = "Sounds/click";
+        var margin = size * inset;
+        Picture(holder, "Icon", margin, margin, size - (2 * margin), size - (2 * margin), "Sprites/UI/" + icon);
+        return button;
+    }
+
     /// <summary>A bare glossy button of one of the button pictures, stretched by nine-slice, with the click sound; captions and icons go on top.</summary>
     public static Button ButtonFace(GameObject parent, string name, float x, float y, float width, float height, string colour, int sliceBorder)
     {

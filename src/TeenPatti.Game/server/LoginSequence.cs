@@ -6,24 +6,29 @@ namespace TeenPatti.Game.Server;
 /// One run of the login request sequence: the side server's player list, the registration and
 /// the balance are sent at once, in that order, and answered in any order. On a first login the
 /// balance can be served before the new account exists, so a failed balance is asked once more
-/// after the registration has been answered; when that fails too, the sequence gives up.
+/// after the registration has been answered; when that fails too, the sequence gives up. Right
+/// after a sign-in (when the account may be new) the balance is asked only once the registration
+/// is answered, so a first start asks for no account that does not exist yet.
 /// </summary>
 internal sealed class LoginSequence
 {
     private readonly LoginRegistration registration;
     private readonly Action<string> showBalance;
     private readonly Action giveUp;
+    private readonly bool balanceAfterRegistration;
     private bool registrationAnswered;
     private bool balanceWaitsForRegistration;
 
     /// <param name="registration">Who registers, and with which picture, device and chips.</param>
     /// <param name="showBalance">Called with the balance's text when it arrives.</param>
     /// <param name="giveUp">Called when the balance could not be had, not even after the registration.</param>
-    public LoginSequence(LoginRegistration registration, Action<string> showBalance, Action giveUp)
+    /// <param name="balanceAfterRegistration">Whether the balance waits for the registration's answer (right after a sign-in).</param>
+    public LoginSequence(LoginRegistration registration, Action<string> showBalance, Action giveUp, bool balanceAfterRegistration = false)
     {
         this.registration = registration;
         this.showBalance = showBalance;
         this.giveUp = giveUp;
+        this.balanceAfterRegistration = balanceAfterRegistration;
     }
 
     /// <summary>Sends the three requests and returns without waiting for any of them.</summary>
@@ -31,6 +36,12 @@ internal sealed class LoginSequence
     {
         AskPlayerList();
         Register();
+        if (balanceAfterRegistration)
+        {
+            balanceWaitsForRegistration = true;
+            return;
+        }
+
         AskBalance(afterRegistration: false);
     }
 
@@ -60,7 +71,14 @@ internal sealed class LoginSequence
         if (balanceWaitsForRegistration)
         {
             balanceWaitsForRegistration = false;
-            AskBalanceAgain();
+            if (balanceAfterRegistration)
+            {
+                AskBalance(afterRegistration: true);
+            }
+            else
+            {
+                AskBalanceAgain();
+            }
         }
     }
 

@@ -46,7 +46,13 @@ public sealed class jsonPluginWEBREQ : Component
     /// Starts the login request sequence: the side server's player list, the registration and the
     /// balance request, all at once, in that order; it returns without waiting for any of them.
     /// </summary>
-    public void initData(string imei)
+    public void initData(string imei) => initData(imei, justSignedIn: false);
+
+    /// <summary>
+    /// As <see cref="initData(string)"/>; right after a sign-in (<paramref name="justSignedIn"/>)
+    /// the account may be new, so the balance is asked once the registration is answered.
+    /// </summary>
+    public void initData(string imei, bool justSignedIn)
     {
         ArgumentNullException.ThrowIfNull(imei);
         var user = FB_Handler.instance;
@@ -63,7 +69,8 @@ public sealed class jsonPluginWEBREQ : Component
         new LoginSequence(
             new LoginRegistration(user.SavedUsername, email, picture, imei, StartingChips),
             text => ShowBalance(email, text, imei),
-            () => OfferRetry(imei)).Start();
+            () => OfferRetry(imei),
+            justSignedIn).Start();
     }
 
     /// <summary>Keeps the chips of the purchase to confirm.</summary>

@@ -4,6 +4,7 @@ using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.Threading;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.Table;
@@ -35,6 +36,8 @@ public sealed partial class _GameManager
             throw new ArgumentException($"{NewPlayerList.Count} opponents cannot fill {playerNumbers - 1} seats.", nameof(NewPlayerList));
         }
 
+        // The opponents' pictures come while the seats wait their second, not after it.
+        var pictures = fromCache ? [] : FetchPictures(NewPlayerList, playerNumbers - 1);
         for (var i = 1; i <= playerNumbers; i++)
         {
             if (i == 1)
@@ -52,7 +55,14 @@ public sealed partial class _GameManager
             else
             {
                 var record = NewPlayerList[i - 2];
-                yield return DownloadPicture(record.pic ?? string.Empty, i);
+                var fetched = pictures[i - 2];
+                if (fetched.Picture == null)
+                {
+                    yield return new WaitUntil(() => fetched.Picture != null);
+                }
+
+                PlatformLog.Write("Image Load Succefully " + i.ToString(CultureInfo.InvariantCulture));
+                BotSprite = fetched.Picture;
                 DecimalText.TryParse(record.coins, out var coins);
                 CreatePlayer(record.name ?? string.Empty, coins, OpponentXP, BotSprite!, i);
             }
@@ -137,20 +147,36 @@ public sealed partial class _GameManager
         seat.profileImage.GameObject.Parent?.SetActive(false);
     }
 
-    // Downloads an opponent's picture into BotSprite; a picture that cannot be had is replaced by
-    // the default avatar from the server, and when that fails too, by the one packed with the game.
-    private IEnumerator DownloadPicture(string address, int seatNumber)
+    private FetchedPicture[] FetchPictures(List<PlayerData> opponents, int count)
+    {
+        var pictures = new FetchedPicture[count];
+        for (var i = 0; i < count; i++)
+        {
+            pictures[i] = new FetchedPicture();
+            StartRoutine(DownloadPicture(opponents[i].pic ?? string.Empty, pictures[i]));
+        }
+
+        return pictures;
+    }
+
+    // Downloads an opponent's picture; a picture that cannot be had is replaced by the default
+    // avatar from the server, and when that fails too, by the one packed with the game.
+    private IEnumerator DownloadPicture(string address, FetchedPicture into)
     {
         var call = HttpCall.GetPicture(address, DestroyToken);
         yield return call.Wait;
-        var picture = PictureFrom(call.Outcome, address);
+        var decoding = DecodeAsync(call.Outcome, address);
+        yield return new WaitForTask(decoding);
+        var picture = Completed.ResultOf(decoding);
         if (picture == null)
         {
             PlatformLog.Write((call.Outcome?.Error ?? "no picture in the answer") + " : " + address);
             var fallbackAddress = GameSettings.Current.DefaultAvatarAddress;
             var fallback = HttpCall.GetPicture(fallbackAddress, DestroyToken);
             yield return fallback.Wait;
-            picture = PictureFrom(fallback.Outcome, fallbackAddress);
+            decoding = DecodeAsync(fallback.Outcome, fallbackAddress);
+            yield return new WaitForTask(decoding);
+            picture = Completed.ResultOf(decoding);
             if (picture == null)
             {
                 PlatformLog.Write((fallback.Outcome?.Error ?? "no picture in the answer") + " : " + fallbackAddress);
@@ -158,18 +184,24 @@ public sealed partial class _GameManager
             }
         }
 
-        PlatformLog.Write("Image Load Succefully " + seatNumber.ToString(CultureInfo.InvariantCulture));
-        BotSprite = picture;
+        into.Picture = picture;
     }
 
-    private static Picture? PictureFrom(HttpOutcome? outcome, string address)
+    // Decoding a picture (and readying it for the screen) takes a while: off the main thread, while the seats wait.
+    private Task<Picture?> DecodeAsync(HttpOutcome? outcome, string address)
+    {
+        var library = TeenPatti.Engine.GameEngine.Current.Pictures;
+        return Task.Run(() => PictureFrom(library, outcome, address));
+    }
+
+    private static Picture? PictureFrom(PictureLibrary library, HttpOutcome? outcome, string address)
     {
         if (outcome is not { Succeeded: true } || outcome.Body.Length == 0)
         {
             return null;
         }
 
-        var picture = Pictures.FromBytes(outcome.Body, address);
+        var picture = library.FromBytes(outcome.Body, address);
         return picture.IsPlaceholder ? null : picture;
     }
 }

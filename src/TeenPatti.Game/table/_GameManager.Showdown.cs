@@ -50,6 +50,10 @@ public sealed partial class _GameManager
         }
 
         ChangeSelectionUI();
+
+        // Nobody plays any more: the banner naming the acting seat goes with the rings.
+        TurnIndicator.Text = string.Empty;
+        TurnIndicator.GameObject.Parent?.SetActive(false);
         WinningCardAnimation();
         KeepInHistory();
         DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
@@ -89,7 +93,7 @@ public sealed partial class _GameManager
         AddPotToDiamonds();
         GameWonPanel.SetActive(true);
         var winner = TopRankers[0];
-        FinalWinnerText.Text = "Yeah! Congo... " + winner.name + " you WON !";
+        FinalWinnerText.Text = WinnerLine(winner);
         if (winner.PlayerDefaultNumber == 1)
         {
             UpdateRecords(winner);
@@ -105,6 +109,10 @@ public sealed partial class _GameManager
 
         StartRoutine(StartTimer());
     }
+
+    // The cheer speaks to the user; a computer seat's win is told about, not cheered.
+    private string WinnerLine(Player winner) =>
+        winner == MainPlayer ? "Yeah! Congo... " + winner.name + " you WON !" : winner.name + " won the pot";
 
     private void AddPotToDiamonds()
     {

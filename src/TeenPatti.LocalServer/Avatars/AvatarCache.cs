@@ -12,14 +12,15 @@ internal sealed class AvatarCache
 
     private readonly ConcurrentDictionary<(string Key, int Size), byte[]> pictures = new();
 
-    public byte[] Get(string key, int size)
+    /// <summary>The picture for <paramref name="key"/> at <paramref name="size"/>, showing <paramref name="figure"/> (one key is always asked with one figure).</summary>
+    public byte[] Get(string key, int size, AvatarFigure figure = AvatarFigure.Anyone)
     {
         if (pictures.TryGetValue((key, size), out var png))
         {
             return png;
         }
 
-        png = AvatarPainter.Paint(key == DefaultKey ? AvatarLook.Neutral : AvatarLook.From(key), size);
+        png = AvatarPainter.Paint(key == DefaultKey ? AvatarLook.Neutral : AvatarLook.From(key, figure), size);
         if (pictures.Count < MaxEntries)
         {
             pictures.TryAdd((key, size), png);

@@ -30,8 +30,21 @@ internal sealed record AvatarLook(
         new(0x8E, 0x3B, 0x1F), new(0xD8, 0xB0, 0x5F), new(0x9E, 0x9E, 0x9E),
     ];
 
-    public static AvatarLook From(string key)
+    // Hair styles by figure: 0 short, 1 long, 2 bun, 3 curls, 4 cap.
+    private static readonly int[] MensStyles = [0, 3, 4];
+    private static readonly int[] WomensStyles = [1, 2];
+
+    /// <summary>The hair styles a figure may have.</summary>
+    public static IReadOnlyList<int> StylesOf(AvatarFigure figure) => figure switch
     {
+        AvatarFigure.Man => MensStyles,
+        AvatarFigure.Woman => WomensStyles,
+        _ => [.. Enumerable.Range(0, HairStyles)],
+    };
+
+    public static AvatarLook From(string key, AvatarFigure figure = AvatarFigure.Anyone)
+    {
+        var styles = StylesOf(figure);
         var b = SHA256.HashData(Encoding.UTF8.GetBytes(key));
         var hue = ((b[0] << 8) | b[1]) % 360;
         var shift = 25 + (b[2] % 60);
@@ -45,7 +58,7 @@ internal sealed record AvatarLook(
             SkinTones[b[3] % SkinTones.Length],
             HairColours[b[5] % HairColours.Length],
             SKColor.FromHsv(shirtHue, 55, 72),
-            b[4] % HairStyles,
+            styles[b[4] % styles.Count],
             b[16] % 5 == 0,
             bubbles);
     }

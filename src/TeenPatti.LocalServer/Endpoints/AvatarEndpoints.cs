@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using TeenPatti.LocalServer.Avatars;
 using TeenPatti.LocalServer.Http;
+using TeenPatti.LocalServer.Opponents;
 
 namespace TeenPatti.LocalServer.Endpoints;
 
@@ -37,6 +38,6 @@ internal sealed class AvatarEndpoints
             throw new RequestRejectedException($"size must be from {AvatarPainter.MinSize} to {AvatarPainter.MaxSize}");
         }
 
-        return Reply.Png(context, avatars.Get(key, size));
+        return Reply.Png(context, avatars.Get(key, size, OpponentRoster.FigureOf(key)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.LocalServer.Avatars;
 using TeenPatti.LocalServer.Json;
 
 namespace TeenPatti.LocalServer.Opponents;
@@ -16,6 +17,7 @@ internal sealed class OpponentRoster
     private const int LeastStakes = 300;
     private const int MostStakes = 1200;
 
+    // A man's name at every even place, a woman's at every odd one: the pictures follow it.
     private static readonly string[] Names =
     [
         "Aarav", "Priya", "Rohan", "Ananya", "Vikram", "Meera", "Arjun", "Kavya", "Ishaan", "Diya",
@@ -55,6 +57,23 @@ internal sealed class OpponentRoster
         Draw(count, minimumBet)
             .Select((drawn, i) => new SeatRecord(i + 2, Names[drawn.Index], Email(drawn.Index), drawn.Chips, 100f, false, 0, 0, 0, 0, false))
             .ToList();
+
+    /// <summary>The names, in roster order.</summary>
+    public static IReadOnlyList<string> AllNames => Names;
+
+    /// <summary>Whom the picture of an avatar key shows: a computer seat's goes with its name, any other key may show anyone.</summary>
+    public static AvatarFigure FigureOf(string avatarKey)
+    {
+        ArgumentNullException.ThrowIfNull(avatarKey);
+        if (!avatarKey.StartsWith("bot-", StringComparison.Ordinal)
+            || !int.TryParse(avatarKey.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            || number < 1 || number > Names.Length)
+        {
+            return AvatarFigure.Anyone;
+        }
+
+        return (number - 1) % 2 == 0 ? AvatarFigure.Man : AvatarFigure.Woman;
+    }
 
     /// <summary>The avatar key of the opponent with this name index.</summary>
     public static string AvatarKey(int index) => "bot-" + Number(index);

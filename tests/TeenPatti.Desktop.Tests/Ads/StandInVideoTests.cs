@@ -4,6 +4,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game;
+using TeenPatti.Game.Platform;
 using TeenPatti.Game.Platform.Ads;
 
 namespace TeenPatti.Desktop.Tests.Ads;
@@ -59,7 +60,9 @@ public sealed class StandInVideoTests : IDisposable
     [Fact]
     public void A_clip_closed_early_earns_nothing_and_runs_on_real_time_while_the_game_clock_stands_still()
     {
-        var video = Loaded(new RewardedVideoOptions { ClipSeconds = 3, LoadSeconds = 0.1f });
+        var links = new WebView.RecordingLinkOpener();
+        DeviceServices.LinkOpener = links;
+        var video = Loaded(new RewardedVideoOptions { ClipSeconds = 3, LoadSeconds = 0.1f, LearnMoreAddress = "https://ads.example/teen-patti-gold" });
         video.Show();
         Time.TimeScale = 0;
         host.StepSeconds(2);
@@ -68,8 +71,20 @@ public sealed class StandInVideoTests : IDisposable
         host.Click(RewardedVideoPlayer.ObjectName + "/Close");
 
         Assert.Equal(["loaded", "opening", "started", "leaving", "closed"], events);
+        Assert.Equal(["https://ads.example/teen-patti-gold"], links.Opened);
         Assert.Null(video.Playing);
         Assert.False(video.IsLoaded());
+    }
+
+    [Fact]
+    public void With_no_page_to_lead_to_the_clip_shows_no_learn_more_button()
+    {
+        var video = Loaded(new RewardedVideoOptions { ClipSeconds = 3, LoadSeconds = 0.1f });
+        video.Show();
+        host.Step();
+
+        Assert.True(host.IsShown(RewardedVideoPlayer.ObjectName));
+        Assert.Null(host.Engine.Scenes.Find(RewardedVideoPlayer.ObjectName + "/LearnMore"));
     }
 
     [Fact]

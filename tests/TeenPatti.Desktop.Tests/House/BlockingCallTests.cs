@@ -12,6 +12,7 @@ public sealed partial class BlockingCallTests
     private static readonly string[] AllowedHelpers =
     [
         "src/TeenPatti.Desktop/DesktopWait.cs",
+        "src/TeenPatti.Engine.Raylib/Hosting/FrameWait.cs",
         "src/TeenPatti.Engine/Hosting/HostWait.cs",
         "src/TeenPatti.Engine/Threading/Completed.cs",
     ];

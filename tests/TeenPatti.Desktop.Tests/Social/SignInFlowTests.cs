@@ -39,10 +39,13 @@ public sealed class SignInFlowTests
             Assert.True(first.DialogOpen);
             Assert.Equal(
                 "That is not an e-mail address. Enter your e-mail address in the form name@example.com.",
-                first.Label(SocialStage.Dialog + "/Message"));
+                first.Label(SocialStage.Dialog + "/EmailError"));
+            Assert.Equal(string.Empty, first.Label(SocialStage.Dialog + "/FirstNameError"));
             Assert.False(File.Exists(first.SessionPath));
 
+            // The message belongs to its field: it goes as soon as the address is right.
             first.TypeInto("Email", ".com");
+            Assert.Equal(string.Empty, first.Label(SocialStage.Dialog + "/EmailError"));
             first.Host.Click(SocialStage.Dialog + "/Continue");
             first.WaitForMenu();
 
@@ -57,6 +60,10 @@ public sealed class SignInFlowTests
             Assert.Equal((128, 128), (FB_Handler.instance!.SavedProfile!.Width, FB_Handler.instance.SavedProfile.Height));
             Assert.Contains("Login Succesful!", first.Host.Log.Lines);
             Assert.True(File.Exists(first.SessionPath));
+
+            // The new account's balance was asked once it existed: a first start logs no error.
+            first.Host.RunUntil(() => first.Host.Log.Lines.Contains("CREATED USER SUCCESFULLY"), 600, "the registration answered");
+            Assert.DoesNotContain(first.Host.Log.Lines, line => line.Contains("HttpGetPlayerCoinsData", StringComparison.Ordinal) || line.Contains("Asking for the balance again", StringComparison.Ordinal));
         }
 
         await using var second = await SocialStage.StartAsync(folder.Path);
@@ -68,6 +75,42 @@ public sealed class SignInFlowTests
         Assert.Equal("100", second.Label(Diamonds));
         Assert.Equal("5000", second.Label(Chips));
         Assert.Equal("asha@example.com", second.Label(MainPageScene.MenuPath + "/PlayerInfo/Email"));
+    }
+
+    [Fact]
+    public async Task Each_field_keeps_its_own_message_until_it_is_right_and_text_moves_through_the_clipboard()
+    {
+        using var folder = new TempFolder();
+        await using var stage = await SocialStage.StartAsync(folder.Path);
+        stage.WaitForScreen();
+        stage.Host.Click(MainPageScene.LoginButtonPath);
+        stage.Host.Click(SocialStage.Dialog + "/Continue");
+        Assert.Equal(("Enter your first name.", "Enter your e-mail address."), (stage.Label(SocialStage.Dialog + "/FirstNameError"), stage.Label(SocialStage.Dialog + "/EmailError")));
+
+        stage.TypeInto("FirstName", "ravi@example.com");
+        Assert.Equal(("", "Enter your e-mail address."), (stage.Label(SocialStage.Dialog + "/FirstNameError"), stage.Label(SocialStage.Dialog + "/EmailError")));
+
+        // Control+A, X in the name, Control+V in the address: the text moves, and the name's message comes back only on the next try.
+        var name = stage.Host.Find(SocialStage.Dialog + "/FirstName").GetComponent<TextInput>()!;
+        stage.Host.PressWithControl(Key.A);
+        Assert.True(name.AllSelected);
+        stage.Host.PressWithControl(Key.X);
+        Assert.Equal(string.Empty, name.Text);
+        Assert.Equal(string.Empty, stage.Label(SocialStage.Dialog + "/FirstNameError"));
+        stage.Host.Click(SocialStage.Dialog + "/Email");
+        stage.Host.PressWithControl(Key.V);
+        Assert.Equal("ravi@example.com", stage.Host.Find(SocialStage.Dialog + "/Email").GetComponent<TextInput>()!.Text);
+        Assert.Equal(string.Empty, stage.Label(SocialStage.Dialog + "/EmailError"));
+
+        // Typing over a selection replaces it.
+        stage.Host.Click(SocialStage.Dialog + "/FirstName");
+        stage.Host.Type("Rav");
+        stage.Host.PressWithControl(Key.A);
+        stage.Host.Type("Ravi");
+        Assert.Equal("Ravi", name.Text);
+        stage.Host.Click(SocialStage.Dialog + "/Continue");
+        stage.WaitForMenu();
+        Assert.Equal("Ravi", stage.Label(MainPageScene.TopBarPath + "/UserName"));
     }
 
     [Theory]

@@ -4,14 +4,14 @@ using TeenPatti.Game.Scenes.Table;
 
 namespace TeenPatti.Desktop.Tests.Table;
 
-/// <summary>What the two pictures of <see cref="TableShots"/> show, region by region.</summary>
+/// <summary>What the pictures of <see cref="TableShots"/> show, region by region, and that every text of every frame stayed in its box.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<TableShots>
 {
     [Fact]
-    public void The_window_takes_both_pictures_at_its_own_size()
+    public void The_window_takes_every_picture_at_its_own_size()
     {
-        Assert.Equal(2, shots.Taken);
+        Assert.Equal(3, shots.Taken);
         var mid = shots.Mid;
         Assert.Equal((1280, 720), (mid.Width, mid.Height));
     }
@@ -65,6 +65,60 @@ public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<Table
         Assert.True(window.R < 80 && window.G < 80, $"the dark panel in the middle, not {window}");
         Assert.True(Gold(end, new System.Numerics.Vector2(480, 190), 320, 60) > 200, "the gold title");
         Assert.True(Bright(end, 380, 280, 520, 40) > 300, "the winner's line");
+    }
+
+    [Fact]
+    public void With_a_fifty_character_name_no_text_of_any_frame_leaves_its_box()
+    {
+        Assert.True(shots.OutOfBox.Count == 0, "text out of its box:\n" + string.Join('\n', shots.OutOfBox));
+    }
+
+    [Fact]
+    public void The_end_panel_is_opaque_so_nothing_beneath_it_changes_what_it_shows()
+    {
+        var panel = (X: ((1280 - 620) / 2) + 12, Y: ((720 - 380) / 2) + 12, Width: 620 - 24, Height: 380 - 24);
+        Assert.Equal(0, Differing(shots.End, shots.Bare, panel.X, panel.Y, panel.Width, panel.Height));
+    }
+
+    [Theory]
+    [InlineData(14, 8, 46)]
+    [InlineData(376, 650, 48)]
+    [InlineData(648, 650, 48)]
+    public void Round_buttons_are_drawn_whole_and_just_outside_their_circle_lies_what_is_beneath(int x, int y, int size)
+    {
+        var centre = new System.Numerics.Vector2(x + (size / 2f), y + (size / 2f));
+        foreach (var direction in new[] { new System.Numerics.Vector2(-1, -1), new(1, -1), new(-1, 1), new(1, 1) })
+        {
+            var at = centre + (System.Numerics.Vector2.Normalize(direction) * size * 0.6f);
+            Assert.True(Differing(shots.End, shots.Bare, (int)at.X - 1, (int)at.Y - 1, 3, 3) == 0, $"the button draws outside its circle at {at}");
+        }
+
+        Assert.True(Differing(shots.End, shots.Bare, (int)centre.X - 4, (int)centre.Y - 4, 8, 8) > 0, "the button shows");
+    }
+
+    [Fact]
+    public void A_devanagari_name_is_drawn_from_glyphs_of_its_own()
+    {
+        Assert.Empty(shots.MissingGlyphs);
+    }
+
+    // Pixels of a rectangle where the two pictures differ by more than a rounding step.
+    private static int Differing(ImageResult one, ImageResult other, int x, int y, int width, int height)
+    {
+        var found = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var i = ((row * one.Width) + column) * 3;
+                if (Math.Abs(one.Data[i] - other.Data[i]) > 6 || Math.Abs(one.Data[i + 1] - other.Data[i + 1]) > 6 || Math.Abs(one.Data[i + 2] - other.Data[i + 2]) > 6)
+                {
+                    found++;
+                }
+            }
+        }
+
+        return found;
     }
 
     private static (int R, int G, int B) Average(ImageResult image, int x, int y, int width, int height)

@@ -15,6 +15,7 @@ using TeenPatti.Engine.Timing;
 using TeenPatti.Game;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
+using TeenPatti.Game.Scenes;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.LocalServer;
 using Rl = Raylib_cs.Raylib;
@@ -22,13 +23,19 @@ using Rl = Raylib_cs.Raylib;
 namespace TeenPatti.Desktop.Tests.Table;
 
 /// <summary>
-/// The real window (Raylib on a virtual screen of its own) showing the table on the local server:
-/// first a table in the middle of a game, then, after a restart, the end-of-game screen of the
-/// next game. Both pictures come from one window, drawn as the desktop host draws, and are written
-/// beside the tests (screenshots/table-mid.png, table-end.png) to be looked at.
+/// The real window (Raylib on a virtual screen of its own) showing the table on the local server,
+/// for a user with a 50-character name: first a table in the middle of a game, then, after a
+/// restart, the end-of-game screen of the next game, then that screen again with the texts and
+/// round buttons beneath the panel taken away and a Devanagari name drawn. Every picture comes
+/// from one window, drawn as the desktop host draws, and is written beside the tests
+/// (screenshots/table-mid.png, table-end.png, table-end-bare.png) to be looked at. Where any text
+/// of any frame was drawn outside its box is kept.
 /// </summary>
 public sealed class TableShots : IAsyncLifetime
 {
+    /// <summary>A name in Devanagari, drawn in the last picture.</summary>
+    public const string DevanagariName = "राम";
+
     private const string Email = "asha@example.com";
     private const double MostSeconds = 40;
 
@@ -36,20 +43,29 @@ public sealed class TableShots : IAsyncLifetime
     private static readonly string[] Hands = ["7C 4D 2H", "QS QD 2C", "AH AS AD", "KH 9C 4S", "6S 5S 3D"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("table-shot-").FullName;
-    private readonly string[] shots = [Path.Combine(ShotFolder, "table-mid.png"), Path.Combine(ShotFolder, "table-end.png")];
+    private readonly string[] shots = [Path.Combine(ShotFolder, "table-mid.png"), Path.Combine(ShotFolder, "table-end.png"), Path.Combine(ShotFolder, "table-end-bare.png")];
     private VirtualDisplay? display;
     private LocalServerHost? server;
 
     public static string ShotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    /// <summary>How many of the two pictures were taken.</summary>
+    /// <summary>How many of the three pictures were taken.</summary>
     public int Taken { get; private set; }
+
+    /// <summary>Every text drawn outside its box, in any frame: where, what, and the two rectangles.</summary>
+    public List<string> OutOfBox { get; } = [];
+
+    /// <summary>Characters of <see cref="DevanagariName"/> the atlas it was drawn from has no glyph of its own for.</summary>
+    public List<int> MissingGlyphs { get; } = [];
 
     /// <summary>The table in the middle of a game.</summary>
     public ImageResult Mid => Decode(shots[0]);
 
     /// <summary>The end-of-game screen of the next game.</summary>
     public ImageResult End => Decode(shots[1]);
+
+    /// <summary>The same end-of-game screen with the texts and round buttons beneath the panel taken away.</summary>
+    public ImageResult Bare => Decode(shots[2]);
 
     public async Task InitializeAsync()
     {
@@ -123,6 +139,19 @@ public sealed class TableShots : IAsyncLifetime
         {
             return RunWindow(engine, () => driver, shot =>
             {
+                if (shot == 1)
+                {
+                    // Nothing is left beneath the panel that could show through it, nor the round
+                    // buttons, whose squares' corners then show what lies under them.
+                    foreach (var path in new[] { "Middle", "Seats", TableScene.BackButtonPath, TableScene.MinusPath, TableScene.PlusPath })
+                    {
+                        Scenes().Find(path)!.SetActive(false);
+                    }
+
+                    Time.TimeScale = 0;
+                    UiKit.Text(new GameObject("Names").At(0, 0, 1280, 720), "Devanagari", 40, 560, 300, 40, DevanagariName, 24, TeenPatti.Engine.Color.White);
+                }
+
                 if (shot == 0)
                 {
                     // The next game: everyone stakes 100, the user packs, three seats fold in turn.
@@ -146,7 +175,7 @@ public sealed class TableShots : IAsyncLifetime
         var game = GameInstanceFactory.Create();
         game.MinimumBettingValue = 100;
         var login = new GameObject(nameof(FB_Handler)).AddComponent<FB_Handler>();
-        login.SavedUsername = "Asha";
+        login.SavedUsername = Social.LongNameScreenshotTests.LongName;
         login.SavedEmail = Email;
         login.SavedProfile = Pictures.FromBytes(avatar, "the user's picture");
         MainMenu.UserCurrentChips = 5000;
@@ -154,7 +183,7 @@ public sealed class TableShots : IAsyncLifetime
     }
 
     // One window for every picture: a second window in the same process has been seen to crash it.
-    private static int RunWindow(GameEngine engine, Func<TableShotDriver?> driver, Action<int> afterShot, string[] shots)
+    private int RunWindow(GameEngine engine, Func<TableShotDriver?> driver, Action<int> afterShot, string[] shots)
     {
         RaylibLog.Install(TraceLogLevel.Warning);
         Rl.InitWindow(1280, 720, "Table screenshots");
@@ -168,6 +197,14 @@ public sealed class TableShots : IAsyncLifetime
             var screen = new VirtualScreen(1280, 720);
             using var fonts = new FontLibrary(FontLocator.Find(defaults.RegularFontFile, defaults.RegularFontPattern), FontLocator.Find(defaults.BoldFontFile, defaults.BoldFontPattern));
             using var renderer = new TreeRenderer(fonts);
+            renderer.TextDrawn = (label, box, drawn) =>
+            {
+                var line = $"{label.GameObject.Path} \"{label.Text}\" drawn {drawn} in {box}";
+                if (!TextBoundsWatch.Fits(box, drawn) && !OutOfBox.Contains(line))
+                {
+                    OutOfBox.Add(line);
+                }
+            };
             var input = new InputPoller();
             var clock = Stopwatch.StartNew();
             engine.Scenes.Load("MainPage");
@@ -185,6 +222,8 @@ public sealed class TableShots : IAsyncLifetime
                     afterShot(taken++);
                 }
             }
+
+            MissingGlyphs.AddRange(DevanagariName.EnumerateRunes().Select(rune => rune.Value).Where(codepoint => !fonts.Pick(false, 24).Has(codepoint)));
         }
         finally
         {

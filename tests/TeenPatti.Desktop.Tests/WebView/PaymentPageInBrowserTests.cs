@@ -35,7 +35,7 @@ public sealed class PaymentPageInBrowserTests
         Assert.Contains(stage.Log, line => line.StartsWith("CallOnStarted[" + server.BaseUrl + "payment.php?orderId=order_", StringComparison.Ordinal));
         // The first painted frame is reported from the browser's thread; the cover goes on a following frame.
         stage.StepUntil(() => !stage.Host.IsShown(stage.Handler.GameObject.Path + "/WebView/" + DesktopWebView.LoadingName), "loading cover removed");
-        Assert.Equal((1280, 720), (view.Picture!.Width, view.Picture.Height));
+        Assert.Equal((1280, 720 - DesktopWebView.CloseBarHeight), (view.Picture!.Width, view.Picture.Height));
         Assert.Same(view.Picture, view.Carrier.GetComponent<Image>()!.Picture);
 
         var orderId = stage.Log.First(line => line.StartsWith("CallOnStarted[", StringComparison.Ordinal)).Split("orderId=")[1].Split('&')[0];

@@ -72,4 +72,35 @@ public sealed class WebViewPartsTests
     [Fact]
     public void A_frame_that_is_no_jpeg_decodes_to_nothing() =>
         Assert.Null(FrameDecoder.Decode(Convert.ToBase64String("not a picture"u8.ToArray())));
+
+    [Fact]
+    public void Frames_are_decoded_into_buffers_used_again_but_never_into_the_one_retired_last()
+    {
+        var pool = new FramePool();
+        var jpeg = SolidJpeg(64, 32, new SkiaSharp.SKColor(200, 40, 10));
+
+        var first = FrameDecoder.Decode(jpeg, pool)!.Value;
+        Assert.Equal((64, 32), (first.Width, first.Height));
+        Assert.InRange(first.Rgba[0], 190, 210);
+        Assert.InRange(first.Rgba[2], 0, 25);
+        Assert.Equal(255, first.Rgba[3]);
+
+        // The frame shown before is handed back; with only it waiting, a new buffer is taken.
+        var second = FrameDecoder.Decode(jpeg, pool)!.Value;
+        pool.Retire(first.Rgba);
+        var third = FrameDecoder.Decode(jpeg, pool)!.Value;
+        Assert.NotSame(first.Rgba, third.Rgba);
+        pool.Retire(second.Rgba);
+        var fourth = FrameDecoder.Decode(jpeg, pool)!.Value;
+        Assert.Same(first.Rgba, fourth.Rgba);
+        Assert.NotSame(second.Rgba, fourth.Rgba);
+    }
+
+    private static string SolidJpeg(int width, int height, SkiaSharp.SKColor color)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+        bitmap.Erase(color);
+        using var encoded = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Jpeg, 90);
+        return Convert.ToBase64String(encoded.ToArray());
+    }
 }

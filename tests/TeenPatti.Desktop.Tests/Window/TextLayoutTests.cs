@@ -68,6 +68,23 @@ public sealed class TextLayoutTests
         Assert.Equal(text.Length * expectedSize, layout.Width, 3);
     }
 
+    [Theory]
+    [InlineData("abcdefghij", 100, 100, "abcdefghij")] // fits: whole
+    [InlineData("abcdefghij", 0, 60, "abcde…")] // no shrinking: cut where the ellipsis still fits
+    [InlineData("abcdefghijklmnopqrst", 60, 60, "abcdefghijk…")] // shrunk to half its size first, then cut
+    [InlineData("ab cdefgh", 0, 40, "ab…")] // no space is left before the ellipsis
+    [InlineData("abc\nabcdefgh", 0, 50, "abc|abcd…")] // only the line that does not fit is cut
+    [InlineData("abcdef", 0, 5, "…")]
+    public void A_line_that_still_does_not_fit_its_box_is_cut_with_an_ellipsis(string text, float fitWidth, float cutWidth, string expected)
+    {
+        var layout = new TextLayout();
+
+        layout.Update(text, 10, 0, new FixedAdvances(), fitWidth, 0, cutWidth);
+
+        Assert.Equal(expected, string.Join('|', Lines(layout)));
+        Assert.True(layout.Width <= Math.Max(cutWidth, layout.Size) + 0.5f, $"{layout.Width} wide in a box of {cutWidth}");
+    }
+
     [Fact]
     public void Wrapped_text_taller_than_its_box_shrinks_until_its_lines_fit_the_height()
     {

@@ -34,7 +34,10 @@ public sealed class TableAmountTests
         stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
         int[] ladder = [10, 30, 50, 70, 90, 110, 130, 150, 170, 190, 200, 250, 300, 350, 400, 450, 500];
         Assert.Equal("10", stage.Host.ReadLabel(Chooser + "/Amount/Value"));
-        Assert.Equal("Needs 3,000 chips", stage.Host.ReadLabel(Chooser + "/Required"));
+        Assert.Equal("Needs 3000 chips", stage.Host.ReadLabel(Chooser + "/Required"));
+        stage.Host.Step();
+        Assert.False(stage.Host.Find(Chooser + "/Minus").GetComponent<Engine.Widgets.Button>()!.Interactable, "the minus is greyed at the bottom of the ladder");
+        Assert.True(stage.Host.Find(Chooser + "/Plus").GetComponent<Engine.Widgets.Button>()!.Interactable);
 
         var seen = new List<string> { stage.Host.ReadLabel(Chooser + "/Amount/Value") };
         for (var press = 0; press < ladder.Length; press++)
@@ -44,7 +47,9 @@ public sealed class TableAmountTests
         }
 
         Assert.Equal([.. ladder.Select(amount => amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), "500"], seen);
-        Assert.Equal("Needs 150,000 chips", stage.Host.ReadLabel(Chooser + "/Required"));
+        Assert.Equal("Needs 150000 chips", stage.Host.ReadLabel(Chooser + "/Required"));
+        Assert.False(stage.Host.Find(Chooser + "/Plus").GetComponent<Engine.Widgets.Button>()!.Interactable, "the plus is greyed at the top of the ladder");
+        Assert.True(stage.Host.Find(Chooser + "/Minus").GetComponent<Engine.Widgets.Button>()!.Interactable);
         for (var press = 0; press < ladder.Length; press++)
         {
             stage.Host.Click(Chooser + "/Minus");
@@ -92,7 +97,7 @@ public sealed class TableAmountTests
 
         Assert.Equal(50, GameInstance.new_instance.MinimumBettingValue);
         Assert.Equal(
-            "A table of 50 needs at least 15,000 chips. You have 2,999.",
+            "A table of 50 needs at least 15000 chips. You have 2999.",
             stage.Host.ReadLabel(MainPageScene.NotEnoughCoinPath + "/Window/Message"));
 
         stage.Host.Click(MainPageScene.NotEnoughCoinPath + "/Window/Ok");

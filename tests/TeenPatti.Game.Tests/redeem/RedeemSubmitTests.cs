@@ -100,6 +100,31 @@ public sealed class RedeemSubmitTests
     }
 
     [Fact]
+    public void Each_problem_goes_as_soon_as_its_field_is_right()
+    {
+        using var server = ScriptedServer.Start();
+        using var stage = new AccountStage(server.BaseUrl);
+        LocalStore.SetInt(StoreKeys.Diamond, 60);
+        stage.Host.Click(AccountStage.RedeemTab + "/Option50");
+        RedeemFormTests.Input(stage, "Paytm").Text = "98765";
+        RedeemFormTests.Input(stage, "Email").Text = "not-an-email";
+        RedeemFormTests.Input(stage, "Redeemamounttext").Text = "10";
+        stage.Host.Click(AccountStage.FormWindow + "/Submit");
+        Assert.Equal("Enter your 10-digit Paytm number.\nEnter a valid e-mail address.", stage.Host.ReadLabel(AccountStage.FormWindow + "/Message"));
+
+        RedeemFormTests.Input(stage, "Paytm").Text = ValidPaytm;
+        Assert.Equal("Enter a valid e-mail address.", stage.Host.ReadLabel(AccountStage.FormWindow + "/Message"));
+
+        // A field never complained about does not start complaining before the next try.
+        RedeemFormTests.Input(stage, "Redeemamounttext").Text = string.Empty;
+        Assert.Equal("Enter a valid e-mail address.", stage.Host.ReadLabel(AccountStage.FormWindow + "/Message"));
+
+        RedeemFormTests.Input(stage, "Email").Text = "asha@example.com";
+        Assert.Equal(string.Empty, stage.Host.ReadLabel(AccountStage.FormWindow + "/Message"));
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void An_empty_form_lists_every_problem()
     {
         var form = RedeemForm.Read(" ", "", "", null);

@@ -29,8 +29,17 @@ public sealed class MainPageShopWiringTests
         Assert.Equal([stage.Server.BaseUrl + "payment.php?orderId=order_main&amount=19"], views.Last.Loaded);
         var order = stage.Server.Requests.Single(request => request.Path == "/v1/api/create-order.php");
         Assert.Equal("""{"email":"asha@example.com","name":"Asha","amount":"10000"}""", order.BodyText);
+        // Chips bought on the page: once it closes the balance is asked, once, and shows at once.
+        stage.Settle();
+        var asked = stage.BalanceRequests.Count;
+        stage.AnswerBalance("15000");
         stage.Host.PressBack();
         Assert.True(views.Last.IsDestroyed);
+        stage.Host.RunUntil(() => stage.BalanceRequests.Count == asked + 1, 200, "the balance asked after the page closed");
+        stage.Settle();
+        Assert.Equal(asked + 1, stage.BalanceRequests.Count);
+        Assert.Equal(15000, MainMenu.UserCurrentChips);
+        Assert.Equal("15000", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Chips/Amount"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class GameHistoryEntryTests
             StoreFiles.MakeReadOnly(Path.Combine(dataFolder, LocalStore.FileName));
         });
 
-        Assert.Equal("Yeah! Congo... Priya you WON !", game.Label(TableScene.WinnerPath));
+        Assert.Equal("Priya won the pot", game.Label(TableScene.WinnerPath));
         Assert.Equal(1000, LocalStore.GetInt(StoreKeys.Diamond, 0));
         Assert.Single(game.Log, line => line.StartsWith("Game history: cannot keep the game in ", StringComparison.Ordinal));
         game.Host.RunUntil(() => game.Label(TableScene.NextGamePath).Length > 0, 200, "the next-game countdown");

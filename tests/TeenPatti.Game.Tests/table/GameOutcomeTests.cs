@@ -33,7 +33,9 @@ public sealed class GameOutcomeTests
         game.WaitForAction("Priya clicked : SHOW");
         game.WaitForEndScreen();
 
-        Assert.Equal("Yeah! Congo... Priya you WON !", game.Label(TableScene.WinnerPath));
+        Assert.Equal("Priya won the pot", game.Label(TableScene.WinnerPath));
+        Assert.False(game.Host.IsShown(TableScene.TurnIndicatorPath), "no turn banner under the end-of-game panel");
+        Assert.All(Enumerable.Range(2, 4), number => Assert.False(game.Seat(number).SelectionUI.GameObject.ActiveInHierarchy, $"no turn ring on seat {number}"));
         Assert.Equal(500, LocalStore.GetInt(StoreKeys.Diamond, 0));
         Assert.DoesNotContain(game.Scripted!.Requests, request => request.Path == "/addcoin.php");
         Assert.Equal(["?coin=100&email=asha%40example.com"], game.Scripted.Requests.Where(request => request.Path == "/reduce_coin.php").Select(request => request.Query));

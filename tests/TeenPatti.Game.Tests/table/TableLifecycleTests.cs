@@ -31,7 +31,7 @@ public sealed class TableLifecycleTests
         game.WaitForUserTurn();
         game.Host.Click(TableScene.FoldPath);
         game.WaitForEndScreen();
-        Assert.Equal("Yeah! Congo... Meera you WON !", game.Label(TableScene.WinnerPath));
+        Assert.Equal("Meera won the pot", game.Label(TableScene.WinnerPath));
         Assert.Equal(99_900, game.Seat(2).coin);
 
         var countdown = new List<string>();
@@ -72,7 +72,9 @@ public sealed class TableLifecycleTests
         var chips = seats.Select(seat => seat.coin).ToArray();
         var labels = new[] { table.Debugger.Text, table.TotalPotText.Text, table.TurnIndicator.Text };
 
+        // The game is in play: the back key asks first, and "Leave" leaves.
         game.Host.PressKey(Key.Escape);
+        game.Host.Click(TableScene.LeaveButtonPath);
         game.Host.Step();
         Assert.Equal("MainPage", game.Host.Engine.Scenes.Active!.Name);
         Assert.True(table.IsDestroyed);

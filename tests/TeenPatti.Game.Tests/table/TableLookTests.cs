@@ -13,12 +13,16 @@ public sealed class TableLookTests
     [Fact]
     public void Dealt_cards_fly_from_the_dealer_to_their_seat()
     {
-        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values);
+        var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(2).Deal(TableGame.UsualHands).Then(1, 1).Values, new CryptoRandomSource());
         using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four());
         game.OpenMainPage();
         game.OpenTable();
         game.Host.RunUntil(() => game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
         game.Host.Step();
+
+        // Nothing is staked yet: no chips lie in the middle while the pot says 0.
+        Assert.Equal(0, game.Table.TotalPot);
+        Assert.False(game.Host.IsShown("Middle/ChipStack/Chip0"));
         var early = game.Seat(1).cardsImage.Select(card => card.GameObject.WorldRect.Center).ToArray();
         game.Host.StepSeconds(1);
         var cards = game.Seat(1).cardsImage.Select(card => card.GameObject.WorldRect).ToArray();
@@ -30,6 +34,9 @@ public sealed class TableLookTests
         Assert.True(Vector2.Distance(cards[1].Center, new Vector2(640, 462)) < 2, $"the user's middle card rests at the bottom centre, not at {cards[1].Center}");
         Assert.True(cards[0].X < cards[1].X && cards[1].X < cards[2].X);
         game.Host.RunUntil(() => game.Table.HasStarted, 200, "every seat dealt");
+        game.Host.RunUntil(() => game.Table.TotalPot > 0, 400, "a first stake");
+        game.Host.Step();
+        Assert.True(game.Host.IsShown("Middle/ChipStack/Chip0"), "chips in the middle once the pot holds some");
         Assert.Equal(5, game.Host.Audio.Played.Count(sound => sound == "Sounds/deal"));
     }
 
@@ -52,5 +59,13 @@ public sealed class TableLookTests
         Assert.True(game.Host.IsShown(TableScene.SeatPath(1) + "/FoldedTag"));
         Assert.False(game.Host.IsShown(TableScene.SeatPath(2) + "/FoldedTag"));
         Assert.NotEqual(TeenPatti.Engine.Color.White, game.Seat(1).cardsImage[0].Color);
+
+        // Dimmed, not see-through: the overlapping cards do not show through each other.
+        Assert.All(game.Seat(1).cardsImage, card => Assert.Equal(255, card.Color.A));
+
+        // The see-cards button has gone; the pack button closes the gap it left.
+        Assert.False(game.Host.IsShown(TableScene.SeeCardsPath));
+        Assert.Equal(game.Host.Find(TableScene.SeeCardsPath).Position.X, game.Host.Find(TableScene.FoldPath).Position.X);
+        Assert.True(game.Host.Find(TableScene.FoldPath).Position.X > 800);
     }
 }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace CardArt.Ui;
 
-/// <summary>A dark translucent panel with a 2 px gold border, laid out for a 32 px nine-slice.</summary>
+/// <summary>A dark opaque panel (text beneath never shows through) with a 2 px gold border, laid out for a 32 px nine-slice.</summary>
 public static class PanelArt
 {
     public const int Size = 256;
@@ -14,7 +14,7 @@ public static class PanelArt
         using var shape = new SKRoundRect(body, Radius);
         using var fill = new SKPaint { IsAntialias = true, IsDither = true };
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, body.Top), new SKPoint(0f, body.Bottom),
-            [new SKColor(0x22, 0x1C, 0x24, 230), new SKColor(0x0E, 0x0A, 0x10, 225)], SKShaderTileMode.Clamp);
+            [new SKColor(0x22, 0x1C, 0x24), new SKColor(0x0E, 0x0A, 0x10)], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(shape, fill);
 
         using var inner = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 1f, Color = new SKColor(0xFF, 0xE6, 0x9A, 45) };

@@ -20,6 +20,7 @@ public static class UiArt
         foreach (var (name, top, bottom, border) in ButtonArt.Colours)
         {
             Png.Render(PathOf(assets, "button_" + name), ButtonArt.Width, ButtonArt.Height, canvas => ButtonArt.Draw(canvas, top, bottom, border));
+            Png.Render(PathOf(assets, "button_round_" + name), RoundButtonArt.Size, RoundButtonArt.Size, canvas => RoundButtonArt.Draw(canvas, top, bottom, border));
         }
 
         foreach (var (name, draw) in IconArt.All)
@@ -27,6 +28,6 @@ public static class UiArt
             Png.Render(PathOf(assets, name), IconArt.Size, IconArt.Size, draw);
         }
 
-        Console.WriteLine($"ui: {8 + ButtonArt.Colours.Count + IconArt.All.Count} pictures under {Folder(assets)}");
+        Console.WriteLine($"ui: {8 + (2 * ButtonArt.Colours.Count) + IconArt.All.Count} pictures under {Folder(assets)}");
     }
 }

@@ -48,7 +48,7 @@ public static class HistoryScene
         var loader = new GameObject(nameof(sceneLOader)).AddComponent<sceneLOader>();
         var back = MenuWidgets.IconButton(canvas, "BackButton", 28, 20, 64, "back", MenuButtonColor.Blue);
         back.Clicked += loader.onbackclick;
-        canvas.AddComponent<BackKeyButton>().Target = back;
+        BackKeyTarget.Clicks(canvas, back);
 
         var screen = canvas.AddComponent<HistoryScreen>();
         var games = MenuWidgets.Button(canvas, "GamesTab", 40, 96, 220, 56, "GAMES", MenuButtonColor.Blue, 24);

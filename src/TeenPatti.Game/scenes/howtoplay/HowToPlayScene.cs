@@ -31,7 +31,7 @@ public static class HowToPlayScene
         var loader = new GameObject(nameof(sceneLOader)).AddComponent<sceneLOader>();
         var back = MenuWidgets.IconButton(canvas, "BackButton", 28, 20, 64, "back", MenuButtonColor.Blue);
         back.Clicked += loader.onbackclick;
-        canvas.AddComponent<BackKeyButton>().Target = back;
+        BackKeyTarget.Clicks(canvas, back);
 
         HowToPlayRules.Build(canvas);
         HandRankingChart.Build(canvas);

@@ -43,7 +43,11 @@ internal static class MainPageLoading
         const float Width = 600;
         var window = MenuWidgets.Window(screen, "welcomepanel", Width, 420, "Welcome!", out var panel, out var close);
         close.Clicked += () => panel.SetActive(false);
-        MenuWidgets.Picture(window, "Star", (Width - 80) / 2, 76, 80, 80, "Sprites/UI/star");
+        // The starting chips themselves, in a warm glow between two gold stars.
+        UiKit.Shape(window, "Glow", (Width - 92) / 2, 70, 92, 92, MenuWidgets.Gold.WithAlpha(50), ImageShape.Ellipse);
+        MenuWidgets.Picture(window, "Star", (Width - 76) / 2, 78, 76, 76, "Sprites/UI/chip");
+        MenuWidgets.Picture(window, "StarLeft", (Width / 2) - 100, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
+        MenuWidgets.Picture(window, "StarRight", (Width / 2) + 64, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
         var message = MenuWidgets.Text(window, "Message", 50, 164, Width - 100, 64, "You are in! Your starting chips are in your wallet.", 22, MenuWidgets.Cream);
         message.Wrap = true;
         var gift = MenuWidgets.Shape(window, "Gift", (Width - 260) / 2, 236, 260, 62, Color.FromHex(0x000000, 130), 31).GameObject;

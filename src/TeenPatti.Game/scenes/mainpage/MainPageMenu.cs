@@ -39,10 +39,12 @@ internal static class MainPageMenu
 
         var userName = MenuWidgets.Text(card, "UserName", 20, 182, 380, 40, string.Empty, 30, MenuWidgets.Gold, bold: true);
         userName.ShrinkToFit = true;
+        userName.MinFontSize = 20;
         userName.Shadow = true;
         holder.FB_UserName2 = userName;
         holder.FB_Email = MenuWidgets.Text(card, "Email", 20, 222, 380, 28, string.Empty, 18, MenuWidgets.Muted);
         holder.FB_Email.ShrinkToFit = true;
+        holder.FB_Email.MinFontSize = 14;
         MenuWidgets.Box(card, "Rule", 40, 262, 340, 2).AddComponent<Image>().Color = MenuWidgets.Gold.WithAlpha(90);
 
         MenuWidgets.Picture(card, "ChipIcon", 40, 278, 40, 40, "Sprites/UI/chip");

@@ -23,11 +23,15 @@ internal static class MainPageTableAmount
         close.Clicked += () => chooser.SetActive(false);
         MenuWidgets.Text(window, "Caption", 0, 92, Width, 32, "Boot amount: the stake every game opens with", 20, MenuWidgets.Muted);
 
-        MenuWidgets.IconButton(window, "Minus", 90, 142, 80, "minus", MenuButtonColor.Red).Clicked += menu.minusamount;
+        var minus = MenuWidgets.IconButton(window, "Minus", 90, 142, 80, "minus", MenuButtonColor.Red);
+        minus.Clicked += menu.minusamount;
         var amount = MenuWidgets.Shape(window, "Amount", 188, 142, 224, 80, Color.FromHex(0x000000, 150), 20).GameObject;
         MenuWidgets.Picture(amount, "Chip", 14, 12, 56, 56, "Sprites/UI/chip");
         menu.BetTableText = MenuWidgets.Text(amount, "Value", 76, 0, 136, 80, "10", 46, MenuWidgets.Gold, bold: true);
-        MenuWidgets.IconButton(window, "Plus", 430, 142, 80, "plus", MenuButtonColor.Green).Clicked += menu.plusamount;
+        var plus = MenuWidgets.IconButton(window, "Plus", 430, 142, 80, "plus", MenuButtonColor.Green);
+        plus.Clicked += menu.plusamount;
+        var ends = window.AddComponent<LadderEnds>();
+        (ends.Menu, ends.Minus, ends.Plus) = (menu, minus, plus);
 
         menu.RequiredChipsText = MenuWidgets.Text(window, "Required", 0, 238, Width, 34, string.Empty, 23, MenuWidgets.Cream, bold: true);
         var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, "Your chips must be at least 300 times the boot amount.", 18, MenuWidgets.Muted);

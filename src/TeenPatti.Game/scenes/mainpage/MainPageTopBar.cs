@@ -21,6 +21,7 @@ internal static class MainPageTopBar
         MenuWidgets.Picture(avatar, "Ring", 0, 0, 76, 76, "Sprites/UI/avatar_ring");
         var userName = MenuWidgets.Text(bar, "UserName", 108, 20, 300, 52, string.Empty, 27, MenuWidgets.Cream, TextAlign.Left, bold: true);
         userName.ShrinkToFit = true;
+        userName.MinFontSize = 17;
         userName.Shadow = true;
         holder.FB_UserName = userName;
 

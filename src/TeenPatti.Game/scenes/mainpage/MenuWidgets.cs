@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -46,6 +47,7 @@ public static class MenuWidgets
         var panel = Panel(cover, "Window", (ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height);
         Text(panel, "Title", 0, 18, width, 48, title, 34, Gold, bold: true).Shadow = true;
         close = IconButton(panel, "Close", width - 62, 14, 48, "close", MenuButtonColor.Red);
+        BackKeyTarget.Clicks(cover, close);
         return panel;
     }
 

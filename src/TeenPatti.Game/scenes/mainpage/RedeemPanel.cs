@@ -71,6 +71,11 @@ public static class RedeemPanel
         manager.Paytm = Field(window, "Paytm", 1, "Paytm number", "10-digit mobile number", InputContent.Digits, 10);
         manager.Email = Field(window, "Email", 2, "E-mail", "you@example.com", InputContent.Email, 80);
         manager.Redeemamounttext = Field(window, "Redeemamounttext", 3, "Amount", "Choose below", InputContent.Digits, 6);
+        foreach (var field in new[] { manager.Name, manager.Paytm, manager.Email, manager.Redeemamounttext })
+        {
+            field.TextChanged += _ => manager.RecheckForm();
+        }
+
         for (var i = 0; i < amounts.Count; i++)
         {
             var amount = amounts[i];

@@ -10,7 +10,7 @@ public static class RewardedVideoButton
     public const string Name = "VideoButton";
 
     /// <summary>Builds the gold video button at (x, y) under <paramref name="parent"/> and returns the <see cref="RewardGame"/> it is bound to.</summary>
-    public static RewardGame Build(GameObject parent, float x, float y, float width = 240, float height = 54, string caption = "FREE 2,000")
+    public static RewardGame Build(GameObject parent, float x, float y, float width = 240, float height = 54, string caption = "FREE 2000")
     {
         ArgumentNullException.ThrowIfNull(parent);
         var button = MenuWidgets.Button(parent, Name, x, y, width, height, caption, MenuButtonColor.Gold, 22);

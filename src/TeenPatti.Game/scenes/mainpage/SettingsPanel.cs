@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell;
+using TeenPatti.Game.Shell.Navigation;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -53,8 +54,12 @@ public static class SettingsPanel
         var window = BuildWindow(panel);
         tabs.Basic = BuildBasic(window, setting, vibration, share, mail);
         tabs.RAnking = BuildRanking(window);
-        AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue").Clicked += tabs.BasicClick;
-        AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue").Clicked += tabs.rankingClick;
+        var basicTab = AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue");
+        basicTab.Clicked += tabs.BasicClick;
+        MarkTab(basicTab, tabs.Basic);
+        var rankingTab = AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue");
+        rankingTab.Clicked += tabs.rankingClick;
+        MarkTab(rankingTab, tabs.RAnking);
         panel.SetActive(false);
         return panel;
     }
@@ -70,6 +75,7 @@ public static class SettingsPanel
         var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "red");
         AddIcon(close.GameObject, "close", 8, 8, 28);
         close.Clicked += () => panel.SetActive(false);
+        BackKeyTarget.Clicks(panel, close);
         return window;
     }
 
@@ -174,6 +180,16 @@ public static class SettingsPanel
         }
 
         return button;
+    }
+
+    private static void MarkTab(Button tab, GameObject view)
+    {
+        var size = tab.GameObject.Size;
+        var underline = UiKit.Shape(tab.GameObject, "Underline", 24, size.Y + 2, size.X - 48, 4, UiKit.Gold, radius: 2).GameObject;
+        var mark = tab.GameObject.AddComponent<TabMark>();
+        mark.View = view;
+        mark.Face = tab.GetComponent<Image>();
+        mark.Underline = underline;
     }
 
     private static void AddIcon(GameObject parent, string icon, float x, float y, float size) =>

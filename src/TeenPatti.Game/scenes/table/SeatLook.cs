@@ -10,7 +10,8 @@ namespace TeenPatti.Game.Scenes.Table;
 /// </summary>
 public sealed class SeatLook : Component
 {
-    private static readonly Color Dimmed = Color.FromHex(0x6E6E6E, 170);
+    // Darkened, not faded: faded cards would show the ones beneath them through.
+    private static readonly Color Dimmed = Color.FromHex(0x6E6E6E);
     private _GameManager? table;
     private Player? seat;
 

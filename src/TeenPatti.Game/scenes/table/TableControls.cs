@@ -69,5 +69,6 @@ internal static class TableControls
         table.ChaalSprite = Pictures.Load("Sprites/UI/button_green");
 
         table.ObjectsToDisable = [bet, fold, show, table.BettingSlider, table.PlusButton, table.MinusButton];
+        controls.AddComponent<ButtonRow>().Arrange(fold.GameObject, see.GameObject, show.GameObject, bet.GameObject);
     }
 }

@@ -7,7 +7,7 @@ namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
 /// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
-/// minus and plus keys (or the arrows) move the stake, and the back key leaves for the lobby.
+/// minus and plus keys (or the arrows) move the stake.
 /// Each presses its button as a click would, so a switched-off control ignores its key.
 /// </summary>
 public sealed class TableKeys : Component
@@ -23,7 +23,6 @@ public sealed class TableKeys : Component
         (Key.Left, TableScene.MinusPath),
         (Key.Plus, TableScene.PlusPath),
         (Key.Right, TableScene.PlusPath),
-        (Key.Escape, TableScene.BackButtonPath),
     ];
 
     /// <inheritdoc />
@@ -36,7 +35,7 @@ public sealed class TableKeys : Component
 
         foreach (var (key, path) in Shortcuts)
         {
-            if (Input.GetKeyDown(key) && !Covered(key))
+            if (Input.GetKeyDown(key) && !Covered())
             {
                 Press(path);
                 return;
@@ -47,9 +46,9 @@ public sealed class TableKeys : Component
     private static void Press(string path) =>
         SceneManagerOf().Find(path)?.GetComponent<Button>()?.Click();
 
-    // While a panel covers the table only the back key goes through.
-    private static bool Covered(Key key) =>
-        key != Key.Escape && (Shown(TableScene.LoadingPath) || Shown(TableScene.GameWonPath) || Shown(TableScene.ErrorPath));
+    // While a panel covers the table its keys do nothing (the back key is the back arrow's own).
+    private static bool Covered() =>
+        Shown(TableScene.LoadingPath) || Shown(TableScene.GameWonPath) || Shown(TableScene.ErrorPath) || Shown(TableScene.LeavePath);
 
     private static bool Shown(string path) => SceneManagerOf().Find(path) is { ActiveInHierarchy: true };
 

@@ -16,6 +16,8 @@ internal static class TableMiddle
             TableWidgets.Picture(chips, "Chip" + i, 8 + (i * 14), i % 2 * -5, 36, 36, "Sprites/UI/chip");
         }
 
+        chips.AddComponent<PotChips>().Table = table;
+
         var pot = TableWidgets.ChipPill(middle, "Pot", 520, 270, 240, 40, 20);
         pot.Align = TextAlign.Center;
         table.TotalPotText = pot;

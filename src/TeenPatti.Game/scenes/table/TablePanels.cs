@@ -19,6 +19,7 @@ internal static class TablePanels
         TableWidgets.Picture(window, "StarRight", Width - 194, 26, 44, 44, "Sprites/UI/star");
         var winner = TableWidgets.Text(window, "FinalWinnerText", 40, 92, Width - 80, 76, string.Empty, 28, TableWidgets.Cream, bold: true);
         winner.Wrap = true;
+        winner.ShrinkToFit = true;
         table.FinalWinnerText = winner;
         var pot = TableWidgets.ChipPill(window, "PotWon", (Width - 260) / 2, 178, 260, 44, 22);
         pot.Align = TextAlign.Center;
@@ -30,6 +31,22 @@ internal static class TablePanels
         TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
         table.GameWonPanel = cover;
+    }
+
+    public static void BuildLeave(_GameManager table)
+    {
+        const float Width = 600;
+        var cover = TableWidgets.Cover(null, "LeavePanel", 170);
+        var window = TableWidgets.Window(cover, "Window", Width, 300);
+        var message = TableWidgets.Text(window, "Message", 50, 40, Width - 100, 120, "Leave the table? Your chips in the pot stay there.", 28, TableWidgets.Gold, bold: true);
+        message.Wrap = true;
+        message.ShrinkToFit = true;
+        TableWidgets.Button(window, "LeaveButton", 80, 200, 200, 64, "LEAVE", "red", 24).Clicked += table.ConfirmLeave;
+        var stay = TableWidgets.Button(window, "StayButton", Width - 280, 200, 200, 64, "STAY", "green", 24);
+        stay.Clicked += table.StayAtTable;
+        BackKeyTarget.Clicks(cover, stay);
+        cover.SetActive(false);
+        table.LeavePanel = cover;
     }
 
     public static void BuildLoading(_GameManager table)

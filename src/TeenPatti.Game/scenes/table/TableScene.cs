@@ -107,6 +107,15 @@ public static class TableScene
     /// <summary>The connection error panel.</summary>
     public const string ErrorPath = "ErrorConnectingPanel";
 
+    /// <summary>The question before leaving a game in play.</summary>
+    public const string LeavePath = "LeavePanel";
+
+    /// <summary>Its "Leave" answer.</summary>
+    public const string LeaveButtonPath = LeavePath + "/Window/LeaveButton";
+
+    /// <summary>Its "Stay" answer.</summary>
+    public const string StayButtonPath = LeavePath + "/Window/StayButton";
+
     /// <summary>Where the dealer sits: the cards fly from here to the seats.</summary>
     public static readonly Vector2 DealerPoint = new(610, 150);
 
@@ -126,8 +135,14 @@ public static class TableScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        TableWidgets.Picture(TableWidgets.Box(null, "Background", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight), "Picture", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight, "Sprites/UI/background", keepAspect: false);
-        TableWidgets.Picture(TableWidgets.Box(null, "Felt", 140, 50, 1000, 520), "Picture", 0, 0, 1000, 520, "Sprites/UI/table", keepAspect: false);
+        var background = TableWidgets.Box(null, "Background", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight);
+        TableWidgets.Picture(background, "Picture", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight, "Sprites/UI/background", keepAspect: false);
+        var felt = TableWidgets.Box(null, "Felt", 140, 50, 1000, 520);
+        TableWidgets.Picture(felt, "Picture", 0, 0, 1000, 520, "Sprites/UI/table", keepAspect: false);
+
+        // The two full-screen layers at the bottom never change while the table is up: the window keeps them as one picture.
+        background.StillLayer = true;
+        felt.StillLayer = true;
 
         var holder = new GameObject(GamePath);
         holder.AddComponent<CardsManager>();
@@ -145,6 +160,7 @@ public static class TableScene
         TablePanels.BuildGameWon(table);
         TablePanels.BuildLoading(table);
         TablePanels.BuildError(table);
+        TablePanels.BuildLeave(table);
         holder.AddComponent<TableKeys>();
         holder.AddComponent<ChipsReport>().Table = table;
     }

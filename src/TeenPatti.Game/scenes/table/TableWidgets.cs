@@ -32,15 +32,17 @@ internal static class TableWidgets
         var button = UiKit.GlossyButton(parent, name, x, y, width, height, caption, colour, fontSize);
         if (key != null)
         {
-            Text(button.GameObject, "Key", width - 30, 4, 24, 16, key, 12, Cream.WithAlpha(190));
+            // The key in a dark badge at the top right corner, legible over every button colour.
+            var badge = Shape(button.GameObject, "KeyBadge", width - 30, -6, 24, 22, Color.FromHex(0x000000, 190), radius: 7).GameObject;
+            Text(badge, "Key", 0, 0, 24, 22, key, 15, Cream, bold: true);
         }
 
         return button;
     }
 
-    /// <summary>A square glossy button with one of the white icons.</summary>
+    /// <summary>A round glossy button with one of the white icons.</summary>
     public static Button IconButton(GameObject parent, string name, float x, float y, float size, string icon, string colour) =>
-        UiKit.IconButton(parent, name, x, y, size, icon, colour, Math.Min(24, (int)(size / 2) - 1), 0.22f);
+        UiKit.RoundIconButton(parent, name, x, y, size, icon, colour, 0.24f);
 
     /// <summary>A full-screen cover that dims what lies beneath and keeps the pointer from it.</summary>
     public static GameObject Cover(GameObject? parent, string name, byte alpha = 170) => UiKit.Cover(parent, name, alpha);

@@ -29,6 +29,7 @@ internal static class UserPanel
 
         table.MainPlayerName = TableWidgets.Text(root, "Name", 124, 10, 206, 34, string.Empty, 24, TableWidgets.Cream, TextAlign.Left, bold: true);
         table.MainPlayerName.ShrinkToFit = true;
+        table.MainPlayerName.MinFontSize = 16;
         table.MainPlayerChips = TableWidgets.ChipPill(root, "Chips", 124, 54, 200, 38, 22);
         table.UserHandReading = BuildHandReading(root);
     }

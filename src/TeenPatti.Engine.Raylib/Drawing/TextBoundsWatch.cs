@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Widgets;
+
+namespace TeenPatti.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Writes one log line for each label whose text was drawn wider than its box (a layout fault:
+/// text running under its neighbours), the first time it happens; a label that fits costs a
+/// comparison.
+/// </summary>
+internal sealed class TextBoundsWatch
+{
+    /// <summary>How far, in virtual units, drawn text may reach past its box (sub-unit rounding of glyph advances).</summary>
+    public const float Slack = 1;
+
+    /// <summary>The start of the line logged for text that leaves its box.</summary>
+    public const string LogPrefix = "Text runs out of its box: ";
+
+    private readonly ConditionalWeakTable<Label, object> reported = [];
+
+    /// <summary>Whether text drawn in <paramref name="drawn"/> stays within the width of <paramref name="box"/>.</summary>
+    public static bool Fits(Rect box, Rect drawn) =>
+        drawn.X >= box.X - Slack && drawn.X + drawn.Width <= box.X + box.Width + Slack;
+
+    /// <summary>Checks one drawn label (as <see cref="TreeRenderer.TextDrawn"/> reports it).</summary>
+    public void Check(Label label, Rect box, Rect drawn)
+    {
+        if (Fits(box, drawn) || reported.TryGetValue(label, out _))
+        {
+            return;
+        }
+
+        reported.Add(label, label);
+        PlatformLog.Write(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}{label.GameObject.Path} \"{label.Text}\" is {drawn.Width:0} wide from x={drawn.X:0}, its box {box.Width:0} from x={box.X:0}"));
+    }
+}

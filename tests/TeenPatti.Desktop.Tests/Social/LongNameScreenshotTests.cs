@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using StbImageSharp;
+using TeenPatti.Desktop.Composition;
+using TeenPatti.Desktop.Social;
+using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.LocalServer;
+
+namespace TeenPatti.Desktop.Tests.Social;
+
+/// <summary>
+/// The real desktop build on the virtual screen, signed in as a player with the longest name the
+/// sign-in takes (50 characters) and a long e-mail address: every text of the main menu stays in
+/// its box (the renderer logs any that does not), and the name stops short of the chip badge.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class LongNameScreenshotTests
+{
+    public const string LongName = "Bartholomew-Maximilian Alexandrovich Wolfeschlegel";
+    /// <summary>Where the pictures are kept to be looked at (beside the tests).</summary>
+    public static string ShotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    private const string LongEmail = "bartholomew.maximilian.wolfeschlegel@example.com";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    public async Task A_fifty_character_name_stays_in_its_boxes_on_the_main_menu(int width, int height)
+    {
+        Assert.Equal(50, LongName.Length);
+        using var folder = new TempFolder();
+        await SaveSignInAsync(folder.Path);
+
+        var (menu, log) = await RunGameAsync(folder.Path, width, height);
+        Directory.CreateDirectory(ShotFolder);
+        File.Copy(Path.Combine(folder.Path, "menu.png"), Path.Combine(ShotFolder, $"menu-long-name-{width}x{height}.png"), overwrite: true);
+
+        Assert.Contains("Scene loaded: MainPage", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Text runs out of its box", log, StringComparison.Ordinal);
+
+        // Between the end of the name's box (x 408) and the chip badge (x 430) lies the bar's dark
+        // background: no letter of the name reaches under the badge.
+        Assert.Equal(0, Light(menu, 410, 24, 18, 44, width / 1280.0));
+
+        // The name is drawn at all (cut with "…" rather than left out).
+        Assert.True(Light(menu, 110, 24, 290, 44, width / 1280.0) > 40, "the name shows in the top bar");
+    }
+
+    private static async Task SaveSignInAsync(string dataFolder)
+    {
+        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
+        {
+            DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
+            ConfigureLogging = _ => { },
+        });
+        using var client = new HttpClient();
+        using var answer = await client.PostAsJsonAsync(new Uri(server.GraphBase + "login"), new { first_name = LongName, email = LongEmail });
+        answer.EnsureSuccessStatusCode();
+        var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
+        Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
+        var registered = await client.GetStringAsync(new Uri(server.GameServerBase + "login.php?name=" + Uri.EscapeDataString(LongName) + "&email=" + Uri.EscapeDataString(LongEmail) + "&pic=&imei=&coins=5000&number="));
+        Assert.Equal("New record created successfully", registered);
+    }
+
+    private static async Task<(ImageResult Shot, string Log)> RunGameAsync(string dataFolder, int width, int height)
+    {
+        var shot = Path.Combine(dataFolder, "menu.png");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5",
+            "--WindowWidth", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+        try
+        {
+            await game.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            game.Kill(entireProcessTree: true);
+            throw;
+        }
+
+        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        var log = await File.ReadAllTextAsync(Path.Combine(dataFolder, "logs", "game.log"));
+        return (ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue), log);
+    }
+
+    // Light pixels (text) in a rectangle given in the 1280x720 layout, scaled to the picture.
+    private static int Light(ImageResult image, int x, int y, int width, int height, double scale)
+    {
+        var found = 0;
+        for (var row = (int)(y * scale); row < (int)((y + height) * scale); row++)
+        {
+            for (var column = (int)(x * scale); column < (int)((x + width) * scale); column++)
+            {
+                var i = ((row * image.Width) + column) * 3;
+                if (image.Data[i] > 150 && image.Data[i + 1] > 140 && image.Data[i + 2] > 110)
+                {
+                    found++;
+                }
+            }
+        }
+
+        return found;
+    }
+}
