@@ -103,10 +103,10 @@ public static class RaylibHost
 
             // One time for the frame's look, so what is recorded is what is drawn (the caret's phase).
             var now = pacer.Now;
-            if (redraw.Needed(engine.Scenes, now, box))
+            if (redraw.Needed(engine.Scenes, now, box, engine.InputSystem.FocusedControl))
             {
                 screen.BeginFrame(box, options.ClearColor);
-                renderer.Draw(engine.Scenes, now, box, stillLayer: true);
+                renderer.Draw(engine.Scenes, now, box, stillLayer: true, focused: engine.InputSystem.FocusedControl);
                 screen.EndFrame(box);
                 statistics.FramePresented();
             }
@@ -139,7 +139,7 @@ public static class RaylibHost
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))
         {
-            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, pacer.Now, fit));
+            screen.Capture(options.ScreenshotPath, options.ClearColor, fit => renderer.Draw(engine.Scenes, pacer.Now, fit, focused: engine.InputSystem.FocusedControl));
         }
 
         statistics.Report();

@@ -13,6 +13,7 @@ public static class ProcessState
         // Each subsystem adds its reset line here.
         Engine.EngineProcessState.Reset();
         Config.GameSettings.Current = new Config.GameSettings();
+        Config.PlayerSettings.Reset();
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
         Shell.Navigation.BackKeyTarget.Reset();

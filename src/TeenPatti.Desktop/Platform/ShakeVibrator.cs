@@ -1,9 +1,10 @@
 using TeenPatti.Engine;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform;
 
 namespace TeenPatti.Desktop.Platform;
 
-/// <summary>The desktop's vibration: a short shake of the loaded scene's content.</summary>
+/// <summary>The desktop's vibration: a short shake of the loaded scene's content, left out while motion is calm.</summary>
 public sealed class ShakeVibrator : IVibrator
 {
     /// <summary>The shake's root object in the scene.</summary>
@@ -13,7 +14,7 @@ public sealed class ShakeVibrator : IVibrator
     public void Vibrate()
     {
         var scenes = GameEngine.Current.Scenes;
-        if (scenes.Active == null)
+        if (scenes.Active == null || PlayerSettings.CalmMotion)
         {
             return;
         }

@@ -127,10 +127,6 @@ public sealed class SignInDialog : Component
         {
             Cancel();
         }
-        else if (Input.GetKeyDown(Key.Tab))
-        {
-            (FirstName!.IsFocused ? Email : FirstName)!.Focus();
-        }
         else if (Input.GetKeyDown(Key.Enter) && FirstName!.IsFocused)
         {
             Email!.Focus();

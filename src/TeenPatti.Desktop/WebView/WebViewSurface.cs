@@ -19,6 +19,9 @@ public sealed class WebViewSurface : Widget
     public override bool IsControl => true;
 
     /// <inheritdoc />
+    public override bool TakesFocusOnPress => true;
+
+    /// <inheritdoc />
     protected override void PointerPressed(Vector2 point) => View?.PointerAt(point, PointerStep.Down);
 
     /// <inheritdoc />
@@ -50,6 +53,10 @@ public sealed class WebViewSurface : Widget
             }
         }
     }
+
+    // Focused, the page has every key, Tab and the arrows too (Escape is still the game's back key).
+    /// <inheritdoc />
+    protected override bool KeepsKey(TeenPatti.Engine.Input.Key key) => true;
 
     /// <inheritdoc />
     protected override void OnDestroy() => View?.SurfaceGone();

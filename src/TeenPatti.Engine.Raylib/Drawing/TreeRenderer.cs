@@ -39,9 +39,10 @@ internal sealed class TreeRenderer : IDisposable
     /// Draws the tree in virtual units onto a target where the virtual screen lies at
     /// <paramref name="screen"/>; call between the virtual screen's begin and end. With
     /// <paramref name="stillLayer"/> (the window, not a screenshot) the scene's first roots marked
-    /// as a still layer are shown from their cached texture.
+    /// as a still layer are shown from their cached texture. The focus ring goes round
+    /// <paramref name="focused"/> last.
     /// </summary>
-    public void Draw(SceneManager scenes, double realTime, Letterbox screen, bool stillLayer = false)
+    public void Draw(SceneManager scenes, double realTime, Letterbox screen, bool stillLayer = false, Widget? focused = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         context.RealTime = realTime;
@@ -59,6 +60,7 @@ internal sealed class TreeRenderer : IDisposable
         }
 
         DrawAll(scenes.Kept.Roots, Vector2.Zero);
+        FocusRing.Draw(focused);
         textures.EndFrame();
     }
 

@@ -14,7 +14,7 @@ namespace TeenPatti.Engine.Raylib.Input;
 /// </summary>
 internal sealed class InputPoller
 {
-    private static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+    private static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
     private readonly StringBuilder typed = new();
 
     public InputFrame Poll(Letterbox box)
@@ -29,6 +29,7 @@ internal sealed class InputPoller
             WheelDelta = Rl.GetMouseWheelMove(),
             Text = ReadTyped(),
             ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
+            ShiftHeld = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift),
             KeysPressed = ReadKeys(),
         };
     }

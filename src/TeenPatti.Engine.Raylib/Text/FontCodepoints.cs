@@ -11,7 +11,7 @@ internal static class FontCodepoints
         0x2026, // ellipsis
         0x2018, 0x2019, 0x201C, 0x201D, // curly quotes
         0x2013, 0x2014, // en and em dash
-        0x2190, 0x2192, // left and right arrows
+        0x2190, 0x2191, 0x2192, 0x2193, // left, up, right and down arrows
         0x2605, // star
         0x2660, 0x2663, 0x2665, 0x2666, // card suits
         0x2713, 0x2715, // check mark and cross

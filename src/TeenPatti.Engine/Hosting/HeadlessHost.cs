@@ -176,6 +176,10 @@ public sealed class HeadlessHost : IDisposable
     public void PressWithControl(params Key[] keys) =>
         StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), ControlHeld = true, PointerHeld = held });
 
+    /// <summary>Presses keys in one frame with Shift held (Shift+Tab moves the focus backwards).</summary>
+    public void PressWithShift(params Key[] keys) =>
+        StepOnce(InputFrame.Empty(pointer) with { KeysPressed = new HashSet<Key>(keys), ShiftHeld = true, PointerHeld = held });
+
     /// <summary>Presses the back key (one frame step).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

@@ -30,6 +30,9 @@ public sealed record InputFrame
     /// <summary>Whether a Control key is held: with it A, C, V and X select all, copy, paste and cut in a text input.</summary>
     public bool ControlHeld { get; init; }
 
+    /// <summary>Whether a Shift key is held: with it Tab moves the focus backwards.</summary>
+    public bool ShiftHeld { get; init; }
+
     /// <summary>Keys that went down during the frame.</summary>
     public IReadOnlySet<Key> KeysPressed { get; init; } = FrozenSet<Key>.Empty;
 }

@@ -5,20 +5,32 @@ namespace TeenPatti.Engine.Input;
 
 /// <summary>
 /// Routes one frame's input: the pointer to the topmost widget under it (a press and a release
-/// make a click only when both land on the same interactable widget), keys to the focused input.
+/// make a click only when both land on the same interactable widget), keys to the focused control
+/// (Tab, Shift+Tab and the arrows move the focus; see <see cref="FocusOrder"/>).
 /// </summary>
 public sealed class InputSystem
 {
     private readonly GameEngine engine;
+    private readonly FocusNavigator navigator;
     private Widget? pressed;
 
-    internal InputSystem(GameEngine engine) => this.engine = engine;
+    internal InputSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        navigator = new FocusNavigator(this);
+    }
 
-    /// <summary>The frame being handled.</summary>
+    /// <summary>The frame being handled (without the keys the focused control or the focus moves used).</summary>
     public InputFrame Frame { get; private set; } = InputFrame.Empty(Vector2.Zero);
 
+    /// <summary>The control that has the keyboard focus, if any.</summary>
+    public Widget? FocusedControl { get; private set; }
+
     /// <summary>The text input that has the keyboard, if any.</summary>
-    public TextInput? Focused { get; private set; }
+    public TextInput? Focused => FocusedControl as TextInput;
+
+    /// <summary>The controls Tab visits now, in order: those switched on that a click could reach.</summary>
+    public IReadOnlyList<Widget> FocusOrder() => navigator.Order();
 
     /// <summary>The topmost widget that takes the pointer at <paramref name="point"/>, interactable or not.</summary>
     public Widget? HitTest(Vector2 point)
@@ -32,26 +44,30 @@ public sealed class InputSystem
         return top;
     }
 
-    /// <summary>Gives the keyboard to <paramref name="input"/> (null: to nobody).</summary>
-    public void Focus(TextInput? input)
+    /// <summary>Gives the keyboard focus to <paramref name="control"/> (null: to nobody).</summary>
+    public void Focus(Widget? control)
     {
-        if (Focused == input)
+        if (FocusedControl == control)
         {
             return;
         }
 
-        var old = Focused;
-        Focused = input;
-        old?.FocusChanged(false);
-        input?.FocusChanged(true);
+        var old = FocusedControl;
+        FocusedControl = control;
+        (old as TextInput)?.FocusChanged(false);
+        (control as TextInput)?.FocusChanged(true);
     }
+
+    internal IEnumerable<GameObject> Roots() => engine.Scenes.AllRoots();
 
     internal void Process(InputFrame frame)
     {
         Frame = frame;
-        if (Focused != null && (Focused.IsDestroyed || !Focused.IsActiveAndEnabled))
+        if (FocusedControl != null && !navigator.Reachable(FocusedControl))
         {
-            Focus(null);
+            // Gone, switched off or covered by a panel: the focus does not stay behind it, but it
+            // goes over to a control that took its very place (the other half of an on/off pair).
+            Focus(navigator.InPlaceOf(FocusedControl));
         }
 
         if (frame.PointerPressed)
@@ -76,17 +92,20 @@ public sealed class InputSystem
             PointerUp(frame.PointerPosition);
         }
 
-        if (Focused != null)
+        var used = navigator.Handle(frame);
+        if (used.Count > 0)
         {
-            Focused.ReceiveKeys(frame.Text, frame.KeysPressed, frame.ControlHeld);
+            Frame = frame with { KeysPressed = frame.KeysPressed.Where(key => !used.Contains(key)).ToHashSet() };
         }
+
+        Focused?.ReceiveKeys(Frame.Text, Frame.KeysPressed, Frame.ControlHeld);
     }
 
     private void PointerDown(Vector2 point)
     {
         var hit = HitTest(point);
         pressed = hit is { AcceptsPointer: true } ? hit : null;
-        Focus(pressed as TextInput);
+        Focus(pressed is { TakesFocusOnPress: true } ? pressed : null);
         pressed?.PointerPressed(point);
     }
 

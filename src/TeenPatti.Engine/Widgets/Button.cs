@@ -1,4 +1,5 @@
 using System.Numerics;
+using TeenPatti.Engine.Input;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -35,6 +36,18 @@ public sealed class Button : Widget
         }
 
         Clicked?.Invoke();
+    }
+
+    /// <inheritdoc />
+    protected internal override bool KeyPressed(Key key)
+    {
+        if (key is not (Key.Enter or Key.Space))
+        {
+            return false;
+        }
+
+        Click();
+        return true;
     }
 
     /// <inheritdoc />

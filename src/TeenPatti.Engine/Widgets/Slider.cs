@@ -1,5 +1,6 @@
 using System.Numerics;
 using TeenPatti.Engine.Drawing;
+using TeenPatti.Engine.Input;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -68,8 +69,38 @@ public sealed class Slider : Widget
     /// <summary>Colour of the handle.</summary>
     public Color HandleColor { get; set; } = Color.White;
 
+    /// <summary>How far an arrow key moves the value (Page Up and Down move four times as far); 0 for a twentieth of the range (one, at least, for whole numbers).</summary>
+    public float KeyStep { get; set; }
+
     /// <inheritdoc />
     public override bool IsControl => true;
+
+    /// <inheritdoc />
+    protected internal override bool KeyPressed(Key key)
+    {
+        var step = KeyStep > 0 ? KeyStep : Math.Max(WholeNumbers ? 1 : 0, MathF.Abs(maxValue - minValue) / 20);
+        float? target = key switch
+        {
+            Key.Left or Key.Down => value - step,
+            Key.Right or Key.Up => value + step,
+            Key.PageDown => value - (4 * step),
+            Key.PageUp => value + (4 * step),
+            Key.Home => Math.Min(minValue, maxValue),
+            Key.End => Math.Max(minValue, maxValue),
+            _ => null,
+        };
+        if (target is not { } moved)
+        {
+            return false;
+        }
+
+        if (Interactable)
+        {
+            Value = moved;
+        }
+
+        return true;
+    }
 
     /// <inheritdoc />
     protected internal override void PointerPressed(Vector2 point)

@@ -66,11 +66,17 @@ public sealed class TextInput : Widget
     /// <inheritdoc />
     public override bool IsControl => true;
 
+    /// <inheritdoc />
+    public override bool TakesFocusOnPress => true;
+
     /// <summary>Whether the blinking caret is shown at <paramref name="realTime"/> seconds (only while focused; on and off every half second).</summary>
     public bool CaretShown(double realTime) => IsFocused && (int)(realTime / CaretBlinkSeconds) % 2 == 0;
 
     /// <summary>Gives this input the keyboard.</summary>
     public void Focus() => GameObject.Engine.InputSystem.Focus(this);
+
+    /// <inheritdoc />
+    protected internal override bool KeepsKey(Key key) => key is not (Key.Tab or Key.Up or Key.Down);
 
     internal void FocusChanged(bool focused)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TeenPatti.Engine.Drawing;
+using TeenPatti.Engine.Input;
 
 namespace TeenPatti.Engine.Widgets;
 
@@ -28,8 +29,20 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>Whether Tab can give this widget the keyboard focus (every control unless it says otherwise).</summary>
+    public virtual bool Focusable => IsControl;
+
+    /// <summary>Whether a press of the pointer gives this control the focus (text inputs); other controls give it up.</summary>
+    public virtual bool TakesFocusOnPress => false;
+
     /// <summary>Whether the control would react to the pointer now.</summary>
     public bool AcceptsPointer => IsControl && interactable && IsActiveAndEnabled;
+
+    /// <summary>Whether this control, focused, takes <paramref name="key"/> for itself before the focus moves see it (a text input keeps its editing keys).</summary>
+    protected internal virtual bool KeepsKey(Key key) => false;
+
+    /// <summary>Called with a key pressed while this control has the focus; returns whether it used the key.</summary>
+    protected internal virtual bool KeyPressed(Key key) => false;
 
     /// <summary>Writes everything that decides how this widget looks at <paramref name="realTime"/> (its place is written by the tracker).</summary>
     internal virtual void RecordLook(DrawRecord record, double realTime)

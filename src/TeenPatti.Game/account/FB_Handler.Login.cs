@@ -65,6 +65,9 @@ public sealed partial class FB_Handler
         UpdateDiamonds();
     }
 
+    // Set by a sign-in made on this run, until its registration starts.
+    private bool justSignedIn;
+
     /// <summary>
     /// Forgets the signed-in user and opens the sign-in again: the way out of a saved sign-in the
     /// graph no longer answers for.
@@ -77,8 +80,46 @@ public sealed partial class FB_Handler
         FBLogin();
     }
 
-    // Set by a sign-in made on this run, until its registration starts.
-    private bool justSignedIn;
+    /// <summary>
+    /// Signs the player out: the saved sign-in is deleted, the player this run knew is forgotten
+    /// (name, address, id, picture, chips) and the sign-in shows again. Diamonds and records stay
+    /// with this computer; the next player's chips come from the game server at his sign-in.
+    /// </summary>
+    public void SignOut()
+    {
+        PlatformLog.Write("Signing out");
+        Login?.LogOut();
+        SavedUsername = string.Empty;
+        SavedEmail = string.Empty;
+        SavedId = string.Empty;
+        SavedProfile = null;
+        email = false;
+        name = false;
+        photo = false;
+        id = false;
+        justSignedIn = false;
+        MainMenu.ResetWallet();
+
+        // Nothing of this player shows while the next one's details are on their way.
+        foreach (var label in new[] { FB_UserName, FB_UserName2, FB_Email })
+        {
+            if (IsLive(label))
+            {
+                label.Text = string.Empty;
+            }
+        }
+
+        foreach (var picture in new[] { FB_Profile, FB_Profile2 })
+        {
+            if (IsLive(picture))
+            {
+                picture.Picture = null;
+            }
+        }
+
+        EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true)?.SetChipsText();
+        ShowLoggedIn(false);
+    }
 
     /// <summary>The login button: asks the social login to log the user in.</summary>
     public void FBLogin()

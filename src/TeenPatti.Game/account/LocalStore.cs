@@ -87,17 +87,27 @@ public static class LocalStore
     /// the store has no history (it could not be upgraded) or the file fails, it writes one log
     /// line "Game history: cannot ..." and gives <paramref name="fallback"/>; it never throws for that.
     /// </summary>
-    internal static T UseHistory<T>(string what, Func<SqliteConnection, T> work, T fallback)
+    internal static T UseHistory<T>(string what, Func<SqliteConnection, T> work, T fallback) =>
+        UseTables((StoreMigrations.History, "Game history", "the history"), what, work, fallback);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on the store's connection, for tables of layout
+    /// the layout version <paramref name="tables"/> names or later. When the store is older (it
+    /// could not be upgraded) or the file fails, it writes one log line "Part: cannot ..." and
+    /// gives <paramref name="fallback"/>; it never throws for that.
+    /// </summary>
+    internal static T UseTables<T>((int Version, string Part, string Missing) tables, string what, Func<SqliteConnection, T> work, T fallback)
     {
+        var (version, part, missing) = tables;
         ArgumentNullException.ThrowIfNull(work);
         lock (Gate)
         {
             try
             {
                 var store = Open();
-                if (store.Version < StoreMigrations.History)
+                if (store.Version < version)
                 {
-                    PlatformLog.Write($"Game history: cannot {what}: {store.Path} is at version {store.Version}, without the history");
+                    PlatformLog.Write($"{part}: cannot {what}: {store.Path} is at version {store.Version}, without {missing}");
                     return fallback;
                 }
 
@@ -105,7 +115,7 @@ public static class LocalStore
             }
             catch (Exception failure) when (IsFileFailure(failure))
             {
-                PlatformLog.Write($"Game history: cannot {what} in {Path.Combine(GameSettings.Current.DataFolder, FileName)}: {failure.Message}");
+                PlatformLog.Write($"{part}: cannot {what} in {Path.Combine(GameSettings.Current.DataFolder, FileName)}: {failure.Message}");
                 file?.Dispose();
                 file = null;
                 return fallback;

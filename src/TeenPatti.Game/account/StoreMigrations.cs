@@ -15,8 +15,11 @@ internal static class StoreMigrations
     /// <summary>The version with the game history.</summary>
     public const int History = 2;
 
+    /// <summary>The version with the player's settings (table speed, deck, motion).</summary>
+    public const int Settings = 3;
+
     /// <summary>The newest version this game knows.</summary>
-    public const int Latest = History;
+    public const int Latest = Settings;
 
     private static readonly string[][] Steps =
     [
@@ -40,6 +43,7 @@ internal static class StoreMigrations
             );
             """,
         ],
+        ["CREATE TABLE settings (name TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL);"],
     ];
 
     /// <summary>The store's version as it is written in the file.</summary>

@@ -24,9 +24,9 @@ public sealed partial class CardsManager : Component
     /// <summary>The table's seat count, copied when the deck is built.</summary>
     public int NumberOfPlayers;
 
-    /// <summary>Where the face picture of a card lies: "Sprites/Cards/Hearts/1" is the ace of hearts.</summary>
+    /// <summary>Where the face picture of a card lies: "Sprites/Cards/Hearts/1" is the ace of hearts (another folder for another deck look, see <see cref="DeckLook"/>).</summary>
     public static string PicturePath(SuitEnum suit, int rank) =>
-        "Sprites/Cards/" + suit + "/" + rank.ToString(CultureInfo.InvariantCulture);
+        DeckLook.FacePath(suit + "/" + rank.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Red for hearts and diamonds, black for clubs and spades.</summary>
     public static ColorEnum ColorOf(SuitEnum suit) =>

@@ -56,7 +56,7 @@ public sealed partial class _GameManager
         TurnIndicator.GameObject.Parent?.SetActive(false);
         WinningCardAnimation();
         KeepInHistory();
-        DelayedAction.Run(this, RevealSeconds, ShowGameWonScreen);
+        DelayedAction.Run(this, TablePace.Reveal(RevealSeconds), ShowGameWonScreen);
     }
 
     /// <summary>Turns up the cards of every seat still in the game; the user's stay as they are after a show.</summary>

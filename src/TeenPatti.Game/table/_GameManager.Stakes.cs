@@ -132,6 +132,7 @@ public sealed partial class _GameManager
             var upper = UserAffordableUpperBound();
             BettingSlider.MaxValue = upper;
             BettingSlider.MinValue = lower;
+            BettingSlider.KeyStep = Math.Max(1, upper - lower);
             var value = BettingSlider.Value;
             var middle = ((long)lower + upper) / 2;
             BetValue = value >= middle ? upper : lower;

@@ -35,7 +35,7 @@ public sealed partial class _GameManager
         for (var left = NextGameSeconds; left >= 1; left--)
         {
             NextGameText.Text = "Next Game in " + left.ToString(CultureInfo.InvariantCulture);
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSeconds(TablePace.CountdownStep(1f));
         }
 
         if (GameInstance.new_instance != null)

@@ -156,7 +156,7 @@ public sealed partial class _GameManager
         var serial = TurnSerial;
         DelayedAction.Run(
             this,
-            WaitingTime,
+            TablePace.Think(WaitingTime),
             () =>
             {
                 if (!GameOver && serial == TurnSerial)

@@ -2,6 +2,7 @@ using System.Numerics;
 using TeenPatti.Desktop.Platform;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Timing;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform;
 using TeenPatti.Game.Shell;
 
@@ -50,6 +51,18 @@ public sealed class ShakeTests : IDisposable
         Assert.Equal(new Vector2(100, 50), table.Position);
         Assert.Equal(Vector2.Zero, hud.Position);
         Assert.IsType<ShakeVibrator>(DeviceServices.Vibrator);
+    }
+
+    [Fact]
+    public void While_motion_is_calm_vibrating_shakes_nothing()
+    {
+        PlayerSettings.CalmMotion = true;
+        var table = stage.Host.Find("Table");
+        new ShakeVibrator().Vibrate();
+        stage.Host.StepSeconds(0.5);
+
+        Assert.Equal(new Vector2(100, 50), table.Position);
+        Assert.Null(stage.Host.Engine.Scenes.Find(ShakeVibrator.Name));
     }
 
     [Fact]

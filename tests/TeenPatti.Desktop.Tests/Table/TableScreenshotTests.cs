@@ -40,6 +40,21 @@ public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<Table
     }
 
     [Fact]
+    public void The_focus_ring_runs_round_the_focused_button_and_shows_nowhere_without_a_focus()
+    {
+        // The new-game button lies at (1096, 8), 170 by 46; the ring lies a few pixels outside it.
+        static int Ring(ImageResult image, int x, int y, int width, int height) =>
+            Count(image, x, y, width, height, (r, g, b) => b > 200 && g > 170 && r < 140);
+
+        var mid = shots.Mid;
+        Assert.True(Ring(mid, 1110, 0, 140, 8) > 150, "the ring's band above the button");
+        Assert.True(Ring(mid, 1110, 55, 140, 8) > 150, "the ring's band below the button");
+        Assert.True(Ring(mid, 1086, 20, 10, 20) > 20, "the ring's band left of the button");
+        Assert.True(Ring(mid, 1110, 20, 140, 20) < 10, "the button's face inside the ring is its own");
+        Assert.True(Ring(shots.End, 1080, 0, 200, 70) < 10, "no ring once nothing has the focus");
+    }
+
+    [Fact]
     public void Mid_game_the_profile_pictures_are_cut_round()
     {
         var mid = shots.Mid;

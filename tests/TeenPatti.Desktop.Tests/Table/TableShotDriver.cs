@@ -9,7 +9,8 @@ namespace TeenPatti.Desktop.Tests.Table;
 
 /// <summary>
 /// Plays the user's side of a table for a screenshot and then holds the picture still:
-/// "mid" looks at the cards, stakes and holds the table on the third computer seat's turn;
+/// "mid" looks at the cards, stakes and holds the table on the third computer seat's turn, with
+/// the keyboard's focus on the new-game button;
 /// "end" stakes a round, packs, and freezes the end-of-game screen (the countdown stops).
 /// </summary>
 public sealed class TableShotDriver : Component
@@ -102,6 +103,11 @@ public sealed class TableShotDriver : Component
             }
 
             Ready = table.TurnIndicator.Text.StartsWith(third.name, StringComparison.Ordinal) && third.SelectionUI.FillAmount > 0.12f;
+            if (Ready)
+            {
+                // The picture shows the keyboard's focus ring, round the new-game button.
+                GameEngine.Current.InputSystem.Focus(ButtonAt(TableScene.RestartButtonPath));
+            }
         }
     }
 }

@@ -24,7 +24,8 @@ namespace TeenPatti.Desktop.Tests.Table;
 
 /// <summary>
 /// The real window (Raylib on a virtual screen of its own) showing the table on the local server,
-/// for a user with a 50-character name: first a table in the middle of a game, then, after a
+/// for a user with a 50-character name: first a table in the middle of a game (with the focus
+/// ring round the new-game button), then, after a
 /// restart, the end-of-game screen of the next game, then that screen again with the texts and
 /// round buttons beneath the panel taken away and a Devanagari name drawn. Every picture comes
 /// from one window, drawn as the desktop host draws, and is written beside the tests
@@ -213,11 +214,11 @@ public sealed class TableShots : IAsyncLifetime
                 var box = screen.Fit();
                 engine.Step(Math.Clamp(Rl.GetFrameTime(), 0, 0.1f), input.Poll(box));
                 screen.BeginFrame(box, TeenPatti.Engine.Color.Black);
-                renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box);
+                renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, box, focused: engine.InputSystem.FocusedControl);
                 screen.EndFrame(box);
                 if (driver() is { Ready: true, IsDestroyed: false })
                 {
-                    Assert.True(screen.Capture(shots[taken], TeenPatti.Engine.Color.Black, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit)));
+                    Assert.True(screen.Capture(shots[taken], TeenPatti.Engine.Color.Black, fit => renderer.Draw(engine.Scenes, clock.Elapsed.TotalSeconds, fit, focused: engine.InputSystem.FocusedControl)));
                     Time.TimeScale = 1;
                     afterShot(taken++);
                 }

@@ -7,10 +7,18 @@ public static class SuitShapes
 {
     public static readonly SKColor Red = new(0xC4, 0x12, 0x2C);
     public static readonly SKColor Black = new(0x1B, 0x1B, 0x22);
+    public static readonly SKColor Blue = new(0x12, 0x4E, 0xC4);
+    public static readonly SKColor Green = new(0x0E, 0x85, 0x3A);
 
     public static bool IsRed(Suit suit) => suit is Suit.Hearts or Suit.Diamonds;
 
-    public static SKColor ColorOf(Suit suit) => IsRed(suit) ? Red : Black;
+    /// <summary>The suit's ink in the deck being drawn: red and black, or in four colours diamonds blue and clubs green.</summary>
+    public static SKColor ColorOf(Suit suit) => (suit, DeckStyle.Current.FourColour) switch
+    {
+        (Suit.Diamonds, true) => Blue,
+        (Suit.Clubs, true) => Green,
+        _ => IsRed(suit) ? Red : Black,
+    };
 
     /// <summary>The suit symbol centred on (cx, cy), <paramref name="height"/> pixels tall.</summary>
     public static SKPath Create(Suit suit, float cx, float cy, float height)

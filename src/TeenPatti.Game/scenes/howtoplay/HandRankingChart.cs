@@ -23,7 +23,7 @@ internal static class HandRankingChart
         ("High card", "None of these; compared card by card, highest first", ["Clubs/13", "Hearts/9", "Spades/4"]),
     ];
 
-    public static void Build(GameObject canvas)
+    public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "HandRanking", 700, 100, Width, 596);
         MenuWidgets.Text(panel, "Heading", 0, 18, Width, 34, "Hand ranking, best first", 23, MenuWidgets.Gold, bold: true);
@@ -31,6 +31,8 @@ internal static class HandRankingChart
         {
             BuildRow(panel, i, Hands[i]);
         }
+
+        return panel;
     }
 
     private static void BuildRow(GameObject panel, int index, (string Name, string Note, string[] Cards) hand)
@@ -40,7 +42,7 @@ internal static class HandRankingChart
         var cards = MenuWidgets.Box(row, "Cards", 44, (RowHeight - CardHeight) / 2, CardWidth + 64, CardHeight);
         for (var c = 0; c < hand.Cards.Length; c++)
         {
-            MenuWidgets.Picture(cards, "Card" + (c + 1), c * 32, 0, CardWidth, CardHeight, "Sprites/Cards/" + hand.Cards[c]);
+            MenuWidgets.Picture(cards, "Card" + (c + 1), c * 32, 0, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath(hand.Cards[c]));
         }
 
         MenuWidgets.Text(row, "Name", 170, 10, Width - 230, 32, hand.Name, 22, MenuWidgets.Cream, TextAlign.Left, bold: true);

@@ -18,9 +18,9 @@ internal static class HowToPlayRules
     ];
 
     /// <summary>The table's keys, as its buttons show them.</summary>
-    public const string Keys = "B or Space: blind / chaal   F: pack   S: show   C: see your cards   - + or ← →: your stake   Esc: leave the table (asked first during a game)";
+    public const string Keys = "B or Space: blind / chaal   F: pack   S: show   C: see your cards   N: new game   - + or the arrows: your stake   Esc: leave the table (asked first during a game). Every key is on the Keys page.";
 
-    public static void Build(GameObject canvas)
+    public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "Rules", 40, 100, Width, 596);
         var y = 20f;
@@ -43,5 +43,6 @@ internal static class HowToPlayRules
             Math.Min(notice.Size.Y - 48, 110),
             "The four opponents are computer players, dressed with names and pictures from the game server. The table also decides in advance, by a cycle of one to five games, in which game your hand is the best: in that game the best hand is moved to your seat, in every other game away from it.",
             18).ShrinkToFit = true;
+        return panel;
     }
 }

@@ -9,7 +9,8 @@ namespace TeenPatti.Game.Scenes.HowToPlay;
 /// <summary>
 /// The rules screen "howToPlay": how this table plays, said plainly (computer opponents, and
 /// the cycle that decides in which game the user's hand is best), the hand ranking drawn with
-/// the card pictures, and a back button (the back key too) to the main page.
+/// the card pictures, a second page with every key of the game, and a back button (the back key
+/// too) to the main page.
 /// </summary>
 public static class HowToPlayScene
 {
@@ -18,6 +19,15 @@ public static class HowToPlayScene
 
     /// <summary>The back button.</summary>
     public const string BackButtonPath = "Canvas/BackButton";
+
+    /// <summary>The tab that shows the rules.</summary>
+    public const string RulesTabPath = "Canvas/RulesTab";
+
+    /// <summary>The tab that shows the keys.</summary>
+    public const string KeysTabPath = "Canvas/KeysTab";
+
+    /// <summary>The keys page.</summary>
+    public const string KeysPagePath = "Canvas/" + KeysPage.Name;
 
     /// <summary>Builds the screen into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
@@ -33,7 +43,16 @@ public static class HowToPlayScene
         back.Clicked += loader.onbackclick;
         BackKeyTarget.Clicks(canvas, back);
 
-        HowToPlayRules.Build(canvas);
-        HandRankingChart.Build(canvas);
+        var pages = canvas.AddComponent<HowToPlayPages>();
+        pages.RulesPage = [HowToPlayRules.Build(canvas), HandRankingChart.Build(canvas)];
+        pages.KeysPage = KeysPage.Build(canvas);
+        pages.Marks = (Tab(canvas, "RulesTab", 112, "Rules", () => pages.Show(false)), Tab(canvas, "KeysTab", 262, "Keys", () => pages.Show(true)));
+        pages.Show(false);
+    }
+
+    private static GameObject Tab(GameObject canvas, string name, float x, string caption, Action show)
+    {
+        MenuWidgets.Button(canvas, name, x, 30, 140, 48, caption, MenuButtonColor.Blue, 22).Clicked += show;
+        return MenuWidgets.Shape(canvas, name + "Mark", x + 8, 80, 124, 5, MenuWidgets.Gold, 3).GameObject;
     }
 }

@@ -19,9 +19,9 @@ internal static class MainPageLoginScreen
 
         var hand = MenuWidgets.Box(screen, "Hand", (MenuWidgets.ScreenWidth - 320) / 2, 282, 320, CardHeight);
         // The raised middle card is drawn last, over its neighbours.
-        MenuWidgets.Picture(hand, "Card1", 0, 12, CardWidth, CardHeight, "Sprites/Cards/Spades/1");
-        MenuWidgets.Picture(hand, "Card3", 200, 12, CardWidth, CardHeight, "Sprites/Cards/Diamonds/12");
-        MenuWidgets.Picture(hand, "Card2", 100, 0, CardWidth, CardHeight, "Sprites/Cards/Hearts/13");
+        MenuWidgets.Picture(hand, "Card1", 0, 12, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath("Spades/1"));
+        MenuWidgets.Picture(hand, "Card3", 200, 12, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath("Diamonds/12"));
+        MenuWidgets.Picture(hand, "Card2", 100, 0, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath("Hearts/13"));
 
         var login = MenuWidgets.Button(screen, "LoginButton", (MenuWidgets.ScreenWidth - 380) / 2, 492, 380, 84, "LOG IN", MenuButtonColor.Gold, 34);
         var hint = MenuWidgets.Text(login.GameObject, "Hint", -60, 92, 500, 30, "Sign in with your first name and e-mail address", 19, MenuWidgets.Muted);

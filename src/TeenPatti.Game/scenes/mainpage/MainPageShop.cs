@@ -62,7 +62,11 @@ public static class MainPageShop
 
     private static GameObject BuildRedeemTab(GameObject window, MainMenu menu)
     {
-        var tab = MenuWidgets.Shape(window, "redeempanel", 40, 160, Width - 80, Height - 200, Color.FromHex(0x1A1014, 255), 16).GameObject;
+        var face = MenuWidgets.Shape(window, "redeempanel", 40, 160, Width - 80, Height - 200, Color.FromHex(0x1A1014, 255), 16);
+
+        // It lies over the chip tab: a click on it must not reach the buy buttons beneath.
+        face.BlocksPointer = true;
+        var tab = face.GameObject;
 
         // The header shows the diamonds the player owns (the stored balance); the menu's own
         // diamond counter only counts what was redeemed, so it gets a row of its own below. The

@@ -7,9 +7,9 @@ using TeenPatti.Game.Shell.Navigation;
 namespace TeenPatti.Game.Scenes.MainPage;
 
 /// <summary>
-/// The settings panel of the 1280x720 screen: a cover, a window with two tabs ("Settings" with the
-/// sound, chat and vibration switches and the share, rate and support buttons; "Hand Ranking" with
-/// the order of the hands) and a close button. The panel starts hidden; show it with
+/// The settings panel of the 1280x720 screen: a cover, a window with three tabs ("Settings" with
+/// the sound, chat and vibration switches and the share, rate and support buttons; "Hand Ranking"
+/// with the order of the hands; "Comfort" with the kept settings and signing out) and a close button. The panel starts hidden; show it with
 /// <see cref="GameObject.SetActive"/>. Each switch's pair of buttons follows the working switch
 /// it drives, so the pair shown always tells the truth (the sound pause outlives the scene, so
 /// the sound pair starts from it).
@@ -60,6 +60,17 @@ public static class SettingsPanel
         var rankingTab = AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue");
         rankingTab.Clicked += tabs.rankingClick;
         MarkTab(rankingTab, tabs.RAnking);
+        var comfort = ComfortView.Build(panel, window);
+        var comfortTab = AddButton(window, "ComfortTab", "Comfort", 460, 64, 200, 44, "blue");
+        comfortTab.Clicked += () =>
+        {
+            tabs.Basic.SetActive(false);
+            tabs.RAnking.SetActive(false);
+            comfort.SetActive(true);
+        };
+        basicTab.Clicked += () => comfort.SetActive(false);
+        rankingTab.Clicked += () => comfort.SetActive(false);
+        MarkTab(comfortTab, comfort);
         panel.SetActive(false);
         return panel;
     }

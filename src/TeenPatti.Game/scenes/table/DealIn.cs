@@ -1,11 +1,13 @@
 using System.Numerics;
 using TeenPatti.Engine;
+using TeenPatti.Game.Config;
 
 namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
 /// Deals a seat's cards: when the seat is created, its three cards fly one after another from
-/// the dealer's place in the middle of the table to where they rest.
+/// the dealer's place in the middle of the table to where they rest. While motion is calm they
+/// appear in place.
 /// </summary>
 public sealed class DealIn : Component
 {
@@ -20,6 +22,11 @@ public sealed class DealIn : Component
     /// <inheritdoc />
     protected override void Start()
     {
+        if (PlayerSettings.CalmMotion)
+        {
+            return;
+        }
+
         var parentCorner = GameObject.WorldRect;
         foreach (var card in GameObject.Children)
         {

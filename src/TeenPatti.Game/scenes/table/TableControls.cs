@@ -1,5 +1,6 @@
 using GameNameSpace;
 using TeenPatti.Engine;
+using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 
@@ -18,6 +19,8 @@ internal static class TableControls
     public static void Build(_GameManager table)
     {
         var controls = TableWidgets.Box(null, "Controls", 0, 0, TableWidgets.ScreenWidth, TableWidgets.ScreenHeight);
+        // The arrows move the stake here, whichever of the actions has the focus.
+        controls.AddComponent<KeepsArrowKeys>();
         TableWidgets.Shape(controls, "Plate", 364, 600, 904, 112, TableWidgets.Shade, radius: 20);
         BuildStake(controls, table);
         BuildActions(controls, table);

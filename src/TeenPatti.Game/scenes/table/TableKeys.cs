@@ -6,8 +6,9 @@ using TeenPatti.Engine.Widgets;
 namespace TeenPatti.Game.Scenes.Table;
 
 /// <summary>
-/// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, the
-/// minus and plus keys (or the arrows) move the stake.
+/// Keyboard shortcuts at the table: B (or Space) bets, F folds, S shows, C sees the cards, N
+/// starts a new game; the minus key, left, down, Page Down and Home move the stake to its lower
+/// end, the plus key, right, up, Page Up and End to its upper end.
 /// Each presses its button as a click would, so a switched-off control ignores its key.
 /// </summary>
 public sealed class TableKeys : Component
@@ -19,10 +20,17 @@ public sealed class TableKeys : Component
         (Key.F, TableScene.FoldPath),
         (Key.S, TableScene.ShowPath),
         (Key.C, TableScene.SeeCardsPath),
+        (Key.N, TableScene.RestartButtonPath),
         (Key.Minus, TableScene.MinusPath),
         (Key.Left, TableScene.MinusPath),
+        (Key.Down, TableScene.MinusPath),
+        (Key.PageDown, TableScene.MinusPath),
+        (Key.Home, TableScene.MinusPath),
         (Key.Plus, TableScene.PlusPath),
         (Key.Right, TableScene.PlusPath),
+        (Key.Up, TableScene.PlusPath),
+        (Key.PageUp, TableScene.PlusPath),
+        (Key.End, TableScene.PlusPath),
     ];
 
     /// <inheritdoc />

@@ -1,19 +1,24 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Config;
 
 namespace TeenPatti.Game.Shell.Navigation;
 
 /// <summary>
 /// The black cover that hides a screen for its first two seconds: shown when the screen starts,
 /// removed two seconds (game time) after its first frame. It fades during its last moments so the
-/// screen does not appear with a jump.
+/// screen does not appear with a jump (a short fade while motion is calm).
 /// </summary>
 public sealed class screenTransOver : Component
 {
     /// <summary>How long the cover stays, in seconds.</summary>
     public const float CoverSeconds = 2f;
 
-    private const float FadeSeconds = 0.35f;
+    /// <summary>How long the cover fades out at its end.</summary>
+    public const float FadeSeconds = 0.35f;
+
+    /// <summary>How long it fades while motion is calm.</summary>
+    public const float CalmFadeSeconds = 0.1f;
 
     /// <summary>The full-screen black cover.</summary>
     public GameObject? blackCanvas;
@@ -46,7 +51,8 @@ public sealed class screenTransOver : Component
         if (coverImage != null)
         {
             var left = CoverSeconds - shownFor;
-            var alpha = left >= FadeSeconds ? 1f : Math.Max(0f, left / FadeSeconds);
+            var fade = PlayerSettings.CalmMotion ? CalmFadeSeconds : FadeSeconds;
+            var alpha = left >= fade ? 1f : Math.Max(0f, left / fade);
             coverImage.Color = coverImage.Color.WithAlpha((byte)(255 * alpha));
         }
     }

@@ -1,0 +1,74 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
+using TeenPatti.Game.Shell.Navigation;
+
+namespace TeenPatti.Game.Scenes.MainPage;
+
+/// <summary>
+/// The settings panel's "Comfort" tab: the table speed, the four-colour deck, large card indices,
+/// calm motion, and signing out (asked first).
+/// </summary>
+internal static class ComfortView
+{
+    /// <summary>The view's object name under the window.</summary>
+    public const string Name = "Comfort";
+
+    /// <summary>The sign-out question's object name under the panel.</summary>
+    public const string ConfirmName = "SignOutConfirm";
+
+    private const float Width = 760;
+    private const float RowTop = 120;
+    private const float RowStep = 66;
+
+    public static GameObject Build(GameObject panel, GameObject window)
+    {
+        var view = new GameObject(Name, window).At(0, 0, Width, 520);
+        var switches = view.AddComponent<ComfortSwitches>();
+        Title(view, "Table speed", 0);
+        switches.Speed = (Button(view, "SpeedNormal", "Normal", 380, RowTop, 150), Button(view, "SpeedFast", "Fast", 546, RowTop, 150));
+        Switch(view, switches, "FourColourDeck", "Four-colour deck", 1, () => PlayerSettings.FourColourDeck, on => PlayerSettings.FourColourDeck = on);
+        Switch(view, switches, "LargeIndices", "Large card indices", 2, () => PlayerSettings.LargeIndices, on => PlayerSettings.LargeIndices = on);
+        Switch(view, switches, "CalmMotion", "Calm motion", 3, () => PlayerSettings.CalmMotion, on => PlayerSettings.CalmMotion = on);
+        switches.Wire();
+
+        var confirm = BuildConfirm(panel);
+        var signOut = UiKit.GlossyButton(view, "SignOutButton", (Width - 240) / 2, RowTop + (4 * RowStep) + 10, 240, 56, "Sign out", "red", 24);
+        signOut.Clicked += () => confirm.SetActive(true);
+        view.SetActive(false);
+        return view;
+    }
+
+    private static void Title(GameObject view, string text, int row) =>
+        UiKit.Text(view, "Label" + row, 80, RowTop + (row * RowStep), 290, 52, text, 24, Color.White, TextAlign.Left, shadow: true);
+
+    private static Button Button(GameObject view, string name, string caption, float x, float y, float width) =>
+        UiKit.GlossyButton(view, name, x, y, width, 52, caption, "grey", 22);
+
+    private static void Switch(GameObject view, ComfortSwitches switches, string name, string title, int row, Func<bool> read, Action<bool> write)
+    {
+        Title(view, title, row);
+        switches.Switches.Add((Button(view, name, "OFF", 460, RowTop + (row * RowStep), 200), read, write));
+    }
+
+    private static GameObject BuildConfirm(GameObject panel)
+    {
+        var cover = UiKit.Cover(panel, ConfirmName);
+        var window = UiKit.Panel(cover, "Window", (UiKit.ScreenWidth - 560) / 2, (UiKit.ScreenHeight - 280) / 2, 560, 280);
+        UiKit.Text(window, "Title", 0, 20, 560, 44, "Sign out?", 30, UiKit.Gold, bold: true);
+        UiKit.Text(window, "Message", 40, 70, 480, 80, "Your chips stay with your account on the game server. Diamonds and records stay on this computer.", 19, UiKit.Cream).ShrinkToFit = true;
+        var yes = UiKit.GlossyButton(window, "SignOutButton", 60, 180, 200, 60, "Sign out", "red", 24);
+        var no = UiKit.GlossyButton(window, "CancelButton", 300, 180, 200, 60, "Cancel", "grey", 24);
+        no.Clicked += () => cover.SetActive(false);
+        yes.Clicked += () =>
+        {
+            cover.SetActive(false);
+            panel.SetActive(false);
+            FB_Handler.instance?.SignOut();
+        };
+        BackKeyTarget.Clicks(cover, no);
+        cover.SetActive(false);
+        return cover;
+    }
+}

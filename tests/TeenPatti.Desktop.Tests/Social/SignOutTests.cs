@@ -1,0 +1,89 @@
+using System.Net.Http;
+using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Input;
+using TeenPatti.Game.Account;
+using TeenPatti.Game.Scenes.MainPage;
+
+namespace TeenPatti.Desktop.Tests.Social;
+
+/// <summary>
+/// Signing out from the settings, by keyboard alone: asked first, the saved sign-in is deleted,
+/// the player is forgotten and the sign-in shows; the next player who signs in has his own chips
+/// from the game server, and the diamonds stay with this computer.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class SignOutTests
+{
+    private const string Chips = MainPageScene.TopBarPath + "/Chips/Amount";
+    private const string Diamonds = MainPageScene.TopBarPath + "/Diamonds/Amount";
+    private const string Settings = MainPageScene.SettingsPath + "/Window";
+    private const string Question = MainPageScene.SettingsPath + "/SignOutConfirm";
+
+    [Fact]
+    public async Task Signing_out_forgets_the_player_and_the_next_one_signs_in_with_his_own_chips()
+    {
+        using var folder = new TempFolder();
+        await using var stage = await SocialStage.StartAsync(folder.Path);
+        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000"));
+
+        stage.WaitForScreen();
+        SignIn(stage, "Asha", "asha@example.com");
+        Assert.Equal(("5000", "Asha"), (stage.Label(Chips), stage.Label(MainPageScene.TopBarPath + "/UserName")));
+        Assert.True(File.Exists(stage.SessionPath));
+        stage.Host.PressBack(); // the welcome panel
+
+        TabToAndPress(stage.Host, MainPageScene.TopBarPath + "/SettingsButton");
+        TabToAndPress(stage.Host, Settings + "/ComfortTab");
+        TabToAndPress(stage.Host, Settings + "/Comfort/SignOutButton");
+        Assert.True(stage.Host.IsShown(Question));
+
+        // Asked first: Esc keeps the player signed in.
+        stage.Host.PressBack();
+        Assert.False(stage.Host.IsShown(Question));
+        Assert.True(File.Exists(stage.SessionPath));
+        TabToAndPress(stage.Host, Settings + "/Comfort/SignOutButton");
+        TabToAndPress(stage.Host, Question + "/Window/SignOutButton");
+
+        Assert.False(File.Exists(stage.SessionPath));
+        Assert.True(stage.Host.IsShown(MainPageScene.LoginButtonPath));
+        Assert.False(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
+        Assert.Equal((string.Empty, string.Empty, 0), (FB_Handler.instance!.SavedEmail, FB_Handler.instance.SavedUsername, MainMenu.UserCurrentChips));
+        Assert.Equal((string.Empty, "0"), (stage.Label(MainPageScene.TopBarPath + "/UserName"), stage.Label(Chips)));
+
+        SignIn(stage, "Ravi", "ravi@example.com");
+        Assert.Equal(("3000", "Ravi", "100"), (stage.Label(Chips), stage.Label(MainPageScene.TopBarPath + "/UserName"), stage.Label(Diamonds)));
+        Assert.Equal("ravi@example.com", FB_Handler.instance.SavedEmail);
+        Assert.False(stage.Host.IsShown(MainPageScene.SettingsPath));
+    }
+
+    // Waited for on this thread: the headless host steps on it.
+    private static string Get(string address)
+    {
+        using var http = new HttpClient();
+        return http.GetStringAsync(address).GetAwaiter().GetResult();
+    }
+
+    private static void SignIn(SocialStage stage, string name, string email)
+    {
+        TabToAndPress(stage.Host, MainPageScene.LoginButtonPath);
+        Assert.True(stage.DialogOpen);
+        stage.Host.Type(name);
+        stage.Host.PressKey(Key.Tab);
+        stage.Host.Type(email);
+        stage.Host.PressKey(Key.Enter);
+        stage.WaitForMenu();
+        stage.Host.RunUntil(() => FB_Handler.instance!.SavedEmail == email && MainMenu.UserCurrentChips > 0 && !stage.Host.IsShown(MainPageScene.LoadingPath), 600, name + "'s account loaded");
+    }
+
+    private static void TabToAndPress(HeadlessHost host, string path)
+    {
+        for (var i = 0; i < 40 && host.Engine.InputSystem.FocusedControl?.GameObject.Path != path; i++)
+        {
+            host.PressKey(Key.Tab);
+        }
+
+        Assert.Equal(path, host.Engine.InputSystem.FocusedControl?.GameObject.Path);
+        host.PressKey(Key.Enter);
+    }
+}
