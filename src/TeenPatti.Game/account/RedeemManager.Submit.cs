@@ -82,21 +82,22 @@ public partial class RedeemManager
         shownProblems = problems;
     }
 
+    // The payout is granted on the server: its diamonds leave the store even when the page
+    // that asked for it is gone by now, or they could pay a second payout.
     private void PayoutRequested(RedeemForm form, int diamonds)
     {
+        var stored = GetCurrentDiamondCount();
+        LocalStore.SetInt(StoreKeys.Diamond, Math.Max(0, stored - diamonds));
+        MainMenu.UserCurrentDiamonds += diamonds;
+        RewardGame.RaiseDiamondsChanged();
+        EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true)?.SetDiamondsText();
+        PlatformLog.Write($"Payout of {form.Amount} requested for {form.PaytmNumber}; {diamonds} diamonds used");
         if (IsDestroyed)
         {
             return;
         }
 
         SetSending(false);
-        var stored = GetCurrentDiamondCount();
-        LocalStore.SetInt(StoreKeys.Diamond, Math.Max(0, stored - diamonds));
-        MainMenu.UserCurrentDiamonds += diamonds;
-        RewardGame.RaiseDiamondsChanged();
-        var menu = EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true);
-        menu?.SetDiamondsText();
-        PlatformLog.Write($"Payout of {form.Amount} requested for {form.PaytmNumber}; {diamonds} diamonds used");
         ShowFormMessage(string.Empty);
         SetShown(Redeempanel, false);
         if (ConfirmationText is { IsDestroyed: false })

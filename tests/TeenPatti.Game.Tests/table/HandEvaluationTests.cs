@@ -74,6 +74,7 @@ public sealed class HandEvaluationTests : IDisposable
     [InlineData("9S 9H 2C", "KD 5C 5H", "pair of nines beats pair of fives with a king")]
     [InlineData("AS AH 2C", "KD KC QH", "pair of aces beats pair of kings")]
     [InlineData("9S 9H KC", "9D 9C QH", "equal pairs go by the odd card")]
+    [InlineData("QS QH 9C", "QD QC 5H", "equal pairs with odd cards below the pair go by the odd card")]
     [InlineData("5S 5H AC", "KD 5C 5D", "an ace odd card is high")]
     [InlineData("KD JD 9D", "KC 10C 9C", "colour decided at the second card")]
     [InlineData("KH QH 5H", "KS QS 4S", "colour decided at the third card")]

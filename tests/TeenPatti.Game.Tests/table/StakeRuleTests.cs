@@ -24,6 +24,8 @@ public sealed class StakeRuleTests
         { false, 2, 100, 1000, [3], 200, 400, "Aarav Betted 200 Chips" },
         { false, 2, 100, 300, [], 200, 400, "Aarav Betted 200 Chips" },
         { false, 1, 100, 150, [], 100, 200, "Aarav Betted 100 Chips" },
+        { false, 1, 100, 200, [4], 100, 200, "Aarav Betted 200 Chips" },
+        { false, 1, 100, 100, [], 100, 200, "Aarav Betted 100 Chips" },
         { false, 1, 100, 99, [], 100, 200, "Aarav clicked : SHOW" },
         { true, 1, 101, 49, [], 50, 101, "Aarav clicked : SHOW" },
     };
@@ -54,27 +56,31 @@ public sealed class StakeRuleTests
         Assert.Equal((chips - staked).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Seat(2).chipsText.Text);
     }
 
-    [Fact]
-    public void The_user_cannot_choose_an_upper_stake_his_seat_cannot_pay()
+    // The user opens at seat 5's heels: the range is 100 to 200. Holding less than the upper
+    // end, the slider offers the lower end only; holding exactly the upper end, it offers it.
+    [Theory]
+    [InlineData(150, 100, 50)]
+    [InlineData(199, 100, 99)]
+    [InlineData(200, 200, 0)]
+    public void The_user_can_choose_an_upper_stake_only_when_his_seat_can_pay_it(int userChips, int sliderTop, int left)
     {
-        // The user opens at seat 5's heels with 150 chips: the range is 100 to 200.
         var draws = new ScriptedRandomSource(Draws.StartingAtSlot(3).Opening(5).Deal(TableGame.UsualHands).Then(1, 1).Values, new CryptoRandomSource());
-        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { UserChips = 150 });
+        using var game = TableGame.OnScriptedServer(draws, ScriptedOpponents.Four(), new TableGameOptions { UserChips = userChips });
         game.SitDown(thinkSeconds: 0.1f);
         game.WaitForUserTurn();
 
         Assert.Equal((100, 200), (game.Table.Stakes.Lower, game.Table.Stakes.Upper));
-        Assert.Equal((100f, 100f), (game.Table.BettingSlider.MinValue, game.Table.BettingSlider.MaxValue));
+        Assert.Equal((100f, (float)sliderTop), (game.Table.BettingSlider.MinValue, game.Table.BettingSlider.MaxValue));
         game.Host.Click(TableScene.PlusPath);
         game.Host.PressKey(TeenPatti.Engine.Input.Key.Right);
         game.Host.PointerDown(game.Host.Find(TableScene.SliderPath).WorldRect.Center + new System.Numerics.Vector2(99, 0));
         game.Host.PointerUp(game.Host.Find(TableScene.SliderPath).WorldRect.Center + new System.Numerics.Vector2(99, 0));
-        Assert.Equal("100", game.Label(TableScene.StakePath));
+        Assert.Equal(sliderTop.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Label(TableScene.StakePath));
 
         game.Host.Click(TableScene.BetPath);
-        Assert.Equal("Asha Betted 100 Chips", game.Label(TableScene.DebuggerPath));
-        Assert.Equal(50, game.Seat(1).coin);
-        Assert.Equal("50", game.Label(TableScene.UserChipsPath));
+        Assert.Equal($"Asha Betted {sliderTop} Chips", game.Label(TableScene.DebuggerPath));
+        Assert.Equal(left, game.Seat(1).coin);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Label(TableScene.UserChipsPath));
     }
 
     [Fact]

@@ -49,6 +49,7 @@ public sealed class UserWinGameTests(UserWinGame played) : IClassFixture<UserWin
         Assert.Equal("6200", Game.Label(TableScene.UserChipsPath));
         Assert.Equal(5000 - 100 - 400 + 1700, Game.ServerBalance());
         Assert.Equal(6200, Game.Seat(1).coin);
+        Assert.Equal("6200", Game.Seat(1).chipsText.Text);
     }
 
     [Fact]
