@@ -6,7 +6,9 @@ namespace TeenPatti.Benchmarks;
 /// <summary>
 /// The hand table's lookup of a hand given by its three cards in any order, against plain arrays
 /// of the same sizes (the 22,100 hands; every order of three cards) read at an index worked out
-/// beforehand, over the same 4,096 random hands.
+/// beforehand, and against the plain table of every order of three cards read at the index the
+/// three cards make (the same work the table's lookup does, less its checks), over the same 4,096
+/// random hands.
 /// </summary>
 public class HandLookupBenchmarks
 {
@@ -55,6 +57,19 @@ public class HandLookupBenchmarks
         for (var i = 0; i < Hands; i++)
         {
             sum += plainByCards[byCardsIndex[i]];
+        }
+
+        return sum;
+    }
+
+    [Benchmark(Description = "plain ushort[52^3] by the three cards", OperationsPerInvoke = Hands)]
+    public int PlainArrayByThreeCards()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            var (first, second, third) = hands[i];
+            sum += plainByCards[(((first * 52) + second) * 52) + third];
         }
 
         return sum;

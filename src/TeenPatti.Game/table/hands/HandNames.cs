@@ -37,15 +37,23 @@ public static class HandNames
     private static HandReading[] Build()
     {
         var readings = new HandReading[HandTable.HandCount];
-        var shared = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (var place = 0; place < readings.Length; place++)
-        {
-            var value = HandTable.At(place);
-            var (low, middle, high) = HandTable.CardsAt(place);
-            var name = HandWords.Name(value.Category, PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
 
-            // Hands that differ only in suits share one string.
-            readings[place] = new HandReading(shared.TryGetValue(name, out var kept) ? kept : shared[name] = name, value);
+        // Hands that differ only in suits share one name, worked out once: by category and ranks.
+        var names = new string?[((int)HandCategory.HighCard + 1) * 14 * 14 * 14];
+        var place = 0;
+        for (var high = 2; high < PlayingCard.DeckSize; high++)
+        {
+            for (var middle = 1; middle < high; middle++)
+            {
+                for (var low = 0; low < middle; low++)
+                {
+                    var value = HandTable.At(place);
+                    var (a, b, c) = (PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
+                    var (top, next, last) = Ranks.HighFirst(a.Rank, b.Rank, c.Rank);
+                    var key = (((((int)value.Category * 14) + top) * 14) + next) * 14 + last;
+                    readings[place++] = new HandReading(names[key] ??= HandWords.Name(value.Category, a, b, c), value);
+                }
+            }
         }
 
         return readings;

@@ -13,9 +13,7 @@ internal static class HandScore
     /// <summary>The category and score of three distinct cards.</summary>
     public static (HandCategory Category, int Score) Of(PlayingCard a, PlayingCard b, PlayingCard c)
     {
-        Span<int> ranks = [High(a.Rank), High(b.Rank), High(c.Rank)];
-        ranks.Sort((x, y) => y.CompareTo(x));
-        var (top, middle, low) = (ranks[0], ranks[1], ranks[2]);
+        var (top, middle, low) = Ranks.HighFirst(High(a.Rank), High(b.Rank), High(c.Rank));
         var oneSuit = a.Suit == b.Suit && b.Suit == c.Suit;
         var lowRun = top == AceHigh && middle == 3 && low == 2;
         var run = lowRun || (top == middle + 1 && middle == low + 1);

@@ -1,3 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace GameNameSpace.Hands;
 
 /// <summary>
@@ -29,16 +33,22 @@ public static class HandTable
     /// The strength alone of a hand of three distinct cards given by their index, in any order:
     /// the quick path for weighing many hands, one read of a table by the three cards.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int StrengthOf(int first, int second, int third)
     {
+        // Cards of 0 to 51 make an index inside the table; three different ones find a strength there.
         if (((uint)first >= PlayingCard.DeckSize) | ((uint)second >= PlayingCard.DeckSize) | ((uint)third >= PlayingCard.DeckSize))
         {
-            throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
+            NotAHand(first, second, third);
         }
 
-        var strength = StrengthByCards[(((first * PlayingCard.DeckSize) + second) * PlayingCard.DeckSize) + third];
-        return strength != HandTableBuilder.NoHand ? strength
-            : throw new ArgumentException($"A hand is three different cards, not {first}, {second}, {third}.");
+        var strength = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(StrengthByCards), (((first * PlayingCard.DeckSize) + second) * PlayingCard.DeckSize) + third);
+        if (strength == HandTableBuilder.NoHand)
+        {
+            NotAHand(first, second, third);
+        }
+
+        return strength;
     }
 
     /// <summary>The value of a hand of three distinct table cards (aces written 1 or 14).</summary>
@@ -71,13 +81,14 @@ public static class HandTable
     /// A hand's place among all hands, 0 to 22,099, whatever the order of its cards: with the
     /// cards sorted low &lt; middle &lt; high, C(high, 3) + C(middle, 2) + low.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int IndexOf(int first, int second, int third)
     {
         // One test for all six conditions: the usual hand takes no branch but this one.
         if (((uint)first >= PlayingCard.DeckSize) | ((uint)second >= PlayingCard.DeckSize) | ((uint)third >= PlayingCard.DeckSize)
             | (first == second) | (second == third) | (first == third))
         {
-            throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
+            NotAHand(first, second, third);
         }
 
         var low = Math.Min(first, second);
@@ -89,6 +100,12 @@ public static class HandTable
         // C(high, 3) and C(middle, 2) worked out rather than looked up: a few multiplications cost less than two more reads.
         return (high * (high - 1) * (high - 2) / 6) + (middle * (middle - 1) / 2) + low;
     }
+
+    // Kept out of line so that the lookups stay small enough to be inlined where they are called.
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void NotAHand(int first, int second, int third) =>
+        throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
 
     private static int[] MakeChoose(int k)
     {

@@ -12,16 +12,22 @@ internal static class HandTableBuilder
         const int Deck = PlayingCard.DeckSize;
         var table = new ushort[Deck * Deck * Deck];
         Array.Fill(table, NoHand);
-        for (var first = 0; first < Deck; first++)
+
+        // The hands in the order of their places, each written in all six orders of its cards.
+        var place = 0;
+        for (var high = 2; high < Deck; high++)
         {
-            for (var second = 0; second < Deck; second++)
+            for (var middle = 1; middle < high; middle++)
             {
-                for (var third = 0; third < Deck; third++)
+                for (var low = 0; low < middle; low++)
                 {
-                    if (first != second && second != third && first != third)
-                    {
-                        table[(((first * Deck) + second) * Deck) + third] = (ushort)values[HandTable.IndexOf(first, second, third)].Strength;
-                    }
+                    var strength = (ushort)values[place++].Strength;
+                    table[(((low * Deck) + middle) * Deck) + high] = strength;
+                    table[(((low * Deck) + high) * Deck) + middle] = strength;
+                    table[(((middle * Deck) + low) * Deck) + high] = strength;
+                    table[(((middle * Deck) + high) * Deck) + low] = strength;
+                    table[(((high * Deck) + low) * Deck) + middle] = strength;
+                    table[(((high * Deck) + middle) * Deck) + low] = strength;
                 }
             }
         }

@@ -14,9 +14,7 @@ internal static class HandWords
     /// <summary>The name of a hand of the given category.</summary>
     public static string Name(HandCategory category, PlayingCard a, PlayingCard b, PlayingCard c)
     {
-        Span<int> ranks = [High(a.Rank), High(b.Rank), High(c.Rank)];
-        ranks.Sort((x, y) => y.CompareTo(x));
-        var (top, middle, low) = (ranks[0], ranks[1], ranks[2]);
+        var (top, middle, low) = Ranks.HighFirst(High(a.Rank), High(b.Rank), High(c.Rank));
         return category switch
         {
             HandCategory.Trail => "Trail of " + Plural[top],
