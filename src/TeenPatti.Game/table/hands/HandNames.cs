@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameNameSpace.Hands;
 
 /// <summary>
@@ -34,6 +36,7 @@ public static class HandNames
     /// <summary>The name of the hand at a place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
     public static string NameAt(int handIndex) => Readings[handIndex].Name;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static HandReading[] Build()
     {
         var readings = new HandReading[HandTable.HandCount];

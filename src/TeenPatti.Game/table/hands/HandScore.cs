@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameNameSpace.Hands;
 
 /// <summary>
@@ -11,6 +13,7 @@ internal static class HandScore
     private const int CategoryStep = 1 << 12;
 
     /// <summary>The category and score of three distinct cards.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (HandCategory Category, int Score) Of(PlayingCard a, PlayingCard b, PlayingCard c)
     {
         var (top, middle, low) = Ranks.HighFirst(High(a.Rank), High(b.Rank), High(c.Rank));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameNameSpace.Hands;
 
 /// <summary>Values every hand of one deck: scores them, numbers the distinct scores as strengths and counts who beats whom.</summary>
@@ -7,6 +9,7 @@ internal static class HandTableBuilder
     public const ushort NoHand = ushort.MaxValue;
 
     /// <summary>The strength of every hand by its three cards in every order: entry (first x 52 + second) x 52 + third.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ushort[] StrengthByCards(HandValue[] values)
     {
         const int Deck = PlayingCard.DeckSize;
@@ -36,6 +39,7 @@ internal static class HandTableBuilder
     }
 
     /// <summary>The value of every hand, at its place of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static HandValue[] Build()
     {
         var categories = new HandCategory[HandTable.HandCount];
@@ -54,16 +58,31 @@ internal static class HandTableBuilder
             }
         }
 
-        var distinct = scores.Distinct().Order().ToArray();
-        var strengths = scores.Select(score => Array.BinarySearch(distinct, score)).ToArray();
-        var perStrength = new int[distinct.Length];
-        foreach (var strength in strengths)
+        // Scores are small numbers: a hand's strength is how many distinct scores lie below its own.
+        var strengthOfScore = new int[scores.Max() + 1];
+        foreach (var score in scores)
         {
-            perStrength[strength]++;
+            strengthOfScore[score] = 1;
         }
 
-        var below = new int[distinct.Length];
-        for (var s = 1; s < distinct.Length; s++)
+        var levels = 0;
+        for (var score = 0; score < strengthOfScore.Length; score++)
+        {
+            var present = strengthOfScore[score];
+            strengthOfScore[score] = levels;
+            levels += present;
+        }
+
+        var strengths = new int[scores.Length];
+        var perStrength = new int[levels];
+        for (var i = 0; i < scores.Length; i++)
+        {
+            strengths[i] = strengthOfScore[scores[i]];
+            perStrength[strengths[i]]++;
+        }
+
+        var below = new int[levels];
+        for (var s = 1; s < levels; s++)
         {
             below[s] = below[s - 1] + perStrength[s - 1];
         }
