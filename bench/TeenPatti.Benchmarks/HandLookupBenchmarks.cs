@@ -18,6 +18,7 @@ public class HandLookupBenchmarks
     private readonly int[] index = new int[Hands];
     private readonly ushort[] plainByCards = new ushort[52 * 52 * 52];
     private readonly int[] byCardsIndex = new int[Hands];
+    private readonly ushort[] plainBySlots = new ushort[64 * 64 * 64];
 
     [GlobalSetup]
     public void Setup()
@@ -35,6 +36,7 @@ public class HandLookupBenchmarks
             index[i] = HandTable.IndexOf(cards[0], cards[1], cards[2]);
             byCardsIndex[i] = (((cards[0] * 52) + cards[1]) * 52) + cards[2];
             plainByCards[byCardsIndex[i]] = (ushort)plain[index[i]];
+            plainBySlots[(cards[0] << 12) | (cards[1] << 6) | cards[2]] = (ushort)plain[index[i]];
         }
     }
 
@@ -70,6 +72,19 @@ public class HandLookupBenchmarks
         {
             var (first, second, third) = hands[i];
             sum += plainByCards[(((first * 52) + second) * 52) + third];
+        }
+
+        return sum;
+    }
+
+    [Benchmark(Description = "plain ushort[64^3] by the three cards", OperationsPerInvoke = Hands)]
+    public int PlainArrayBySlots()
+    {
+        var sum = 0;
+        for (var i = 0; i < Hands; i++)
+        {
+            var (first, second, third) = hands[i];
+            sum += plainBySlots[(first << 12) | (second << 6) | third];
         }
 
         return sum;

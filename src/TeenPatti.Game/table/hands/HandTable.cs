@@ -36,13 +36,14 @@ public static class HandTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int StrengthOf(int first, int second, int third)
     {
-        // Cards of 0 to 51 make an index inside the table; three different ones find a strength there.
-        if (((uint)first >= PlayingCard.DeckSize) | ((uint)second >= PlayingCard.DeckSize) | ((uint)third >= PlayingCard.DeckSize))
+        // One test keeps the index inside the table (each card below 64); the table answers "no hand"
+        // for cards 52 to 63 and for repeated cards.
+        if ((uint)(first | second | third) >= HandTableBuilder.CardSlots)
         {
             NotAHand(first, second, third);
         }
 
-        var strength = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(StrengthByCards), (((first * PlayingCard.DeckSize) + second) * PlayingCard.DeckSize) + third);
+        var strength = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(StrengthByCards), (first << 12) | (second << 6) | third);
         if (strength == HandTableBuilder.NoHand)
         {
             NotAHand(first, second, third);

@@ -8,12 +8,15 @@ internal static class HandTableBuilder
     /// <summary>What <see cref="StrengthByCards"/> holds for three cards that are not three different ones.</summary>
     public const ushort NoHand = ushort.MaxValue;
 
-    /// <summary>The strength of every hand by its three cards in every order: entry (first x 52 + second) x 52 + third.</summary>
+    /// <summary>Places per card in <see cref="StrengthByCards"/>: 64, so that an entry's index is three 6-bit fields.</summary>
+    public const int CardSlots = 64;
+
+    /// <summary>The strength of every hand by its three cards in every order: entry first x 4096 + second x 64 + third.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ushort[] StrengthByCards(HandValue[] values)
     {
         const int Deck = PlayingCard.DeckSize;
-        var table = new ushort[Deck * Deck * Deck];
+        var table = new ushort[CardSlots * CardSlots * CardSlots];
         Array.Fill(table, NoHand);
 
         // The hands in the order of their places, each written in all six orders of its cards.
@@ -25,12 +28,12 @@ internal static class HandTableBuilder
                 for (var low = 0; low < middle; low++)
                 {
                     var strength = (ushort)values[place++].Strength;
-                    table[(((low * Deck) + middle) * Deck) + high] = strength;
-                    table[(((low * Deck) + high) * Deck) + middle] = strength;
-                    table[(((middle * Deck) + low) * Deck) + high] = strength;
-                    table[(((middle * Deck) + high) * Deck) + low] = strength;
-                    table[(((high * Deck) + low) * Deck) + middle] = strength;
-                    table[(((high * Deck) + middle) * Deck) + low] = strength;
+                    table[(low << 12) | (middle << 6) | high] = strength;
+                    table[(low << 12) | (high << 6) | middle] = strength;
+                    table[(middle << 12) | (low << 6) | high] = strength;
+                    table[(middle << 12) | (high << 6) | low] = strength;
+                    table[(high << 12) | (low << 6) | middle] = strength;
+                    table[(high << 12) | (middle << 6) | low] = strength;
                 }
             }
         }
