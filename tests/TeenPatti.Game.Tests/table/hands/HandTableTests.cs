@@ -78,6 +78,9 @@ public sealed class HandTableTests
     [InlineData(5, 6, 5)]
     [InlineData(1, 53, 0)]
     [InlineData(0, 0, 52)]
+    [InlineData(63, 1, 2)]
+    [InlineData(2, 1, 64)]
+    [InlineData(int.MinValue, 1, 2)]
     public void A_hand_of_repeated_or_unknown_cards_is_refused(int first, int second, int third)
     {
         Assert.Throws<ArgumentException>(() => HandTable.Of(first, second, third));
