@@ -26,10 +26,14 @@ public sealed class GameDetail : Component
     /// <summary>The deal record of a fair table, or that there is none.</summary>
     public Label DealLine = null!;
 
+    /// <summary>Shows nothing: with no game opened, the panel holds no empty headings or seat rows.</summary>
+    public void ShowNone() => SetContentShown(false);
+
     /// <summary>Shows <paramref name="game"/>.</summary>
     public void Show(GameRecord game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        SetContentShown(true);
         Title.Text = "Game of " + HistoryText.When(game.FinishedAt);
         Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot) + WonBy(game) + ".";
         UserLine.Text = "You: " + game.UserResult.ToString().ToLowerInvariant() + ", staked " + HistoryText.Amount(game.UserStakes)
@@ -50,6 +54,14 @@ public sealed class GameDetail : Component
         }
 
         DealLine.Text = game.DealRecord == null ? "Deal record: none (classic table)" : "Deal record: " + game.DealRecord;
+    }
+
+    private void SetContentShown(bool shown)
+    {
+        foreach (var part in GameObject.Children)
+        {
+            part.SetActive(shown);
+        }
     }
 
     // " won by Asha (seat 2)", or " shared by Asha (seat 2) 51, Ravi (seat 3) 50" for a split pot.
