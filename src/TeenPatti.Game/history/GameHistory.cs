@@ -24,6 +24,13 @@ public static class GameHistory
         return LocalStore.UseHistory("keep the game", connection => Insert(connection, game), 0L);
     }
 
+    /// <summary>Replaces the deal record kept with game <paramref name="id"/>; false when the store could not.</summary>
+    public static bool UpdateDealRecord(long id, string dealRecord)
+    {
+        ArgumentNullException.ThrowIfNull(dealRecord);
+        return LocalStore.UseHistory("complete the deal record", connection => SetDealRecord(connection, id, dealRecord), false);
+    }
+
     /// <summary>Up to <paramref name="count"/> of the kept games, newest first.</summary>
     public static IReadOnlyList<GameRecord> Newest(int count = Kept)
     {
@@ -62,6 +69,15 @@ public static class GameHistory
         trim.ExecuteNonQuery();
         transaction.Commit();
         return id;
+    }
+
+    private static bool SetDealRecord(SqliteConnection connection, long id, string dealRecord)
+    {
+        using var update = connection.CreateCommand();
+        update.CommandText = "UPDATE games SET deal_record = $deal WHERE id = $id;";
+        update.Parameters.AddWithValue("$deal", dealRecord);
+        update.Parameters.AddWithValue("$id", id);
+        return update.ExecuteNonQuery() == 1;
     }
 
     private static List<GameRecord> Select(SqliteConnection connection, int count)

@@ -18,7 +18,7 @@ public sealed record GameRecord
     /// <summary>Chips in the pot at the end.</summary>
     public int Pot { get; init; }
 
-    /// <summary>The winning seat's number.</summary>
+    /// <summary>The winning seat's number; the first winner's of a split pot.</summary>
     public int WinnerSeat { get; init; }
 
     /// <summary>The winning seat's name.</summary>
@@ -42,6 +42,17 @@ public sealed record GameRecord
     /// <summary>The deal record of a fair table (JSON), or null.</summary>
     public string? DealRecord { get; init; }
 
-    /// <summary>What the game did to the user's chips: the pot when he won it, less his stakes.</summary>
-    public long UserNet => (UserResult == GameResult.Won ? (long)Pot : 0) - UserStakes;
+    /// <summary>The seats that took chips from the pot, with their shares; two or more when the pot was split.</summary>
+    public IReadOnlyList<SeatOutcome> Winners => [.. Seats.Where(seat => seat.Won > 0)];
+
+    /// <summary>
+    /// The chips the user took from the pot: his seat's share; in a game kept before shares were,
+    /// the whole pot when he won it.
+    /// </summary>
+    public long UserTook => Seats.Any(seat => seat.Won > 0)
+        ? Seats.Where(seat => seat.Seat == 1).Sum(seat => (long)seat.Won)
+        : UserResult == GameResult.Won ? Pot : 0;
+
+    /// <summary>What the game did to the user's chips: what he took from the pot, less his stakes.</summary>
+    public long UserNet => UserTook - UserStakes;
 }

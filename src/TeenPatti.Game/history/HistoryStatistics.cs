@@ -24,7 +24,7 @@ public sealed record HistoryStatistics
     /// <summary>Played and won by table type, classic first.</summary>
     public IReadOnlyList<TableTally> ByTable { get; init; } = [];
 
-    /// <summary>The biggest pot the user won, 0 when he won none.</summary>
+    /// <summary>The biggest pot the user won (his share of a split one), 0 when he won none.</summary>
     public int BiggestPotWon { get; init; }
 
     /// <summary>What all the games did to the user's chips.</summary>
@@ -47,7 +47,7 @@ public sealed record HistoryStatistics
             ByTable = [.. newestFirst.GroupBy(game => game.TableType)
                 .Select(type => new TableTally(type.Key, type.Count(), type.Count(game => game.UserResult == GameResult.Won)))
                 .OrderBy(tally => tally.TableType == TableTypes.Classic ? 0 : 1).ThenBy(tally => tally.TableType, StringComparer.Ordinal)],
-            BiggestPotWon = newestFirst.Where(game => game.UserResult == GameResult.Won).Select(game => game.Pot).DefaultIfEmpty(0).Max(),
+            BiggestPotWon = newestFirst.Where(game => game.UserResult == GameResult.Won).Select(game => (int)Math.Min(game.UserTook, int.MaxValue)).DefaultIfEmpty(0).Max(),
             NetChips = newestFirst.Sum(game => game.UserNet),
             Dealt = DealtByCategory(newestFirst),
             ChipsLine = [.. newestFirst.Take(ChipsLineGames).Reverse().Select(game => (double)game.ChipsAfter)],

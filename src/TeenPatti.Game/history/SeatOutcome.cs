@@ -17,4 +17,7 @@ public sealed record SeatOutcome
 
     /// <summary>Chips the seat put into the pot.</summary>
     public int Stakes { get; init; }
+
+    /// <summary>Chips the seat took from the pot: the whole pot, its share of a split pot, or 0 (and 0 in games kept before shares were).</summary>
+    public int Won { get; init; }
 }

@@ -23,11 +23,16 @@ public sealed partial class _GameManager
     /// <summary>The deal record of a fair table (JSON), kept with the game; null on the classic table.</summary>
     public string? DealRecordJson { get; set; }
 
+    // The store's number of this game's history entry, once kept; 0 before.
+    private long historyId;
+
     /// <summary>The game's entry in the history, as it stands now.</summary>
     internal GameRecord HistoryRecord()
     {
-        var winner = TopRankers.Count > 0 ? TopRankers[0] : PlayersList.FirstOrDefault();
-        var userWon = winner != null && winner == MainPlayer;
+        var shares = PotShares();
+        var winner = shares.Count > 0 ? shares[0].Seat : null;
+        var userTook = MainPlayer != null ? shares.Where(share => share.Seat == MainPlayer).Sum(share => (long)share.Chips) : 0;
+        var userWon = MainPlayer != null && shares.Any(share => share.Seat == MainPlayer);
         var userStakes = MainPlayer != null ? StakesOf(MainPlayer) : 0;
         return new GameRecord
         {
@@ -39,11 +44,23 @@ public sealed partial class _GameManager
             WinnerName = winner?.name ?? string.Empty,
             UserStakes = userStakes,
             UserResult = userWon ? GameResult.Won : MainPlayer != null && HasFolded(MainPlayer) ? GameResult.Packed : GameResult.Lost,
-            ChipsAfter = (int)Math.Clamp(MainMenu.UserCurrentChips + (userWon ? (long)TotalPot : 0), int.MinValue, int.MaxValue),
+            ChipsAfter = (int)Math.Clamp(MainMenu.UserCurrentChips + userTook, int.MinValue, int.MaxValue),
             UserHand = MainPlayer != null ? DealtText(MainPlayer) : null,
-            Seats = [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber).Select(SeatOutcomeOf)],
+            Seats = [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber).Select(seat => SeatOutcomeOf(seat, shares))],
             DealRecord = DealRecordJson,
         };
+    }
+
+    // Who takes the pot: every tied best hand with its share at a fair table, else the one winner with all of it.
+    private IReadOnlyList<(Player Seat, int Chips)> PotShares()
+    {
+        if (PlayersList.Count > 1 && Seams.TurnRules.SplitPot() is { } split)
+        {
+            return split;
+        }
+
+        var winner = TopRankers.Count > 0 ? TopRankers[0] : PlayersList.FirstOrDefault();
+        return winner == null ? [] : [(winner, TotalPot)];
     }
 
     /// <summary>The cards of <paramref name="seat"/> as they were dealt, written short ("AS KS QS").</summary>
@@ -67,7 +84,7 @@ public sealed partial class _GameManager
 
     private int StakesOf(Player seat) => StakesBySeat.GetValueOrDefault(seat);
 
-    private SeatOutcome SeatOutcomeOf(Player seat)
+    private SeatOutcome SeatOutcomeOf(Player seat, IReadOnlyList<(Player Seat, int Chips)> shares)
     {
         var packed = HasFolded(seat);
         return new SeatOutcome
@@ -77,8 +94,22 @@ public sealed partial class _GameManager
             Packed = packed,
             Hand = packed ? null : DealtText(seat),
             Stakes = StakesOf(seat),
+            Won = shares.Where(share => share.Seat == seat).Sum(share => share.Chips),
         };
     }
 
-    private void KeepInHistory() => GameHistory.Add(HistoryRecord());
+    /// <summary>
+    /// The fair table's deal record once its check is known: kept with the game's history entry
+    /// when that is already kept, and taken into it when it is kept later.
+    /// </summary>
+    internal void CompleteDealRecord(string dealRecordJson)
+    {
+        DealRecordJson = dealRecordJson;
+        if (historyId > 0)
+        {
+            GameHistory.UpdateDealRecord(historyId, dealRecordJson);
+        }
+    }
+
+    private void KeepInHistory() => historyId = GameHistory.Add(HistoryRecord());
 }

@@ -39,6 +39,7 @@ public sealed class HistoryScreenTests : IDisposable
         Assert.Equal(["1  Asha", "AH AS AD, Trail of aces", "100"], SeatLine(1));
         Assert.Equal(["2  Aarav", "Packed", "50"], SeatLine(2));
         Assert.False(game.Host.IsShown(HistoryScene.DetailPath + "/Seat3"));
+        Assert.True(game.Host.IsShown(HistoryScene.DetailPath + "/SeatsHeading"));
         Assert.Equal("Deal record: none (classic table)", Label(HistoryScene.DetailPath + "/DealLine"));
     }
 
@@ -101,6 +102,8 @@ public sealed class HistoryScreenTests : IDisposable
 
         Assert.True(game.Host.IsShown(HistoryScene.ListPath + "/Empty"));
         Assert.False(game.Host.IsShown(Rows + "0"));
+        Assert.True(game.Host.IsShown(HistoryScene.DetailPath));
+        Assert.Equal([], new[] { "/SeatsHeading", "/StakesHeading", "/Seat1", "/DealLine" }.Where(part => game.Host.IsShown(HistoryScene.DetailPath + part)));
         game.Host.PressKey(Key.Down);
         Assert.Equal(-1, List.Selected);
         game.Host.Click(HistoryScene.StatisticsTabPath);

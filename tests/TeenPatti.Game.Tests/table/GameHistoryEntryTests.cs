@@ -28,7 +28,7 @@ public sealed class GameHistoryEntryTests
             [
                 new SeatOutcome { Seat = 1, Name = TableGame.UserName, Packed = true, Stakes = 100 },
                 new SeatOutcome { Seat = 2, Name = "Aarav", Packed = true, Stakes = 100 },
-                new SeatOutcome { Seat = 3, Name = "Priya", Hand = "AH AS AD", Stakes = 100 },
+                new SeatOutcome { Seat = 3, Name = "Priya", Hand = "AH AS AD", Stakes = 100, Won = 500 },
                 new SeatOutcome { Seat = 4, Name = "Rohan", Hand = "KH 9C 4S", Stakes = 100 },
                 new SeatOutcome { Seat = 5, Name = "Meera", Hand = "6S 5S 3D", Stakes = 100 },
             ],

@@ -26,13 +26,16 @@ public sealed class GameDetail : Component
     /// <summary>The deal record of a fair table, or that there is none.</summary>
     public Label DealLine = null!;
 
+    /// <summary>Shows nothing: with no game opened, the panel holds no empty headings or seat rows.</summary>
+    public void ShowNone() => SetContentShown(false);
+
     /// <summary>Shows <paramref name="game"/>.</summary>
     public void Show(GameRecord game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        SetContentShown(true);
         Title.Text = "Game of " + HistoryText.When(game.FinishedAt);
-        Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot)
-            + " won by " + game.WinnerName + " (seat " + game.WinnerSeat.ToString(CultureInfo.InvariantCulture) + ").";
+        Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot) + WonBy(game) + ".";
         UserLine.Text = "You: " + game.UserResult.ToString().ToLowerInvariant() + ", staked " + HistoryText.Amount(game.UserStakes)
             + ", " + HistoryText.Signed(game.UserNet) + " chips, " + HistoryText.Amount(game.ChipsAfter) + " after. Your hand: " + HistoryText.Hand(game.UserHand) + ".";
         for (var row = 0; row < Seats.Count; row++)
@@ -51,5 +54,26 @@ public sealed class GameDetail : Component
         }
 
         DealLine.Text = game.DealRecord == null ? "Deal record: none (classic table)" : "Deal record: " + game.DealRecord;
+    }
+
+    private void SetContentShown(bool shown)
+    {
+        foreach (var part in GameObject.Children)
+        {
+            part.SetActive(shown);
+        }
+    }
+
+    // " won by Asha (seat 2)", or " shared by Asha (seat 2) 51, Ravi (seat 3) 50" for a split pot.
+    private static string WonBy(GameRecord game)
+    {
+        var winners = game.Winners;
+        if (winners.Count < 2)
+        {
+            return " won by " + game.WinnerName + " (seat " + game.WinnerSeat.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+
+        return " shared by " + string.Join(", ", winners.Select(seat =>
+            seat.Name + " (seat " + seat.Seat.ToString(CultureInfo.InvariantCulture) + ") " + HistoryText.Amount(seat.Won)));
     }
 }

@@ -59,6 +59,7 @@ public sealed class HistoryList : Component
         }
         else
         {
+            Detail.ShowNone();
             Refresh();
         }
     }

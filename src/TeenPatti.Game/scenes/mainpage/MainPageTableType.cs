@@ -7,7 +7,8 @@ namespace TeenPatti.Game.Scenes.MainPage;
 internal static class MainPageTableType
 {
     private const float ButtonWidth = 170;
-    private const float ButtonHeight = 52;
+    // Tall enough for the button picture's rounded ends (a lower one shows a notch at each end).
+    private const float ButtonHeight = 56;
 
     public static void Build(GameObject window, MainMenu menu, float top, float width)
     {

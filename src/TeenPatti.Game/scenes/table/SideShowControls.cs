@@ -26,7 +26,7 @@ internal static class SideShowControls
 
     private static void BuildHints(_GameManager table, GameObject controls, Button side)
     {
-        var bubble = TableWidgets.Shape(controls, "ActionHint", 780, 500, 460, 44, TableWidgets.Shade, radius: 12).GameObject;
+        var bubble = TableWidgets.Shape(controls, "ActionHint", 780, 482, 460, 44, TableWidgets.Shade, radius: 12).GameObject;
         var hints = controls.AddComponent<ActionHints>();
         hints.Table = table;
         hints.ShowButton = controls.Find("ShowButton")!.GetComponent<Button>()!;
@@ -39,12 +39,14 @@ internal static class SideShowControls
     {
         var fair = GameInstance.new_instance?.TableType == TableType.Fair;
         var controls = table.SeeCardsButton.GameObject.Parent!;
-        var side = TableWidgets.Button(controls, "SideShowButton", 992, 556, 130, 56, "SIDE SHOW", "gold", 17, "D");
+        // Clear of the controls' panel beneath it, and on and off with the other controls of the user's turn.
+        var side = TableWidgets.Button(controls, "SideShowButton", 992, 538, 130, 54, "SIDE SHOW", "gold", 17, "D");
         side.Clicked += table.SideShowByUser;
         side.GameObject.SetActive(fair);
         if (fair)
         {
             BuildHints(table, controls, side);
+            table.ObjectsToDisable.Add(side);
         }
 
         var cover = TableWidgets.Cover(null, PanelPath, 120);

@@ -51,7 +51,7 @@ internal sealed class FairDeck : IDeckSource
 
         record.Dealt = [.. dealt];
 
-        // The history keeps the record as it stands at the end; the check completes it in the deal record.
+        // The history keeps the record as it stands at the end; the check completes it there too.
         table.DealRecordJson = FairJson.Write(record);
         WebRequestManager.HttpFairReveal(email, record.Nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
     }
@@ -128,6 +128,7 @@ internal sealed class FairDeck : IDeckSource
     {
         record.Result = result;
         DealRecords.Save(record);
+        table.CompleteDealRecord(FairJson.Write(record));
         table.ShowDealCheck("Deal check: " + result);
     }
 }

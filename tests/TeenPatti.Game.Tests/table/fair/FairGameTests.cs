@@ -4,6 +4,7 @@ using GameNameSpace;
 using GameNameSpace.Fair;
 using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.Game.Tests.Support;
 
@@ -46,6 +47,25 @@ public sealed class FairGameTests
         var kept = Assert.Single(DealRecords.All());
         Assert.Equal(("verified", seed), (kept.Result, kept.ServerSeed));
         Assert.Equal(dealt, kept.Dealt);
+    }
+
+    [Fact]
+    public void The_history_keeps_a_fair_game_with_its_deal_record_as_the_check_left_it()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16));
+        TableTypeSetting.Save(TableType.Fair);
+        game.SitDown();
+        PlayUntilTheEnd(game);
+        game.Host.RunUntil(() => game.Label(TableBadge.DealCheckPath).Length > 0, 400, "the deal check");
+
+        var kept = Assert.Single(DealRecords.All());
+        var entry = Assert.Single(GameHistory.Newest());
+        using var json = JsonDocument.Parse(entry.DealRecord!);
+        var root = json.RootElement;
+        Assert.Equal(kept.ServerSeed, root.GetProperty("serverSeed").GetString());
+        Assert.Matches("^([0-9a-f]{2})+$", kept.ServerSeed!);
+        Assert.Equal("verified", root.GetProperty("result").GetString());
+        Assert.Equal(kept.Nonce, root.GetProperty("nonce").GetInt64());
     }
 
     [Fact]
