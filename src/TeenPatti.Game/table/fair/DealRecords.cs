@@ -18,8 +18,6 @@ public static class DealRecords
 
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS deal_records (commitment TEXT PRIMARY KEY NOT NULL, at INTEGER NOT NULL, line TEXT NOT NULL);";
 
-    private static readonly object Gate = new();
-
     /// <summary>Keeps the record, replacing the one with the same commitment.</summary>
     public static void Save(DealRecord record)
     {
@@ -74,25 +72,17 @@ public static class DealRecords
 
     private static void Use(string what, Action<SqliteConnection> work)
     {
-        var folder = GameSettings.Current.DataFolder;
-        if (string.IsNullOrEmpty(folder))
+        if (string.IsNullOrEmpty(GameSettings.Current.DataFolder))
         {
             PlatformLog.Write($"Deal record: cannot {what}: the data folder is not set");
             return;
         }
 
-        lock (Gate)
-        {
-            try
+        LocalStore.UseTables(
+            (StoreMigrations.Entries, "Deal record", "its tables"),
+            what,
+            connection =>
             {
-                Directory.CreateDirectory(folder);
-                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-                {
-                    DataSource = Path.Combine(folder, LocalStore.FileName),
-                    Mode = SqliteOpenMode.ReadWriteCreate,
-                    Pooling = false,
-                }.ToString());
-                connection.Open();
                 using (var create = connection.CreateCommand())
                 {
                     create.CommandText = CreateTable;
@@ -100,11 +90,8 @@ public static class DealRecords
                 }
 
                 work(connection);
-            }
-            catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                PlatformLog.Write($"Deal record: cannot {what}: {failure.Message}");
-            }
-        }
+                return 0;
+            },
+            0);
     }
 }
