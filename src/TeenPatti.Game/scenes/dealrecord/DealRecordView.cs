@@ -45,8 +45,9 @@ public sealed class DealRecordView : Component
         records = DealRecords.All();
         shown = 0;
         ExportStatus.Text = string.Empty;
-        SeedInput.Text = ClientSeeds.Chosen ?? string.Empty;
-        SeedStatus.Text = ClientSeeds.Chosen == null ? "Each game draws a fresh client seed." : "Your seed is used for every fair game.";
+        var chosen = ClientSeeds.Chosen;
+        SeedInput.Text = chosen ?? string.Empty;
+        SeedStatus.Text = SeedUse(chosen);
         Panel.SetActive(true);
         ShowGame();
     }
@@ -111,9 +112,10 @@ public sealed class DealRecordView : Component
 
     /// <summary>Takes the typed client seed (empty: a fresh seed per game).</summary>
     public void SetSeed() =>
-        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits."
-            : ClientSeeds.Chosen == null ? "Each game draws a fresh client seed."
-            : "Your seed is used for every fair game.";
+        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits." : SeedUse(ClientSeeds.Chosen);
+
+    private static string SeedUse(string? chosen) =>
+        chosen == null ? "Each game draws a fresh client seed." : "Your seed is used for every fair game.";
 
     private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
         "\n",
