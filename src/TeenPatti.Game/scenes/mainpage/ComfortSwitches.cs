@@ -35,10 +35,14 @@ public sealed class ComfortSwitches : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => Show();
+    protected override void OnEnable()
+    {
+        PlayerSettings.Changed += Show;
+        Show();
+    }
 
     /// <inheritdoc />
-    protected override void Update(float deltaTime) => Show();
+    protected override void OnDisable() => PlayerSettings.Changed -= Show;
 
     private static void Face(Button button, bool on, string? caption = null)
     {
