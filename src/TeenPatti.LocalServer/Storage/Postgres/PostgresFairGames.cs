@@ -10,8 +10,6 @@ namespace TeenPatti.LocalServer.Storage.Postgres;
 /// </summary>
 internal sealed class PostgresFairGames
 {
-    private const string Columns = "commitment, server_seed, client_seed, deck";
-
     private readonly PostgresWriter writer;
 
     public PostgresFairGames(PostgresWriter writer)
@@ -97,14 +95,12 @@ internal sealed class PostgresFairGames
         }
 
         await using var reader = await session.ReaderAsync(
-            $"SELECT {Columns} FROM fair_games WHERE account_id = $1 AND nonce = $2", account, nonce).ConfigureAwait(false);
+            $"SELECT {FairGameRow.Columns} FROM fair_games WHERE account_id = $1 AND nonce = $2", account, nonce).ConfigureAwait(false);
         if (!await reader.ReadAsync().ConfigureAwait(false))
         {
             return new FairGameRecord(FairGameStep.UnknownGame, nonce);
         }
 
-        var clientSeed = reader.IsDBNull(2) ? null : reader.GetString(2);
-        var deck = reader.IsDBNull(3) ? null : reader.GetString(3).Split(' ');
-        return new FairGameRecord(FairGameStep.Done, nonce, reader.GetString(0), reader.GetString(1), clientSeed, deck);
+        return FairGameRow.Read(reader, nonce);
     }
 }
