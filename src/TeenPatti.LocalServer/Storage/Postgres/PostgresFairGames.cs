@@ -28,12 +28,9 @@ internal sealed class PostgresFairGames
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    private static async Task<long?> LockAccountAsync(PostgresSession session, string email) =>
-        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false) as long?;
-
     private static async Task<FairGameRecord> CommitAsync(PostgresSession session, string email, byte[] seed)
     {
-        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        if (await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false) is not long account)
         {
             return new FairGameRecord(FairGameStep.UnknownAccount);
         }
@@ -89,7 +86,7 @@ internal sealed class PostgresFairGames
 
     private static async Task<FairGameRecord> FindAsync(PostgresSession session, string email, long nonce)
     {
-        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        if (await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false) is not long account)
         {
             return new FairGameRecord(FairGameStep.UnknownAccount);
         }

@@ -106,7 +106,7 @@ internal sealed class PostgresOrders
 
     private static async Task<ConfirmOutcome> ConfirmAsync(PostgresSession session, string id, string email, int amount, int coins)
     {
-        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false);
+        await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false);
         var order = await LockAsync(session, id).ConfigureAwait(false);
         if (order is null || !string.Equals(order.Email, email, StringComparison.OrdinalIgnoreCase))
         {
