@@ -108,19 +108,9 @@ internal sealed class PostgresOrders
     {
         await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false);
         var order = await LockAsync(session, id).ConfigureAwait(false);
-        if (order is null || !string.Equals(order.Email, email, StringComparison.OrdinalIgnoreCase))
+        if (ConfirmCheck.Refuses(order, email, amount, coins, out var refusal))
         {
-            return ConfirmOutcome.UnknownOrder;
-        }
-
-        if (order.Status != OrderRecord.Paid)
-        {
-            return ConfirmOutcome.NotPaid;
-        }
-
-        if (order.Price != amount || order.Chips != coins)
-        {
-            return ConfirmOutcome.Mismatch;
+            return refusal;
         }
 
         return await session.ExecuteAsync("UPDATE orders SET confirmed_at = $1 WHERE id = $2 AND confirmed_at IS NULL", Now, id)
