@@ -9,6 +9,8 @@ need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+# The game finds its fonts and the fallbacks for other scripts through fontconfig (fc-match, fc-list).
+command -v fc-list >/dev/null 2>&1 || need+=(fontconfig)
 # Names in Indian scripts (Noto Sans Devanagari, Bengali, Tamil, Telugu, Gujarati, Gurmukhi,
 # Kannada) and in Chinese, Japanese and Korean (Noto Sans CJK).
 [ -f /usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf ] || need+=(fonts-noto-core)

@@ -74,6 +74,19 @@ public abstract class LocalServerFixture : IAsyncLifetime
         return (response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>Opens an order of <paramref name="chips"/> chips for <paramref name="email"/>; its id and price.</summary>
+    public async Task<(string Id, int Price)> CreateOrderAsync(string email, int chips)
+    {
+        var (_, body) = await PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email}}","name":"Asha","amount":"{{chips}}"}""");
+        using var json = JsonDocument.Parse(body);
+        var data = json.RootElement.GetProperty("data");
+        return (data.GetProperty("id").GetString()!, data.GetProperty("amount").GetInt32());
+    }
+
+    /// <summary>Pays <paramref name="amount"/> for order <paramref name="id"/> as the payment page does.</summary>
+    public Task<(HttpStatusCode Status, string Body)> PayAsync(string id, int amount) =>
+        PostFormAsync("payment.php", ("orderId", id), ("amount", amount.ToString(CultureInfo.InvariantCulture)));
+
     /// <summary>Registers a new account asking for <paramref name="coins"/> chips and gives its address.</summary>
     public async Task<string> RegisterAsync(int coins = 5000, string? email = null)
     {

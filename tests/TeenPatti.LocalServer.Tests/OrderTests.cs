@@ -81,7 +81,7 @@ public abstract class OrderTests
     public async Task Paying_on_the_checkout_page_credits_the_chips_once_and_confirmation_never_credits()
     {
         var email = await server.RegisterAsync(1000);
-        var (id, price) = await CreateOrderAsync(email, 10000);
+        var (id, price) = await server.CreateOrderAsync(email, 10000);
 
         var page = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
         Assert.Equal(HttpStatusCode.OK, page.Status);
@@ -89,13 +89,13 @@ public abstract class OrderTests
         Assert.Contains("no money moves", page.Body, StringComparison.Ordinal);
         Assert.Equal("Order not paid", (await Confirm(email, id, price, 10000)).Body);
 
-        var paid = await Pay(id, price);
+        var paid = await server.PayAsync(id, price);
         Assert.Equal(HttpStatusCode.OK, paid.Status);
         Assert.Contains("id=\"result\"", paid.Body, StringComparison.Ordinal);
         Assert.Contains("10,000 chips were added", paid.Body, StringComparison.Ordinal);
         Assert.Equal(11000, await server.BalanceAsync(email));
 
-        var again = await Pay(id, price);
+        var again = await server.PayAsync(id, price);
         Assert.Equal(HttpStatusCode.Conflict, again.Status);
         Assert.Contains("already been paid", again.Body, StringComparison.Ordinal);
 
@@ -111,9 +111,9 @@ public abstract class OrderTests
     public async Task Concurrent_presses_of_pay_credit_the_order_once()
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email, 100000);
+        var (id, price) = await server.CreateOrderAsync(email, 100000);
 
-        var presses = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Pay(id, price)));
+        var presses = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.PayAsync(id, price)));
 
         Assert.Single(presses, p => p.Status == HttpStatusCode.OK);
         Assert.Equal(100000, await server.BalanceAsync(email));
@@ -123,14 +123,14 @@ public abstract class OrderTests
     public async Task The_checkout_refuses_a_wrong_amount_an_unknown_order_and_a_paid_one()
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email, 10000);
+        var (id, price) = await server.CreateOrderAsync(email, 10000);
 
         var wrong = await server.GetAsync($"payment.php?orderId={id}&amount={price + 1}");
         Assert.Equal(HttpStatusCode.BadRequest, wrong.Status);
         Assert.DoesNotContain("id=\"pay\"", wrong.Body, StringComparison.Ordinal);
         Assert.Contains("does not match", wrong.Body, StringComparison.Ordinal);
 
-        var wrongPay = await Pay(id, 1);
+        var wrongPay = await server.PayAsync(id, 1);
         Assert.Equal(HttpStatusCode.BadRequest, wrongPay.Status);
         Assert.Equal(0, await server.BalanceAsync(email));
         Assert.Equal(1L, server.Scalar("SELECT attempts FROM orders WHERE id = @id", ("@id", id)));
@@ -138,9 +138,9 @@ public abstract class OrderTests
         var unknown = await server.GetAsync($"payment.php?orderId=order_nothing&amount={price}");
         Assert.Equal(HttpStatusCode.NotFound, unknown.Status);
         Assert.Contains("id=\"result\"", unknown.Body, StringComparison.Ordinal);
-        Assert.Equal(HttpStatusCode.NotFound, (await Pay("order_nothing", 19)).Status);
+        Assert.Equal(HttpStatusCode.NotFound, (await server.PayAsync("order_nothing", 19)).Status);
 
-        await Pay(id, price);
+        await server.PayAsync(id, price);
         var paid = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
         Assert.Equal(HttpStatusCode.Conflict, paid.Status);
         Assert.DoesNotContain("id=\"pay\"", paid.Body, StringComparison.Ordinal);
@@ -166,8 +166,8 @@ public abstract class OrderTests
     {
         var email = await server.RegisterAsync(0);
         var other = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email, 10000);
-        await Pay(id, price);
+        var (id, price) = await server.CreateOrderAsync(email, 10000);
+        await server.PayAsync(id, price);
 
         Assert.Equal("Unknown order", (await Confirm(other, id, price, 10000)).Body);
         Assert.Equal("Unknown order", (await Confirm(email, "order_missing", price, 10000)).Body);
@@ -182,7 +182,7 @@ public abstract class OrderTests
     public async Task The_checkout_page_is_small_well_formed_html()
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email, 500000);
+        var (id, price) = await server.CreateOrderAsync(email, 500000);
 
         var (_, html) = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
 
@@ -193,17 +193,6 @@ public abstract class OrderTests
         Assert.True(html.Length < 8000, $"page is {html.Length} characters");
         HtmlShape.AssertBalanced(html);
     }
-
-    private async Task<(string Id, int Price)> CreateOrderAsync(string email, int chips)
-    {
-        var (_, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email}}","name":"Asha","amount":"{{chips}}"}""");
-        using var json = JsonDocument.Parse(body);
-        var data = json.RootElement.GetProperty("data");
-        return (data.GetProperty("id").GetString()!, data.GetProperty("amount").GetInt32());
-    }
-
-    private Task<(HttpStatusCode Status, string Body)> Pay(string id, int amount) =>
-        server.PostFormAsync("payment.php", ("orderId", id), ("amount", amount.ToString(CultureInfo.InvariantCulture)));
 
     private Task<(HttpStatusCode Status, string Body)> Confirm(string email, string id, int amount, int coins) =>
         server.GetAsync($"buycoins.php?amount={amount}&email={Uri.EscapeDataString(email)}&coins={coins}&id={id}");

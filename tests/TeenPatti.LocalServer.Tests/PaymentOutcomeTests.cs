@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -20,9 +19,9 @@ public abstract partial class PaymentOutcomeTests
     public async Task A_paid_order_says_Payment_complete_and_nothing_of_a_refusal()
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email);
+        var (id, price) = await server.CreateOrderAsync(email, Package);
 
-        var (status, page) = await Pay(id, price);
+        var (status, page) = await server.PayAsync(id, price);
 
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(("Payment complete", "Payment complete", "ok"), Heading(page));
@@ -41,17 +40,17 @@ public abstract partial class PaymentOutcomeTests
     public async Task A_refused_payment_says_Payment_refused_and_never_Payment_complete(string attempt, HttpStatusCode expected, string reason)
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email);
+        var (id, price) = await server.CreateOrderAsync(email, Package);
         if (attempt.EndsWith("a paid order", StringComparison.Ordinal))
         {
-            Assert.Equal(HttpStatusCode.OK, (await Pay(id, price)).Status);
+            Assert.Equal(HttpStatusCode.OK, (await server.PayAsync(id, price)).Status);
         }
 
         var target = attempt.EndsWith("an unknown order", StringComparison.Ordinal) ? "order_nothing_here" : id;
         var amount = attempt.EndsWith("a wrong amount", StringComparison.Ordinal) ? price + 1 : price;
         var (status, page) = attempt.StartsWith("open", StringComparison.Ordinal)
             ? await server.GetAsync($"payment.php?orderId={target}&amount={amount}")
-            : await Pay(target, amount);
+            : await server.PayAsync(target, amount);
 
         Assert.Equal(expected, status);
         Assert.Equal(("Payment refused", "Payment refused", "refused"), Heading(page));
@@ -66,9 +65,9 @@ public abstract partial class PaymentOutcomeTests
         var email = await server.RegisterAsync(0);
         var nearlyFull = int.MaxValue - (Package - 1);
         Assert.Equal("Updated", (await server.GetAsync($"addcoin.php?coin={nearlyFull}&email={Uri.EscapeDataString(email)}")).Body);
-        var (id, price) = await CreateOrderAsync(email);
+        var (id, price) = await server.CreateOrderAsync(email, Package);
 
-        var (status, page) = await Pay(id, price);
+        var (status, page) = await server.PayAsync(id, price);
 
         Assert.Equal(HttpStatusCode.Conflict, status);
         Assert.Equal(("Payment refused", "Payment refused", "refused"), Heading(page));
@@ -80,7 +79,7 @@ public abstract partial class PaymentOutcomeTests
 
         // With room again the same order can still be paid, once.
         Assert.Equal("Updated", (await server.GetAsync($"reduce_coin.php?coin={Package}&email={Uri.EscapeDataString(email)}")).Body);
-        Assert.Equal(HttpStatusCode.OK, (await Pay(id, price)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await server.PayAsync(id, price)).Status);
         Assert.Equal(nearlyFull, await server.BalanceAsync(email));
     }
 
@@ -88,7 +87,7 @@ public abstract partial class PaymentOutcomeTests
     public async Task An_open_checkout_shows_its_order_and_the_pay_button_and_no_outcome()
     {
         var email = await server.RegisterAsync(0);
-        var (id, price) = await CreateOrderAsync(email);
+        var (id, price) = await server.CreateOrderAsync(email, Package);
 
         var (status, page) = await server.GetAsync($"payment.php?orderId={id}&amount={price}");
 
@@ -152,17 +151,6 @@ public abstract partial class PaymentOutcomeTests
     // The page's title, its heading and the class of its result line.
     private static (string Title, string Heading, string Result) Heading(string page) =>
         (Title().Match(page).Groups[1].Value, H1().Match(page).Groups[1].Value, Result().Match(page).Groups[1].Value);
-
-    private async Task<(string Id, int Price)> CreateOrderAsync(string email)
-    {
-        var (_, body) = await server.PostJsonAsync("v1/api/create-order.php", $$"""{"email":"{{email}}","name":"Asha","amount":"{{Package}}"}""");
-        using var json = JsonDocument.Parse(body);
-        var data = json.RootElement.GetProperty("data");
-        return (data.GetProperty("id").GetString()!, data.GetProperty("amount").GetInt32());
-    }
-
-    private Task<(HttpStatusCode Status, string Body)> Pay(string id, int amount) =>
-        server.PostFormAsync("payment.php", ("orderId", id), ("amount", amount.ToString(CultureInfo.InvariantCulture)));
 
     [GeneratedRegex("<title>([^<]*)</title>")]
     private static partial Regex Title();

@@ -22,18 +22,20 @@ internal static class ChartPainter
         var left = plot.X;
         var right = plot.X + plot.Width;
         var bottom = plot.Y + plot.Height;
-        foreach (var tick in chart.ValueScale.Ticks)
+        var values = chart.ValueScale;
+        for (var i = 0; i < values.TickCount; i++)
         {
-            var y = chart.ValueY(plot, tick);
+            var y = chart.ValueY(plot, values.Tick(i));
             Rl.DrawLineEx(new Vector2(left, y), new Vector2(right, y), 1, grid);
             Rl.DrawLineEx(new Vector2(left - TickLength, y), new Vector2(left, y), 1.5f, axis);
         }
 
         if (chart.Values.Count > 0)
         {
-            foreach (var tick in chart.CountScale.Ticks)
+            var counts = chart.CountScale;
+            for (var i = 0; i < counts.TickCount; i++)
             {
-                var x = chart.CountX(plot, tick);
+                var x = chart.CountX(plot, counts.Tick(i));
                 Rl.DrawLineEx(new Vector2(x, bottom), new Vector2(x, bottom + TickLength), 1.5f, axis);
             }
         }

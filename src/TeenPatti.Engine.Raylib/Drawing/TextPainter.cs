@@ -31,8 +31,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         var fitHeight = label.ShrinkToFit && label.Wrap ? rect.Height : 0;
         // A single line that still does not fit is cut with "…", so no text runs out of its box.
         var cutWidth = label.Wrap ? 0 : rect.Width;
-        var layout = layouts.GetValue(label, static _ => new TextLayout());
-        layout.Update(label.Text, size, label.Wrap ? rect.Width : 0, font, new TextFit(fitWidth, fitHeight, cutWidth, label.MinFontSize));
+        var layout = Layout(label, label.Text, size, label.Wrap ? rect.Width : 0, font, new TextFit(fitWidth, fitHeight, cutWidth, label.MinFontSize));
         size = layout.Size;
         var top = rect.Y + ((rect.Height - layout.Height) / 2);
         if (label.Shadow)
@@ -46,11 +45,11 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         Drawn?.Invoke(label, rect, DrawnBounds(layout, rect, top, label.Align));
     }
 
-    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, IGlyphAdvances, float, float)"/> does.</summary>
-    public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font, float fitWidth = 0, float fitHeight = 0)
+    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, IGlyphAdvances, TextFit)"/> does.</summary>
+    public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font, TextFit fit = default)
     {
         var layout = layouts.GetValue(owner, static _ => new TextLayout());
-        layout.Update(text, size, wrapWidth, font, fitWidth, fitHeight);
+        layout.Update(text, size, wrapWidth, font, fit);
         return layout;
     }
 

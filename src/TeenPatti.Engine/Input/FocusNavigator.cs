@@ -50,10 +50,16 @@ internal sealed class FocusNavigator(InputSystem input)
     /// <summary>The controls Tab visits now, in order.</summary>
     public List<Widget> Order() => Controls().FindAll(control => control.Interactable && Reachable(control));
 
-    /// <summary>Handles the frame's keys; returns those it used (the rest go on to the game).</summary>
-    public HashSet<Key> Handle(InputFrame frame)
+    /// <summary>Handles the frame's keys; returns those it used (the rest go on to the game), or null when it used none.</summary>
+    public HashSet<Key>? Handle(InputFrame frame)
     {
-        var used = new HashSet<Key>();
+        if (frame.KeysPressed.Count == 0)
+        {
+            // Most frames: no enumerator and no set made.
+            return null;
+        }
+
+        HashSet<Key>? used = null;
         foreach (var key in frame.KeysPressed)
         {
             var focused = input.FocusedControl;
@@ -65,15 +71,15 @@ internal sealed class FocusNavigator(InputSystem input)
             if (key == Key.Tab)
             {
                 Step(focused, frame.ShiftHeld ? -1 : 1);
-                used.Add(key);
+                (used ??= []).Add(key);
             }
             else if (focused != null && focused.KeyPressed(key))
             {
-                used.Add(key);
+                (used ??= []).Add(key);
             }
             else if (focused != null && Direction(key) is { } direction && !ArrowsKept(focused) && Toward(focused, direction))
             {
-                used.Add(key);
+                (used ??= []).Add(key);
             }
         }
 

@@ -93,7 +93,7 @@ public sealed class InputSystem
         }
 
         var used = navigator.Handle(frame);
-        if (used.Count > 0)
+        if (used != null)
         {
             Frame = frame with { KeysPressed = frame.KeysPressed.Where(key => !used.Contains(key)).ToHashSet() };
         }

@@ -14,17 +14,24 @@ public readonly record struct ChartScale(double Min, double Max, double Step)
     {
         get
         {
-            var count = (int)Math.Round((Max - Min) / Step) + 1;
-            var ticks = new double[count];
-            for (var i = 0; i < count; i++)
+            var ticks = new double[TickCount];
+            for (var i = 0; i < ticks.Length; i++)
             {
-                // Multiplying rather than adding keeps 0.1 + 0.2 errors from piling up.
-                ticks[i] = RoundOff(Min + (i * Step));
+                ticks[i] = Tick(i);
             }
 
             return ticks;
         }
     }
+
+    /// <summary>How many ticks <see cref="Ticks"/> holds.</summary>
+    public int TickCount => (int)Math.Round((Max - Min) / Step) + 1;
+
+    /// <summary>
+    /// The tick at <paramref name="index"/> of <see cref="Ticks"/>, without making the list (for
+    /// drawing). Multiplying rather than adding keeps 0.1 + 0.2 errors from piling up.
+    /// </summary>
+    public double Tick(int index) => RoundOff(Min + (index * Step));
 
     /// <summary>
     /// A scale that covers <paramref name="values"/> with at most <paramref name="maxTicks"/> ticks (2 or more).

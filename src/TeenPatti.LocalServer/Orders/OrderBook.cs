@@ -96,19 +96,9 @@ internal sealed class OrderBook
     private static ConfirmOutcome Confirm(WriterSession session, string id, string email, int amount, int coins)
     {
         var order = Find(session, id);
-        if (order is null || !string.Equals(order.Email, email, StringComparison.OrdinalIgnoreCase))
+        if (ConfirmCheck.Refuses(order, email, amount, coins, out var refusal))
         {
-            return ConfirmOutcome.UnknownOrder;
-        }
-
-        if (order.Status != OrderRecord.Paid)
-        {
-            return ConfirmOutcome.NotPaid;
-        }
-
-        if (order.Price != amount || order.Chips != coins)
-        {
-            return ConfirmOutcome.Mismatch;
+            return refusal;
         }
 
         if (order.Confirmed)

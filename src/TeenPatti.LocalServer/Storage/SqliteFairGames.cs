@@ -94,15 +94,13 @@ internal sealed class SqliteFairGames
         }
 
         using var reader = session.Command(
-            "SELECT commitment, server_seed, client_seed, deck FROM fair_games WHERE account_id = $account AND nonce = $nonce",
+            $"SELECT {FairGameRow.Columns} FROM fair_games WHERE account_id = $account AND nonce = $nonce",
             ("$account", account), ("$nonce", nonce)).ExecuteReader();
         if (!reader.Read())
         {
             return new FairGameRecord(FairGameStep.UnknownGame, nonce);
         }
 
-        var clientSeed = reader.IsDBNull(2) ? null : reader.GetString(2);
-        var deck = reader.IsDBNull(3) ? null : reader.GetString(3).Split(' ');
-        return new FairGameRecord(FairGameStep.Done, nonce, reader.GetString(0), reader.GetString(1), clientSeed, deck);
+        return FairGameRow.Read(reader, nonce);
     }
 }

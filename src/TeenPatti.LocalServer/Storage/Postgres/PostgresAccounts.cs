@@ -75,6 +75,10 @@ internal sealed class PostgresAccounts
     /// <summary>The sort key of an account's rows.</summary>
     public static string Key(string email) => email.ToLowerInvariant();
 
+    /// <summary>Locks the account's row for the rest of the session's work; its id, or null for an unknown address.</summary>
+    public static async Task<long?> LockAsync(PostgresSession session, string email) =>
+        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false) as long?;
+
     public Task<bool> RegisterAsync(NewAccount account) =>
         writer.RunAsync(
             Key(account.Email),

@@ -10,8 +10,6 @@ namespace TeenPatti.LocalServer.Storage.Postgres;
 /// </summary>
 internal sealed class PostgresFairGames
 {
-    private const string Columns = "commitment, server_seed, client_seed, deck";
-
     private readonly PostgresWriter writer;
 
     public PostgresFairGames(PostgresWriter writer)
@@ -30,12 +28,9 @@ internal sealed class PostgresFairGames
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    private static async Task<long?> LockAccountAsync(PostgresSession session, string email) =>
-        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false) as long?;
-
     private static async Task<FairGameRecord> CommitAsync(PostgresSession session, string email, byte[] seed)
     {
-        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        if (await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false) is not long account)
         {
             return new FairGameRecord(FairGameStep.UnknownAccount);
         }
@@ -91,20 +86,18 @@ internal sealed class PostgresFairGames
 
     private static async Task<FairGameRecord> FindAsync(PostgresSession session, string email, long nonce)
     {
-        if (await LockAccountAsync(session, email).ConfigureAwait(false) is not long account)
+        if (await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false) is not long account)
         {
             return new FairGameRecord(FairGameStep.UnknownAccount);
         }
 
         await using var reader = await session.ReaderAsync(
-            $"SELECT {Columns} FROM fair_games WHERE account_id = $1 AND nonce = $2", account, nonce).ConfigureAwait(false);
+            $"SELECT {FairGameRow.Columns} FROM fair_games WHERE account_id = $1 AND nonce = $2", account, nonce).ConfigureAwait(false);
         if (!await reader.ReadAsync().ConfigureAwait(false))
         {
             return new FairGameRecord(FairGameStep.UnknownGame, nonce);
         }
 
-        var clientSeed = reader.IsDBNull(2) ? null : reader.GetString(2);
-        var deck = reader.IsDBNull(3) ? null : reader.GetString(3).Split(' ');
-        return new FairGameRecord(FairGameStep.Done, nonce, reader.GetString(0), reader.GetString(1), clientSeed, deck);
+        return FairGameRow.Read(reader, nonce);
     }
 }

@@ -106,21 +106,11 @@ internal sealed class PostgresOrders
 
     private static async Task<ConfirmOutcome> ConfirmAsync(PostgresSession session, string id, string email, int amount, int coins)
     {
-        await session.ScalarAsync("SELECT id FROM accounts WHERE lower(email) = lower($1) FOR NO KEY UPDATE", email).ConfigureAwait(false);
+        await PostgresAccounts.LockAsync(session, email).ConfigureAwait(false);
         var order = await LockAsync(session, id).ConfigureAwait(false);
-        if (order is null || !string.Equals(order.Email, email, StringComparison.OrdinalIgnoreCase))
+        if (ConfirmCheck.Refuses(order, email, amount, coins, out var refusal))
         {
-            return ConfirmOutcome.UnknownOrder;
-        }
-
-        if (order.Status != OrderRecord.Paid)
-        {
-            return ConfirmOutcome.NotPaid;
-        }
-
-        if (order.Price != amount || order.Chips != coins)
-        {
-            return ConfirmOutcome.Mismatch;
+            return refusal;
         }
 
         return await session.ExecuteAsync("UPDATE orders SET confirmed_at = $1 WHERE id = $2 AND confirmed_at IS NULL", Now, id)
