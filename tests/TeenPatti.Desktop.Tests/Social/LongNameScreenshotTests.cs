@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Net.Http.Json;
 using StbImageSharp;
 using TeenPatti.Desktop.Composition;
 using TeenPatti.Desktop.Social;
 using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.Desktop.Tests.Window;
 using TeenPatti.LocalServer;
 
 namespace TeenPatti.Desktop.Tests.Social;
@@ -65,36 +65,11 @@ public sealed class LongNameScreenshotTests
     private static async Task<(ImageResult Shot, string Log)> RunGameAsync(string dataFolder, int width, int height)
     {
         var shot = Path.Combine(dataFolder, "menu.png");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5",
-            "--WindowWidth", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var run = await DesktopRun.StartAsync(Environment.GetEnvironmentVariable("DISPLAY") ?? "", dataFolder, TimeSpan.FromSeconds(90),
+            "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5",
+            "--WindowWidth", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await game.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            game.Kill(entireProcessTree: true);
-            throw;
-        }
-
-        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}\n{run.Output}");
         var log = await File.ReadAllTextAsync(Path.Combine(dataFolder, "logs", "game.log"));
         return (ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue), log);
     }
