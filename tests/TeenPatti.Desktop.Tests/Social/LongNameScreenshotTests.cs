@@ -1,10 +1,6 @@
-using System.Net.Http.Json;
 using StbImageSharp;
-using TeenPatti.Desktop.Composition;
-using TeenPatti.Desktop.Social;
 using TeenPatti.Desktop.Tests.Platform;
 using TeenPatti.Desktop.Tests.Window;
-using TeenPatti.LocalServer;
 
 namespace TeenPatti.Desktop.Tests.Social;
 
@@ -29,7 +25,7 @@ public sealed class LongNameScreenshotTests
     {
         Assert.Equal(50, LongName.Length);
         using var folder = new TempFolder();
-        await SaveSignInAsync(folder.Path);
+        await SavedSignIn.SaveAsync(folder.Path, LongName, LongEmail);
 
         var (menu, log) = await RunGameAsync(folder.Path, width, height);
         Directory.CreateDirectory(ShotFolder);
@@ -44,22 +40,6 @@ public sealed class LongNameScreenshotTests
 
         // The name is drawn at all (cut with "…" rather than left out).
         Assert.True(Light(menu, 110, 24, 290, 44, width / 1280.0) > 40, "the name shows in the top bar");
-    }
-
-    private static async Task SaveSignInAsync(string dataFolder)
-    {
-        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
-        {
-            DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
-            ConfigureLogging = _ => { },
-        });
-        using var client = new HttpClient();
-        using var answer = await client.PostAsJsonAsync(new Uri(server.GraphBase + "login"), new { first_name = LongName, email = LongEmail });
-        answer.EnsureSuccessStatusCode();
-        var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
-        Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
-        var registered = await client.GetStringAsync(new Uri(server.GameServerBase + "login.php?name=" + Uri.EscapeDataString(LongName) + "&email=" + Uri.EscapeDataString(LongEmail) + "&pic=&imei=&coins=5000&number="));
-        Assert.Equal("New record created successfully", registered);
     }
 
     private static async Task<(ImageResult Shot, string Log)> RunGameAsync(string dataFolder, int width, int height)
