@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using StbImageSharp;
 using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.Desktop.Tests.Window;
 
 namespace TeenPatti.Desktop.Tests.Social;
 
@@ -36,32 +36,10 @@ public sealed class ScreenshotTests
     private static async Task<ImageResult> RunGameAsync(string dataFolder, string name)
     {
         var shot = Path.Combine(dataFolder, name);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5" })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var run = await DesktopRun.StartAsync(Environment.GetEnvironmentVariable("DISPLAY") ?? "", dataFolder, TimeSpan.FromSeconds(90),
+            "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5");
 
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await game.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            game.Kill(entireProcessTree: true);
-            throw;
-        }
-
-        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}\n{run.Output}");
         return ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
     }
 
