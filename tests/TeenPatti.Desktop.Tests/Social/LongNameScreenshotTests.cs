@@ -57,19 +57,7 @@ public sealed class LongNameScreenshotTests
     // Light pixels (text) in a rectangle given in the 1280x720 layout, scaled to the picture.
     private static int Light(ImageResult image, int x, int y, int width, int height, double scale)
     {
-        var found = 0;
-        for (var row = (int)(y * scale); row < (int)((y + height) * scale); row++)
-        {
-            for (var column = (int)(x * scale); column < (int)((x + width) * scale); column++)
-            {
-                var i = ((row * image.Width) + column) * 3;
-                if (image.Data[i] > 150 && image.Data[i + 1] > 140 && image.Data[i + 2] > 110)
-                {
-                    found++;
-                }
-            }
-        }
-
-        return found;
+        int left = (int)(x * scale), top = (int)(y * scale);
+        return PixelCount.Count(image, left, top, (int)((x + width) * scale) - left, (int)((y + height) * scale) - top, (r, g, b) => r > 150 && g > 140 && b > 110);
     }
 }
