@@ -144,26 +144,8 @@ public sealed class StatisticsScreenshotTests : IDisposable
     }
 
     private static int Gold(ImageResult image, int x, int y, int width, int height) =>
-        Count(image, x, y, width, height, (r, g, b) => r > 200 && g > 150 && g < 225 && b < 110);
+        PixelCount.Count(image, x, y, width, height, (r, g, b) => r > 200 && g > 150 && g < 225 && b < 110);
 
     private static int Light(ImageResult image, int x, int y, int width, int height) =>
-        Count(image, x, y, width, height, (r, g, b) => r > 150 && g > 140 && b > 110);
-
-    private static int Count(ImageResult image, int x, int y, int width, int height, Func<byte, byte, byte, bool> wanted)
-    {
-        var found = 0;
-        for (var row = Math.Max(0, y); row < Math.Min(image.Height, y + height); row++)
-        {
-            for (var column = Math.Max(0, x); column < Math.Min(image.Width, x + width); column++)
-            {
-                var i = ((row * image.Width) + column) * 3;
-                if (wanted(image.Data[i], image.Data[i + 1], image.Data[i + 2]))
-                {
-                    found++;
-                }
-            }
-        }
-
-        return found;
-    }
+        PixelCount.Count(image, x, y, width, height, (r, g, b) => r > 150 && g > 140 && b > 110);
 }

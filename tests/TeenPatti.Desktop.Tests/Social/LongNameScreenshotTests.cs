@@ -1,10 +1,6 @@
-using System.Diagnostics;
-using System.Net.Http.Json;
 using StbImageSharp;
-using TeenPatti.Desktop.Composition;
-using TeenPatti.Desktop.Social;
 using TeenPatti.Desktop.Tests.Platform;
-using TeenPatti.LocalServer;
+using TeenPatti.Desktop.Tests.Window;
 
 namespace TeenPatti.Desktop.Tests.Social;
 
@@ -29,7 +25,7 @@ public sealed class LongNameScreenshotTests
     {
         Assert.Equal(50, LongName.Length);
         using var folder = new TempFolder();
-        await SaveSignInAsync(folder.Path);
+        await SavedSignIn.SaveAsync(folder.Path, LongName, LongEmail);
 
         var (menu, log) = await RunGameAsync(folder.Path, width, height);
         Directory.CreateDirectory(ShotFolder);
@@ -46,55 +42,14 @@ public sealed class LongNameScreenshotTests
         Assert.True(Light(menu, 110, 24, 290, 44, width / 1280.0) > 40, "the name shows in the top bar");
     }
 
-    private static async Task SaveSignInAsync(string dataFolder)
-    {
-        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
-        {
-            DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
-            ConfigureLogging = _ => { },
-        });
-        using var client = new HttpClient();
-        using var answer = await client.PostAsJsonAsync(new Uri(server.GraphBase + "login"), new { first_name = LongName, email = LongEmail });
-        answer.EnsureSuccessStatusCode();
-        var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
-        Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
-        var registered = await client.GetStringAsync(new Uri(server.GameServerBase + "login.php?name=" + Uri.EscapeDataString(LongName) + "&email=" + Uri.EscapeDataString(LongEmail) + "&pic=&imei=&coins=5000&number="));
-        Assert.Equal("New record created successfully", registered);
-    }
-
     private static async Task<(ImageResult Shot, string Log)> RunGameAsync(string dataFolder, int width, int height)
     {
         var shot = Path.Combine(dataFolder, "menu.png");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5",
-            "--WindowWidth", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var run = await DesktopRun.StartAsync(Environment.GetEnvironmentVariable("DISPLAY") ?? "", dataFolder, TimeSpan.FromSeconds(90),
+            "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5",
+            "--WindowWidth", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await game.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            game.Kill(entireProcessTree: true);
-            throw;
-        }
-
-        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}\n{run.Output}");
         var log = await File.ReadAllTextAsync(Path.Combine(dataFolder, "logs", "game.log"));
         return (ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue), log);
     }
@@ -102,19 +57,7 @@ public sealed class LongNameScreenshotTests
     // Light pixels (text) in a rectangle given in the 1280x720 layout, scaled to the picture.
     private static int Light(ImageResult image, int x, int y, int width, int height, double scale)
     {
-        var found = 0;
-        for (var row = (int)(y * scale); row < (int)((y + height) * scale); row++)
-        {
-            for (var column = (int)(x * scale); column < (int)((x + width) * scale); column++)
-            {
-                var i = ((row * image.Width) + column) * 3;
-                if (image.Data[i] > 150 && image.Data[i + 1] > 140 && image.Data[i + 2] > 110)
-                {
-                    found++;
-                }
-            }
-        }
-
-        return found;
+        int left = (int)(x * scale), top = (int)(y * scale);
+        return PixelCount.Count(image, left, top, (int)((x + width) * scale) - left, (int)((y + height) * scale) - top, (r, g, b) => r > 150 && g > 140 && b > 110);
     }
 }

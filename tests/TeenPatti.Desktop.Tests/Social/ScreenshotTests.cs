@@ -1,10 +1,6 @@
-using System.Diagnostics;
-using System.Net.Http.Json;
 using StbImageSharp;
-using TeenPatti.Desktop.Composition;
-using TeenPatti.Desktop.Social;
 using TeenPatti.Desktop.Tests.Platform;
-using TeenPatti.LocalServer;
+using TeenPatti.Desktop.Tests.Window;
 
 namespace TeenPatti.Desktop.Tests.Social;
 
@@ -30,60 +26,20 @@ public sealed class ScreenshotTests
         Assert.True(IsGold(login, LoginButton), "the login button shows");
         Assert.False(IsGold(login, PlayButton), "the menu's play button does not show");
 
-        await SaveSignInAsync(folder.Path);
+        await SavedSignIn.SaveAsync(folder.Path, "Asha", "asha@example.com");
         var menu = await RunGameAsync(folder.Path, "menu.png");
         Assert.True(IsGold(menu, PlayButton), "the menu's play button shows");
         Assert.False(IsGold(menu, LoginButton), "the login button does not show");
         Assert.True(IsRed(menu, ChipIcon), "the chip icon of the top bar shows");
     }
 
-    // The embedded server's database learns the user as an earlier run would have left it: signed
-    // in at its graph (as the dialog does) and registered, so the menu opens without the welcome.
-    private static async Task SaveSignInAsync(string dataFolder)
-    {
-        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
-        {
-            DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
-            ConfigureLogging = _ => { },
-        });
-        using var client = new HttpClient();
-        using var answer = await client.PostAsJsonAsync(new Uri(server.GraphBase + "login"), new { first_name = "Asha", email = "asha@example.com" });
-        answer.EnsureSuccessStatusCode();
-        var session = await answer.Content.ReadFromJsonAsync<SocialSession>();
-        Assert.True(SocialSessionFile.InFolder(dataFolder).Save(session!));
-        var registered = await client.GetStringAsync(new Uri(server.GameServerBase + "login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=5000&number="));
-        Assert.Equal("New record created successfully", registered);
-    }
-
     private static async Task<ImageResult> RunGameAsync(string dataFolder, string name)
     {
         var shot = Path.Combine(dataFolder, name);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"), "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5" })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var run = await DesktopRun.StartAsync(Environment.GetEnvironmentVariable("DISPLAY") ?? "", dataFolder, TimeSpan.FromSeconds(90),
+            "--DataFolder", dataFolder, "--screenshot", shot, "--quit-after", "5");
 
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await game.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            game.Kill(entireProcessTree: true);
-            throw;
-        }
-
-        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"exit {game.ExitCode}\n{await output}\n{await errors}");
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}\n{run.Output}");
         return ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
     }
 

@@ -44,7 +44,7 @@ public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<Table
     {
         // The new-game button lies at (1096, 8), 170 by 46; the ring lies a few pixels outside it.
         static int Ring(ImageResult image, int x, int y, int width, int height) =>
-            Count(image, x, y, width, height, (r, g, b) => b > 200 && g > 170 && r < 140);
+            PixelCount.Count(image, x, y, width, height, (r, g, b) => b > 200 && g > 170 && r < 140);
 
         var mid = shots.Mid;
         Assert.True(Ring(mid, 1110, 0, 140, 8) > 150, "the ring's band above the button");
@@ -155,26 +155,8 @@ public sealed class TableScreenshotTests(TableShots shots) : IClassFixture<Table
     }
 
     private static int Gold(ImageResult image, System.Numerics.Vector2 corner, int width, int height) =>
-        Count(image, (int)corner.X, (int)corner.Y, width, height, (r, g, b) => r > 200 && g > 150 && g < 225 && b < 110);
+        PixelCount.Count(image, (int)corner.X, (int)corner.Y, width, height, (r, g, b) => r > 200 && g > 150 && g < 225 && b < 110);
 
     private static int Bright(ImageResult image, int x, int y, int width, int height) =>
-        Count(image, x, y, width, height, (r, g, b) => r > 200 && g > 200 && b > 170);
-
-    private static int Count(ImageResult image, int x, int y, int width, int height, Func<byte, byte, byte, bool> wanted)
-    {
-        var found = 0;
-        for (var row = Math.Max(0, y); row < Math.Min(image.Height, y + height); row++)
-        {
-            for (var column = Math.Max(0, x); column < Math.Min(image.Width, x + width); column++)
-            {
-                var i = ((row * image.Width) + column) * 3;
-                if (wanted(image.Data[i], image.Data[i + 1], image.Data[i + 2]))
-                {
-                    found++;
-                }
-            }
-        }
-
-        return found;
-    }
+        PixelCount.Count(image, x, y, width, height, (r, g, b) => r > 200 && g > 200 && b > 170);
 }

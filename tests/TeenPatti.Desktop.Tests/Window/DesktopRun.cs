@@ -8,20 +8,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string DataFolder)
     /// <summary>Runs the program with <paramref name="arguments"/> and waits for it (at most <paramref name="limit"/>, then it is killed and the run fails).</summary>
     public static async Task<DesktopRun> StartAsync(string display, string dataFolder, TimeSpan limit, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        start.Environment["TEENPATTI_DataFolder"] = dataFolder;
+        var start = StartInfo(display, dataFolder, arguments);
         using var program = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
@@ -37,5 +24,25 @@ public sealed record DesktopRun(int ExitCode, string Output, string DataFolder)
         }
 
         return new DesktopRun(program.ExitCode, await output + await errors, dataFolder);
+    }
+
+    /// <summary>How the program is started: its output read by the caller, on <paramref name="display"/>, with <paramref name="dataFolder"/> as its data folder.</summary>
+    public static ProcessStartInfo StartInfo(string display, string dataFolder, string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment["TEENPATTI_DataFolder"] = dataFolder;
+        return start;
     }
 }

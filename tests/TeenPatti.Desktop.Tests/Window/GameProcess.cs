@@ -44,20 +44,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program with <paramref name="arguments"/>.</summary>
     public static GameProcess Start(string display, string dataFolder, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        start.Environment["TEENPATTI_DataFolder"] = dataFolder;
+        var start = DesktopRun.StartInfo(display, dataFolder, arguments);
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
     }
 
