@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
 namespace TeenPatti.Benchmarks;
 

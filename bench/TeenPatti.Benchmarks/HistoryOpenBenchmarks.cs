@@ -62,8 +62,8 @@ public class HistoryOpenBenchmarks
 
         if (HandTablesBuilt)
         {
-            _ = GameNameSpace.Hands.HandNames.Read(GameNameSpace.Hands.PlayingCard.FromIndex(0), GameNameSpace.Hands.PlayingCard.FromIndex(1), GameNameSpace.Hands.PlayingCard.FromIndex(2));
-            _ = HandOdds.Of(GameNameSpace.Hands.HandCategory.Trail);
+            _ = TeenPatti.Table.Hands.HandNames.Read(TeenPatti.Table.Hands.PlayingCard.FromIndex(0), TeenPatti.Table.Hands.PlayingCard.FromIndex(1), TeenPatti.Table.Hands.PlayingCard.FromIndex(2));
+            _ = HandOdds.Of(TeenPatti.Table.Hands.HandCategory.Trail);
         }
 
         // As in the game, another screen built of the same kit was shown first.

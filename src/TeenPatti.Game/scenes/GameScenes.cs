@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine.Scenes;
 using TeenPatti.Game.Scenes.History;
 using TeenPatti.Game.Scenes.HowToPlay;

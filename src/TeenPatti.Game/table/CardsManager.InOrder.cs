@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine.Pictures;
 
 namespace GameNameSpace;
@@ -18,7 +18,8 @@ public sealed partial class CardsManager
         CardDeck.Clear();
         foreach (var card in order.Select(PlayingCard.FromIndex))
         {
-            CardDeck.Add(new Card(card.Suit, card.Rank, ColorOf(card.Suit), Pictures.Load(PicturePath(card.Suit, card.Rank))));
+            var suit = (SuitEnum)card.Suit;
+            CardDeck.Add(new Card(suit, card.Rank, ColorOf(suit), Pictures.Load(PicturePath(suit, card.Rank))));
         }
     }
 

@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
 namespace GameNameSpace;
 
@@ -10,13 +10,13 @@ internal static class DealtCard
 {
     private static readonly Dictionary<string, PlayingCard> ByPicture = Enumerable.Range(0, PlayingCard.DeckSize)
         .Select(PlayingCard.FromIndex)
-        .ToDictionary(card => CardsManager.PicturePath(card.Suit, card.Rank), StringComparer.Ordinal);
+        .ToDictionary(card => CardsManager.PicturePath((SuitEnum)card.Suit, card.Rank), StringComparer.Ordinal);
 
     /// <summary>The card whose face the table card shows; its suit and rank when the picture is not a card face.</summary>
     public static PlayingCard Of(CardsManager.Card card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        return card.CardSprite.Path is { } path && ByPicture.TryGetValue(path, out var shown) ? shown : PlayingCard.Of(card);
+        return card.CardSprite.Path is { } path && ByPicture.TryGetValue(path, out var shown) ? shown : new PlayingCard((Suit)card.Suit, card.Rank);
     }
 
     /// <summary>The text of the card shown ("AH", "10S").</summary>

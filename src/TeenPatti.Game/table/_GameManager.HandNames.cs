@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Game.Scenes.Table;
 
 namespace GameNameSpace;
@@ -13,7 +13,7 @@ public sealed partial class _GameManager
     internal HandReading ReadHand(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        return HandNames.Read([.. DealtCardsOf(seat).Select(card => new PlayingCard(card.Suit, card.Rank))]);
+        return HandNames.Read([.. DealtCardsOf(seat).Select(card => new PlayingCard((Suit)card.Suit, card.Rank))]);
     }
 
     private void ShowUserHandReading()

@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 
@@ -65,7 +65,7 @@ public sealed partial class _GameManager
 
     /// <summary>The cards of <paramref name="seat"/> as they were dealt, written short ("AS KS QS").</summary>
     internal string DealtText(Player seat) =>
-        string.Join(' ', DealtCardsOf(seat).Select(card => new PlayingCard(card.Suit, card.Rank).ToString()));
+        string.Join(' ', DealtCardsOf(seat).Select(card => new PlayingCard((Suit)card.Suit, card.Rank).ToString()));
 
     /// <summary>The cards of <paramref name="seat"/> as they were dealt.</summary>
     internal IEnumerable<(SuitEnum Suit, int Rank)> DealtCardsOf(Player seat) =>

@@ -133,7 +133,7 @@ public sealed partial class _GameManager
     private static int StrengthOf(Player seat)
     {
         var cards = seat.cardList.Select(DealtCard.Of).ToArray();
-        return Hands.HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
+        return TeenPatti.Table.Hands.HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
     }
 
     // The hands are shown only to the two seats: the user sees the other hand only when he was one of them.

@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Game.History;
 
 namespace TeenPatti.Game.Tests.History;

@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Game.History;
 
 namespace TeenPatti.Game.Scenes.History;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 

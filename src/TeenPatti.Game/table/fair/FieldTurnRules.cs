@@ -53,6 +53,6 @@ internal sealed class FieldTurnRules : ITurnRules
     private static int Strength(Player seat)
     {
         var cards = seat.cardList.Select(DealtCard.Of).ToArray();
-        return Hands.HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
+        return TeenPatti.Table.Hands.HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
     }
 }

@@ -1,4 +1,4 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
 namespace GameNameSpace.Fair;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.FairDeal;
 
 namespace TeenPatti.Game.Tests.Table.Fair;

@@ -1,5 +1,5 @@
 using GameNameSpace.Fair;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
 namespace TeenPatti.Game.Tests.Table.Fair;
 

@@ -1,5 +1,5 @@
 using GameNameSpace;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Tests.Support;

@@ -1,6 +1,6 @@
 using GameNameSpace;
 using GameNameSpace.Fair;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.Game.Tests.Support;
@@ -146,6 +146,6 @@ public sealed class SideShowTests
     {
         var parts = picture.Split('/');
         var rank = int.Parse(parts[^1], System.Globalization.CultureInfo.InvariantCulture);
-        return new PlayingCard(Enum.Parse<SuitEnum>(parts[^2]), rank).ToString();
+        return new PlayingCard(Enum.Parse<Suit>(parts[^2]), rank).ToString();
     }
 }

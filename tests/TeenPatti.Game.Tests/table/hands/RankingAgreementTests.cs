@@ -1,5 +1,5 @@
 using GameNameSpace;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Game.Tests.Support;
 
@@ -73,14 +73,14 @@ public sealed class RankingAgreementTests : IDisposable
     public void Table_cards_after_the_ranking_wrote_their_aces_as_fourteen_value_as_dealt()
     {
         var dealt = TableStage.Hand("QH AH KH");
-        var before = HandTable.Of(dealt);
+        var before = ValueOf(dealt);
         table.PlayersList[0].cardList = dealt;
 
         table.ReviewCards();
 
         Assert.Contains(14, dealt.Select(card => card.Rank));
-        Assert.Equal(before, HandTable.Of(dealt));
-        Assert.Equal(HandTableTests.Value("AS KS QS"), before);
+        Assert.Equal(before, ValueOf(dealt));
+        Assert.Equal(Value("AS KS QS"), before);
     }
 
     // The first hand of each strength, in the table's numbering, weakest first.
@@ -115,8 +115,17 @@ public sealed class RankingAgreementTests : IDisposable
         return table.TopRankers[0] == table.PlayersList[0];
     }
 
+    private static HandValue Value(string hand)
+    {
+        var cards = hand.Split(' ').Select(PlayingCard.Parse).ToArray();
+        return HandTable.Of(cards[0], cards[1], cards[2]);
+    }
+
+    private static HandValue ValueOf(List<CardsManager.Card> cards) =>
+        HandTable.Of(new PlayingCard((Suit)cards[0].Suit, cards[0].Rank), new PlayingCard((Suit)cards[1].Suit, cards[1].Rank), new PlayingCard((Suit)cards[2].Suit, cards[2].Rank));
+
     private List<CardsManager.Card> Cards((int A, int B, int C) hand) =>
-        [.. new[] { hand.A, hand.B, hand.C }.Select(PlayingCard.FromIndex).Select(card => new CardsManager.Card(card.Suit, card.Rank, CardsManager.ColorOf(card.Suit), face))];
+        [.. new[] { hand.A, hand.B, hand.C }.Select(PlayingCard.FromIndex).Select(card => new CardsManager.Card((SuitEnum)card.Suit, card.Rank, CardsManager.ColorOf((SuitEnum)card.Suit), face))];
 
     private static string Text((int A, int B, int C) hand) =>
         string.Join(' ', new[] { hand.A, hand.B, hand.C }.Select(PlayingCard.FromIndex));

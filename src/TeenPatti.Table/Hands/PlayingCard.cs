@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>
 /// One card of the 52 as a value: its suit and rank (1 ace, 2 to 10, 11 jack, 12 queen, 13 king).
@@ -15,9 +15,9 @@ public readonly record struct PlayingCard
     private const string SuitLetters = "HCDS";
 
     /// <summary>Makes a card; an ace may be given as 1 or 14.</summary>
-    public PlayingCard(SuitEnum suit, int rank)
+    public PlayingCard(Suit suit, int rank)
     {
-        if (suit is < SuitEnum.Hearts or > SuitEnum.Spades)
+        if (suit is < Suit.Hearts or > Suit.Spades)
         {
             throw new ArgumentOutOfRangeException(nameof(suit), suit, "Not a suit.");
         }
@@ -32,7 +32,7 @@ public readonly record struct PlayingCard
     }
 
     /// <summary>The suit.</summary>
-    public SuitEnum Suit { get; }
+    public Suit Suit { get; }
 
     /// <summary>The rank, 1 for an ace.</summary>
     public int Rank { get; }
@@ -45,14 +45,7 @@ public readonly record struct PlayingCard
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, DeckSize);
-        return new PlayingCard((SuitEnum)(index / 13 + 1), index % 13 + 1);
-    }
-
-    /// <summary>The card a table card shows (its rank may be written 14 for an ace).</summary>
-    public static PlayingCard Of(CardsManager.Card card)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        return new PlayingCard(card.Suit, card.Rank);
+        return new PlayingCard((Suit)(index / 13 + 1), index % 13 + 1);
     }
 
     /// <summary>Reads a card written as rank then suit letter: "AH", "10S", "QD", "2C".</summary>
@@ -78,7 +71,7 @@ public readonly record struct PlayingCard
             return false;
         }
 
-        card = new PlayingCard((SuitEnum)suit, rank);
+        card = new PlayingCard((Suit)suit, rank);
         return true;
     }
 

@@ -1,4 +1,4 @@
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>
 /// What a three-card hand is worth: its category, its strength (equal for hands that tie,

@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>
-/// Every three-card hand of one deck (22,100 of them), valued once when first used: its category,
-/// its strength (ties equal, ordered as the table ranks hands) and the share of hands it beats.
-/// Cards are given as <see cref="PlayingCard"/> or by their index in the standard order (0 to 51).
+/// Every three-card hand of one deck (22,100 of them) in the standard order (<see cref="HandOrder.Standard"/>):
+/// its category, its strength (ties equal) and the share of hands it beats; and the numbering of
+/// the hands, 0 to 22,099, that every hand order shares. Cards are given as <see cref="PlayingCard"/>
+/// or by their index in the standard order of the deck (0 to 51).
 /// </summary>
 public static class HandTable
 {
@@ -16,56 +16,25 @@ public static class HandTable
 
     private static readonly int[] Choose2 = MakeChoose(2);
     private static readonly int[] Choose3 = MakeChoose(3);
-    private static readonly HandValue[] Values = HandTableBuilder.Build();
-    private static readonly ushort[] StrengthByCards = HandTableBuilder.StrengthByCards(Values);
 
-    /// <summary>How many strengths there are: hands that tie share one.</summary>
-    public static int StrengthLevels { get; } = Values.Max(value => value.Strength) + 1;
+    /// <summary>How many strengths the standard order has: hands that tie share one.</summary>
+    public static int StrengthLevels => HandOrder.Standard.StrengthLevels;
 
     /// <summary>The value of a hand of three distinct cards, in any order.</summary>
-    public static HandValue Of(PlayingCard first, PlayingCard second, PlayingCard third) =>
-        Of(first.Index, second.Index, third.Index);
+    public static HandValue Of(PlayingCard first, PlayingCard second, PlayingCard third) => HandOrder.Standard.ValueOf(first, second, third);
 
     /// <summary>The value of a hand of three distinct cards given by their index, in any order.</summary>
-    public static HandValue Of(int first, int second, int third) => Values[IndexOf(first, second, third)];
+    public static HandValue Of(int first, int second, int third) => HandOrder.Standard.ValueOf(first, second, third);
 
     /// <summary>
     /// The strength alone of a hand of three distinct cards given by their index, in any order:
     /// the quick path for weighing many hands, one read of a table by the three cards.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int StrengthOf(int first, int second, int third)
-    {
-        // One test keeps the index inside the table (each card below 64); the table answers "no hand"
-        // for cards 52 to 63 and for repeated cards.
-        if ((uint)(first | second | third) >= HandTableBuilder.CardSlots)
-        {
-            NotAHand(first, second, third);
-        }
-
-        var strength = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(StrengthByCards), (first << 12) | (second << 6) | third);
-        if (strength == HandTableBuilder.NoHand)
-        {
-            NotAHand(first, second, third);
-        }
-
-        return strength;
-    }
-
-    /// <summary>The value of a hand of three distinct table cards (aces written 1 or 14).</summary>
-    public static HandValue Of(IReadOnlyList<CardsManager.Card> cards)
-    {
-        ArgumentNullException.ThrowIfNull(cards);
-        if (cards.Count != 3)
-        {
-            throw new ArgumentException($"A hand has three cards, not {cards.Count}.", nameof(cards));
-        }
-
-        return Of(PlayingCard.Of(cards[0]), PlayingCard.Of(cards[1]), PlayingCard.Of(cards[2]));
-    }
+    public static int StrengthOf(int first, int second, int third) => HandOrder.Standard.StrengthOf(first, second, third);
 
     /// <summary>The value of the hand at a place (0 to 22,099) of <see cref="IndexOf"/>'s numbering.</summary>
-    public static HandValue At(int handIndex) => Values[handIndex];
+    public static HandValue At(int handIndex) => HandOrder.Standard.ValueAt(handIndex);
 
     /// <summary>The three card indices of the hand at a place of <see cref="IndexOf"/>'s numbering, lowest first.</summary>
     public static (int Low, int Middle, int High) CardsAt(int handIndex)

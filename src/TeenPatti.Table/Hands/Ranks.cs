@@ -1,4 +1,4 @@
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>Puts a hand's three ranks in order.</summary>
 internal static class Ranks

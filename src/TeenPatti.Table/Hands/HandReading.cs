@@ -1,4 +1,4 @@
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>A hand named in plain words and weighed against every other hand.</summary>
 /// <param name="Name">The name, "Pair of kings, 5 kicker".</param>

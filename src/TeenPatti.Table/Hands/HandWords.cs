@@ -1,4 +1,4 @@
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>The words of a hand's name: its category and the ranks that matter in it, aces high.</summary>
 internal static class HandWords

@@ -1,7 +1,6 @@
-using GameNameSpace;
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
-namespace TeenPatti.Game.Tests.Table.Hands;
+namespace TeenPatti.Table.Tests.Hands;
 
 public sealed class PlayingCardTests
 {
@@ -46,5 +45,5 @@ public sealed class PlayingCardTests
 
     [Fact]
     public void An_ace_written_fourteen_is_the_ace() =>
-        Assert.Equal(new PlayingCard(SuitEnum.Spades, 1), new PlayingCard(SuitEnum.Spades, 14));
+        Assert.Equal(new PlayingCard(Suit.Spades, 1), new PlayingCard(Suit.Spades, 14));
 }

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>
-/// Scores one hand so that a better hand scores more and hands that tie score the same: the
+/// The standard order of hands: scores one hand so that a better hand scores more and hands that tie score the same: the
 /// category first, then what orders hands within it. Aces are high, except that ace-two-three
 /// is the second-best run, below ace-king-queen and above king-queen-jack.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class HandScore
 
     /// <summary>The category and score of three distinct cards.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static (HandCategory Category, int Score) Of(PlayingCard a, PlayingCard b, PlayingCard c)
+    public static HandRank Of(PlayingCard a, PlayingCard b, PlayingCard c)
     {
         var (top, middle, low) = Ranks.HighFirst(High(a.Rank), High(b.Rank), High(c.Rank));
         var oneSuit = a.Suit == b.Suit && b.Suit == c.Suit;
@@ -33,7 +33,7 @@ internal static class HandScore
             HandCategory.Pair => PairOrder(top, middle, low),
             _ => (top * 15 + middle) * 15 + low,
         };
-        return (category, (HandCategory.HighCard - category) * CategoryStep + within);
+        return new HandRank(category, (HandCategory.HighCard - category) * CategoryStep + within);
     }
 
     private static int High(int rank) => rank == 1 ? AceHigh : rank;

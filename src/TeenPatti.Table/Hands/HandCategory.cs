@@ -1,4 +1,4 @@
-namespace GameNameSpace.Hands;
+namespace TeenPatti.Table.Hands;
 
 /// <summary>The six kinds of three-card hand, best first; the values are the table's own category numbers.</summary>
 public enum HandCategory

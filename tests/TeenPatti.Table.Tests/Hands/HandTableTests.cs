@@ -1,6 +1,6 @@
-using GameNameSpace.Hands;
+using TeenPatti.Table.Hands;
 
-namespace TeenPatti.Game.Tests.Table.Hands;
+namespace TeenPatti.Table.Tests.Hands;
 
 public sealed class HandTableTests
 {
