@@ -25,7 +25,7 @@ public sealed partial class BlockingCallTests
             .Select(Path.GetFileNameWithoutExtension)
             .Order(StringComparer.Ordinal);
 
-        Assert.Equal(["TeenPatti.Desktop", "TeenPatti.Engine", "TeenPatti.Engine.Raylib", "TeenPatti.FairDeal", "TeenPatti.Game"], banned);
+        Assert.Equal(["TeenPatti.Desktop", "TeenPatti.Engine", "TeenPatti.Engine.Raylib", "TeenPatti.FairDeal", "TeenPatti.Game", "TeenPatti.Table"], banned);
         Assert.Contains("BannedSymbols.txt", File.ReadAllText(Path.Combine(Repository.Root, "Directory.Build.props")), StringComparison.Ordinal);
     }
 

@@ -19,6 +19,8 @@ public sealed class LayeringTests
         ["TeenPatti.Engine.Raylib"] = "TeenPatti.Engine.Raylib",
         ["TeenPatti.Game"] = "TeenPatti.Game",
         ["TeenPatti.LocalServer"] = "TeenPatti.LocalServer",
+        ["TeenPatti.Table"] = "TeenPatti.Table",
+        ["TeenPatti.FairDeal"] = "TeenPatti.FairDeal",
         ["TeenPatti"] = "TeenPatti.Desktop",
     };
 
@@ -40,6 +42,21 @@ public sealed class LayeringTests
     [InlineData("TeenPatti.LocalServer", "TeenPatti.Game")]
     [InlineData("TeenPatti.LocalServer", "TeenPatti")]
     [InlineData("TeenPatti.LocalServer", "Raylib-cs")]
+    [InlineData("TeenPatti.Table", "TeenPatti.Engine")]
+    [InlineData("TeenPatti.Table", "TeenPatti.Engine.Raylib")]
+    [InlineData("TeenPatti.Table", "TeenPatti.Game")]
+    [InlineData("TeenPatti.Table", "TeenPatti.LocalServer")]
+    [InlineData("TeenPatti.Table", "TeenPatti")]
+    [InlineData("TeenPatti.Table", "Raylib-cs")]
+    [InlineData("TeenPatti.Table", "Microsoft.AspNetCore.*")]
+    [InlineData("TeenPatti.Table", "Microsoft.Data.Sqlite")]
+    [InlineData("TeenPatti.Table", "System.Net.Http")]
+    [InlineData("TeenPatti.FairDeal", "TeenPatti.Table")]
+    [InlineData("TeenPatti.FairDeal", "TeenPatti.Engine")]
+    [InlineData("TeenPatti.FairDeal", "TeenPatti.Game")]
+    [InlineData("TeenPatti.FairDeal", "TeenPatti.LocalServer")]
+    [InlineData("TeenPatti.FairDeal", "Raylib-cs")]
+    [InlineData("TeenPatti.FairDeal", "Microsoft.AspNetCore.*")]
     public void A_floor_never_reaches_what_it_must_not_see(string assembly, string forbidden)
     {
         Assert.DoesNotContain(CompiledReach(assembly), name => Matches(name, forbidden));
@@ -49,6 +66,8 @@ public sealed class LayeringTests
     // The reader sees the references that are there, so the checks above are not empty.
     [Theory]
     [InlineData("TeenPatti.Game", "TeenPatti.Engine")]
+    [InlineData("TeenPatti.Game", "TeenPatti.Table")]
+    [InlineData("TeenPatti.Game", "TeenPatti.FairDeal")]
     [InlineData("TeenPatti.Engine.Raylib", "Raylib-cs")]
     [InlineData("TeenPatti.LocalServer", "Microsoft.AspNetCore.*")]
     [InlineData("TeenPatti", "TeenPatti.Game")]
