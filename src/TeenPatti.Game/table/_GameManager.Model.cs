@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameNameSpace.Fair;
 using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Table;
 using TeenPatti.Table.Players;
@@ -74,6 +75,20 @@ public sealed partial class _GameManager
         }
 
         modelSeats = [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber)];
+        if (MainPlayer == null || MainPlayer.coin < rules.Boot)
+        {
+            // The next game at the table finds the user with less than the boot: no game starts.
+            GameOver = true;
+            PlatformLog.Write("The fair game does not start: the user's chips do not cover the boot");
+            if (ErrorMessageText != null)
+            {
+                ErrorMessageText.Text = "Your chips do not cover the table's boot of " + rules.Boot.ToString(CultureInfo.InvariantCulture) + ": no game starts.";
+            }
+
+            ShowConnectionError();
+            return;
+        }
+
         foreach (var seat in modelSeats.Where(seat => seat != MainPlayer && seat.coin < rules.Boot))
         {
             // A seat that ran out leaves; a new player sits down in its place with a fresh stack.
