@@ -4,7 +4,7 @@ namespace TeenPatti.Desktop.Tests.House;
 
 /// <summary>
 /// The built assembly of every test project under tests/, loaded for reading. This project
-/// references the others without their output, so a build of it builds them first.
+/// references every tests/*/*.Tests.csproj without its output, so a build of it builds them first.
 /// </summary>
 internal static class TestAssemblies
 {
@@ -28,7 +28,7 @@ internal static class TestAssemblies
             var path = Path.Combine(Path.GetDirectoryName(project)!, "bin", configuration, framework, name + ".dll");
             if (!File.Exists(path))
             {
-                throw new FileNotFoundException($"{name} is not built at {path}: reference it from this project (ReferenceOutputAssembly=false) so it is built first", path);
+                throw new FileNotFoundException($"{name} is not built at {path}: a test project's file is named *.Tests.csproj, so this project's build builds it first", path);
             }
 
             assemblies.Add(name == typeof(TestAssemblies).Assembly.GetName().Name ? typeof(TestAssemblies).Assembly : Assembly.LoadFrom(path));
