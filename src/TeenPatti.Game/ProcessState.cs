@@ -21,6 +21,7 @@ public static class ProcessState
         Server.Side.fetchDynamicCoinsApi.instance = null;
         Server.Side.BuyCoinsapi.Instance = null;
         TeenPatti.Game.Server.Utils_X.Reset();
+        TeenPatti.Game.Server.RepeatedLines.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
         TeenPatti.Game.Account.MainMenu.ResetWallet();
