@@ -25,6 +25,7 @@ public static class ProcessState
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
         TeenPatti.Game.Account.MainMenu.ResetWallet();
+        TeenPatti.Game.Account.MainMenu.ResetTableCover();
         TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();
         TeenPatti.Game.Account.LocalStore.Close();
         Account.FB_Handler.instance = null;

@@ -116,6 +116,7 @@ public partial class MainMenu
         SetText(HighestChipsText, RecordText(LocalStore.GetInt(StoreKeys.HighestChips, 0)));
         var bestHand = LocalStore.GetString(StoreKeys.BestHand, null);
         SetText(BestHandChipsText, bestHand == null ? NoRecord : ": " + RecordWords.BestHand(bestHand));
+        OpenOfferedPanel();
     }
 
     private static string RecordText(int record) =>
