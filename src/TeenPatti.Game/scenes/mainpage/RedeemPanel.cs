@@ -22,7 +22,7 @@ public static class RedeemPanel
     private const float FormHeight = 660;
 
     /// <summary>What the payout form says about itself: the bundled game server only records a payout.</summary>
-    public const string TestNote = "A test payout: the bundled game server only records the request and pays nothing. A diamond is worth no money there.";
+    public const string TestNote = "A test payout: the bundled game server only records the request and pays nothing; a diamond is worth no real money there.";
     private const float FieldLeft = 220;
     private const float FieldWidth = 440;
 
