@@ -115,11 +115,12 @@ public partial class MainMenu
         SetText(LargestPotText, RecordText(LocalStore.GetInt(StoreKeys.LargestPot, 0)));
         SetText(HighestChipsText, RecordText(LocalStore.GetInt(StoreKeys.HighestChips, 0)));
         var bestHand = LocalStore.GetString(StoreKeys.BestHand, null);
-        SetText(BestHandChipsText, bestHand == null ? NoRecord : ": " + bestHand);
+        SetText(BestHandChipsText, bestHand == null ? NoRecord : ": " + RecordWords.BestHand(bestHand));
+        OpenOfferedPanel();
     }
 
     private static string RecordText(int record) =>
-        record == 0 ? NoRecord : ": " + record.ToString(CultureInfo.InvariantCulture) + "Chips";
+        record == 0 ? NoRecord : ": " + RecordWords.Chips(record);
 
     private static void SetText(Label? label, string text)
     {

@@ -91,7 +91,13 @@ public sealed partial class _GameManager
     }
 
     /// <summary>Starts a new game at once.</summary>
-    public void RestartGame() => EngineScenes.Load(TableSceneName);
+    public void RestartGame()
+    {
+        if (HoldsNextGame?.Invoke() != true)
+        {
+            EngineScenes.Load(TableSceneName);
+        }
+    }
 
     /// <summary>Leaves the table for <paramref name="Scene"/>; the opponent cache is emptied and the main page refreshed once loaded.</summary>
     public void ChangeScene(string Scene)

@@ -55,6 +55,11 @@ public sealed class SignOutTests
         Assert.Equal(("3000", "Ravi", "100"), (stage.Label(Chips), stage.Label(MainPageScene.TopBarPath + "/UserName"), stage.Label(Diamonds)));
         Assert.Equal("ravi@example.com", FB_Handler.instance.SavedEmail);
         Assert.False(stage.Host.IsShown(MainPageScene.SettingsPath));
+
+        // The second player's page is whole: the menu shows and its first press answers.
+        Assert.True(stage.Host.IsShown(MainPageScene.MenuPath));
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        Assert.True(stage.Host.IsShown(MainPageScene.TableAmountPath));
     }
 
     // Waited for on this thread: the headless host steps on it.

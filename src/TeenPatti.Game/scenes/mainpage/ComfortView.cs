@@ -3,6 +3,7 @@ using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Shell.Navigation;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -64,7 +65,18 @@ internal static class ComfortView
         yes.Clicked += () =>
         {
             cover.SetActive(false);
-            panel.SetActive(false);
+
+            // Closed the way its close button closes it, so the menu under it shows again for
+            // whoever signs in next.
+            if (EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true) is { IsDestroyed: false } menu)
+            {
+                menu.SettingPanelhide();
+            }
+            else
+            {
+                panel.SetActive(false);
+            }
+
             FB_Handler.instance?.SignOut();
         };
         BackKeyTarget.Clicks(cover, no);
