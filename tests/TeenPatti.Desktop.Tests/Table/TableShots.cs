@@ -56,7 +56,7 @@ public sealed class TableShots : IAsyncLifetime
     /// <summary>Every text drawn outside its box, in any frame: where, what, and the two rectangles.</summary>
     public List<string> OutOfBox { get; } = [];
 
-    /// <summary>Characters of <see cref="DevanagariName"/> the atlas it was drawn from has no glyph of its own for.</summary>
+    /// <summary>Where in <see cref="DevanagariName"/> a glyph is shaped that the atlas it was drawn from has no picture for, or that no font has.</summary>
     public List<int> MissingGlyphs { get; } = [];
 
     /// <summary>The table in the middle of a game.</summary>
@@ -224,7 +224,8 @@ public sealed class TableShots : IAsyncLifetime
                 }
             }
 
-            MissingGlyphs.AddRange(DevanagariName.EnumerateRunes().Select(rune => rune.Value).Where(codepoint => !fonts.Pick(false, 24).Has(codepoint)));
+            var atlas = fonts.Pick(false, 24, DevanagariName);
+            MissingGlyphs.AddRange(atlas.Shape(DevanagariName).ToArray().Where(glyph => !atlas.TryFind(glyph.Key, out _) || glyph.Glyph == 0).Select(glyph => glyph.Cluster));
         }
         finally
         {

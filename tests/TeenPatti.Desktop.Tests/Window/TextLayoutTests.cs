@@ -116,13 +116,27 @@ public sealed class TextLayoutTests
 
     private static string[] Lines(TextLayout layout)
     {
-        var codepoints = layout.Codepoints.ToArray();
-        return [.. layout.Lines.ToArray().Select(line => string.Concat(codepoints.Skip(line.Start).Take(line.Count).Select(char.ConvertFromUtf32)))];
+        var glyphs = layout.Glyphs.ToArray();
+        return [.. layout.Lines.ToArray().Select(line => string.Concat(glyphs.Skip(line.Start).Take(line.Count).Select(glyph => char.ConvertFromUtf32((int)glyph.Glyph))))];
     }
 
-    /// <summary>Every character 10 units wide at size 10, scaling with the size.</summary>
-    private sealed class FixedAdvances : IGlyphAdvances
+    /// <summary>Every character one glyph (its id the character) 10 units wide at size 10, scaling with the size.</summary>
+    private sealed class FixedAdvances : ITextShaping
     {
-        public float Advance(int codepoint, float fontSize) => fontSize;
+        public int BaseSize => 10;
+
+        public float Spacing(float fontSize) => 0;
+
+        public ReadOnlySpan<ShapedGlyph> Shape(string text)
+        {
+            var glyphs = new List<ShapedGlyph>();
+            for (var at = 0; at < text.Length; at += char.IsSurrogatePair(text, at) ? 2 : 1)
+            {
+                var codepoint = char.ConvertToUtf32(text, at);
+                glyphs.Add(codepoint == '\n' ? new ShapedGlyph(ShapedGlyph.LineBreak, 0, at, 0, 0, 0) : new ShapedGlyph(0, (uint)codepoint, at, 10, 0, 0));
+            }
+
+            return glyphs.ToArray();
+        }
     }
 }
