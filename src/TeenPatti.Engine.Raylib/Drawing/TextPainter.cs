@@ -57,8 +57,9 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
     /// Draws one laid-out line with its top-left corner at <paramref name="position"/>: each glyph
     /// from the atlas by its font and glyph id, at the pen plus its shaped offset, with the same
     /// arithmetic as Raylib's own text drawing (so unshaped Latin lands on the same pixels).
+    /// <paramref name="drawn"/>, when given, is told of every glyph in turn and where its picture was drawn (empty when it has none).
     /// </summary>
-    public static void DrawLine(TextLayout layout, int line, LoadedFont font, Vector2 position, float size, RlColor color)
+    public static void DrawLine(TextLayout layout, int line, LoadedFont font, Vector2 position, float size, RlColor color, Action<ShapedGlyph, RlRectangle>? drawn = null)
     {
         var run = layout.Lines[line];
         if (run.Count == 0)
@@ -74,8 +75,9 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         var text = layout.Text;
         foreach (var glyph in layout.Glyphs.Slice(run.Start, run.Count))
         {
-            // Spaces and tabs leave nothing to draw (as Raylib's own text drawing skips them).
+            // Spaces and tabs leave nothing to draw (as Raylib's own text drawing skips them), nor does a glyph with no outline.
             var blank = glyph.Cluster < text.Length && text[glyph.Cluster] is ' ' or '\t';
+            var destination = default(RlRectangle);
             if (!blank && font.TryFind(glyph.Key, out var index))
             {
                 var rec = atlas.Recs[index];
@@ -84,7 +86,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
                     var info = atlas.Glyphs[index];
                     var x = position.X + pen + (glyph.OffsetX * scale);
                     var y = position.Y + (glyph.OffsetY * scale);
-                    var destination = new RlRectangle(
+                    destination = new RlRectangle(
                         x + (info.OffsetX * scale) - (padding * scale),
                         y + (info.OffsetY * scale) - (padding * scale),
                         (rec.Width + (2.0f * padding)) * scale,
@@ -94,6 +96,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
                 }
             }
 
+            drawn?.Invoke(glyph, destination);
             pen += (glyph.Advance * scale) + spacing;
         }
     }
