@@ -24,6 +24,9 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The regular face.</summary>
     public FontFace Regular => regular;
 
+    /// <summary>The bold face (the regular one when there is no bold file).</summary>
+    public FontFace Bold => bold;
+
     /// <summary>The pixel sizes atlases are made at.</summary>
     public static int[] AtlasSizes { get; } = [16, 24, 32, 48, 72, 96];
 

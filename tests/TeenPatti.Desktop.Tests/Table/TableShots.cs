@@ -34,8 +34,8 @@ namespace TeenPatti.Desktop.Tests.Table;
 /// </summary>
 public sealed class TableShots : IAsyncLifetime
 {
-    /// <summary>A name in Devanagari, drawn in the last picture.</summary>
-    public const string DevanagariName = "राम";
+    /// <summary>A name in Devanagari with conjuncts and reordered vowel signs, wider than its box, drawn in the last picture (and given to the user's seat).</summary>
+    public const string DevanagariName = "प्रियंका क्षत्रिय श्रीवास्तव";
 
     private const string Email = "asha@example.com";
     private const double MostSeconds = 40;
