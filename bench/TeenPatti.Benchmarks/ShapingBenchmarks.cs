@@ -4,6 +4,7 @@ using TeenPatti.Engine.Raylib;
 using TeenPatti.Engine.Raylib.Text;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 
@@ -37,6 +38,8 @@ public class ShapingBenchmarks
     public void Setup()
     {
         ProcessState.Reset();
+        var folder = Directory.CreateTempSubdirectory("shaping-bench-").FullName;
+        GameSettings.Current = new GameSettings { DataFolder = folder };
         using var host = new HeadlessHost(AssetsFolder());
         host.Engine.Scenes.Register(MainPageScene.Name, 0, MainPageScene.Build);
         host.Engine.Scenes.Register(HowToPlayScene.Name, 1, HowToPlayScene.Build);
@@ -51,6 +54,7 @@ public class ShapingBenchmarks
         }
 
         ProcessState.Reset();
+        Directory.Delete(folder, recursive: true);
     }
 
     [IterationSetup(Target = nameof(Cold))]
