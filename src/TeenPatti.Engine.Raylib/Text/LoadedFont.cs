@@ -71,20 +71,6 @@ internal sealed unsafe class LoadedFont : ITextShaping
     /// <summary>Where the atlas keeps <paramref name="key"/>'s picture: the index into the Raylib font's glyphs and rectangles.</summary>
     public bool TryFind(GlyphKey key, out int glyphIndex) => index.TryGetValue(key, out glyphIndex);
 
-    /// <summary>Whether the atlas has a picture of its own for every glyph <paramref name="text"/> is shaped into.</summary>
-    public bool Covers(string text)
-    {
-        foreach (var glyph in Shape(text))
-        {
-            if (glyph.Font != ShapedGlyph.LineBreak && !index.ContainsKey(glyph.Key))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>Unloads the atlas when this font owns it.</summary>
     public void Unload()
     {
