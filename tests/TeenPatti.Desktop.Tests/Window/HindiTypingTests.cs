@@ -39,7 +39,7 @@ public sealed class HindiTypingTests
 
         var (text, caretAfterLeft, shotsMissing) = RunWindow(engine, () => input);
 
-        Assert.Equal(Typed, text);
+        Assert.True(text == Typed, $"typed \"{text}\", not \"{Typed}\"; xdotool said: {string.Join(" / ", Said)}");
         Assert.Equal(Typed.Length - "का".Length, caretAfterLeft);
         Assert.Empty(shotsMissing);
     }
@@ -107,6 +107,8 @@ public sealed class HindiTypingTests
         }
     }
 
+    private static readonly List<string> Said = [];
+
     private static Process Xdotool(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
@@ -115,6 +117,18 @@ public sealed class HindiTypingTests
             start.ArgumentList.Add(argument);
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException("xdotool could not be started (test.sh installs it)");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool could not be started (test.sh installs it)");
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (!string.IsNullOrEmpty(line.Data))
+            {
+                lock (Said)
+                {
+                    Said.Add(line.Data);
+                }
+            }
+        };
+        process.BeginErrorReadLine();
+        return process;
     }
 }

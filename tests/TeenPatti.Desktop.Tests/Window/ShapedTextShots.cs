@@ -39,7 +39,6 @@ public sealed class ShapedTextShots : IDisposable
     {
         display = VirtualDisplay.OwnForThisProcess();
         RaylibLog.Install(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
         Rl.InitWindow(Width, Height, "Shaped text");
         try
         {
