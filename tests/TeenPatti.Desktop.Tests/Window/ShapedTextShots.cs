@@ -76,6 +76,11 @@ public sealed class ShapedTextShots : IDisposable
             }
 
             Mixed = Picture(() => DrawShaped(fonts, MixedLine, 40));
+            using (var builtIn = new FontLibrary(null, null, [], []))
+            {
+                DrawnBuiltIn = DrawWord(builtIn, BuiltInText);
+            }
+
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         finally
@@ -83,6 +88,12 @@ public sealed class ShapedTextShots : IDisposable
             Rl.CloseWindow();
         }
     }
+
+    /// <summary>What is drawn with no font file at all (Raylib's built-in font, by character).</summary>
+    public const string BuiltInText = "Asha 5";
+
+    /// <summary>The glyphs drawn for <see cref="BuiltInText"/> with no font file.</summary>
+    public List<DrawnGlyph> DrawnBuiltIn { get; }
 
     /// <summary>The main font's file.</summary>
     public string MainFontFile { get; }

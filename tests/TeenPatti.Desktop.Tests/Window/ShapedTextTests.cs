@@ -83,6 +83,17 @@ public sealed class ShapedTextTests(ShapedTextShots shots) : IClassFixture<Shape
         Assert.InRange(devanagari - latin, -1, 1);
     }
 
+    [Fact]
+    public void Without_a_font_file_text_is_drawn_by_character_from_the_built_in_font()
+    {
+        var drawn = shots.DrawnBuiltIn;
+
+        Assert.Equal(ShapedTextShots.BuiltInText.Length, drawn.Count);
+        Assert.Equal(ShapedTextShots.BuiltInText.Select(character => (uint)character), drawn.Select(each => each.Glyph));
+        Assert.Equal(ShapedTextShots.BuiltInText.Select(character => character != ' '), drawn.Select(each => each.Inked));
+        Assert.True(drawn.Zip(drawn.Skip(1)).All(pair => pair.First.X < pair.Second.X || !pair.Second.Inked), "each character right of the one before");
+    }
+
     // What HarfBuzz gives for the word in the font file, shaped as it guesses the word's script.
     private static List<(uint Glyph, int Cluster, bool HasOutline)> ShapeWithHarfBuzz(string file, string word)
     {
