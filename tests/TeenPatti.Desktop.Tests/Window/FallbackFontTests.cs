@@ -46,15 +46,16 @@ public sealed class FallbackFontTests
     }
 
     [Fact]
-    public void The_atlas_takes_in_the_characters_of_the_text_drawn_and_only_those()
+    public void The_atlas_takes_in_the_glyphs_of_the_text_drawn_and_only_those()
     {
-        var face = new FontFace(MainFont(), [], "regular");
-        var common = face.Codepoints.Count;
+        var face = new FontFace(MainFont(), FontFallbacks.Find(bold: false), "regular");
+        face.Shape(string.Empty, 0);
+        var common = face.Glyphs.Count;
 
-        face.Cover("Asha राम");
-        face.Cover("राम");
+        face.Shape("Asha राम", 0);
+        face.Shape("राम", 2);
 
-        Assert.Equal(common + 3, face.Codepoints.Count);
+        Assert.Equal(common + 3, face.Glyphs.Count);
     }
 
     [Theory]
