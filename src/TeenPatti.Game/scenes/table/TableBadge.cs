@@ -39,7 +39,7 @@ internal static class TableBadge
         var line = TableWidgets.Text(window, "DealCheckText", 20, 266, width - 40, 22, string.Empty, 16, TableWidgets.Cream);
         line.ShrinkToFit = true;
         table.DealCheckText = line;
-        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 14);
+        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 15);
         records.GameObject.SetActive(GameInstance.new_instance?.TableType == TableType.Fair);
         var view = DealRecordPanel.Build(null);
         records.Clicked += () => table.OpenDealRecord(view);
