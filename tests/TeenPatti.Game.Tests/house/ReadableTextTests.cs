@@ -46,12 +46,29 @@ public sealed class ReadableTextTests
         Assert.True(small.Count == 0, string.Join("\n", small));
     }
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_table_stays_readable(int width, int height, float leastPixels)
+    public static TheoryData<int, int, float, bool> Tables => new()
     {
-        using var game = TableGame.OnScriptedServer(new SeededRandomSource(3), ScriptedOpponents.Four());
+        { 1280, 720, 12, false },
+        { 800, 450, 9, false },
+        { 1280, 720, 12, true },
+        { 800, 450, 9, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void The_table_stays_readable(int width, int height, float leastPixels, bool fair)
+    {
+        using var game = fair ? TableGame.OnLocalServer(new SeededRandomSource(3)) : TableGame.OnScriptedServer(new SeededRandomSource(3), ScriptedOpponents.Four());
+        if (fair)
+        {
+            GameNameSpace.TableTypeSetting.Save(GameNameSpace.TableType.Fair);
+        }
+
         game.SitDown();
+        if (fair)
+        {
+            Assert.NotEqual(string.Empty, game.Label("Hud/TableLimits"));
+        }
 
         var small = TooSmall(Labels(game.Host), width, height, leastPixels);
         Assert.True(small.Count == 0, string.Join("\n", small));

@@ -26,11 +26,11 @@ internal static class TableBadge
         var badge = TableWidgets.Text(hud, "TableBadge", 850, 4, 236, 24, fair ? "FAIR TABLE" : "CLASSIC TABLE", 16, fair ? TableWidgets.Gold : TableWidgets.Muted, bold: true);
         badge.ShrinkToFit = true;
         table.TableBadge = badge;
-        var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 12, TableWidgets.Muted);
+        var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 15, TableWidgets.Muted);
         detail.ShrinkToFit = true;
         table.TableBadgeDetail = detail;
         var boot = GameInstance.new_instance?.MinimumBettingValue ?? 0;
-        var limits = TableWidgets.Text(hud, "TableLimits", 440, 48, 400, 16, fair && boot > 0 ? TableLimits.Text(boot) : string.Empty, 12, TableWidgets.Muted);
+        var limits = TableWidgets.Text(hud, "TableLimits", 440, 46, 400, 20, fair && boot > 0 ? TableLimits.Text(boot) : string.Empty, 15, TableWidgets.Muted);
         limits.ShrinkToFit = true;
     }
 
