@@ -81,6 +81,7 @@ public sealed partial class FB_Handler
         }
 
         SavedEmail = value;
+        AccountRecords.SignedIn(value);
         email = true;
         SetText(FB_Email, value);
 

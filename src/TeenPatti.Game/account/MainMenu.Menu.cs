@@ -112,10 +112,7 @@ public partial class MainMenu
         }
 
         SetText(DateText, ": " + date);
-        SetText(LargestPotText, RecordText(LocalStore.GetInt(StoreKeys.LargestPot, 0)));
-        SetText(HighestChipsText, RecordText(LocalStore.GetInt(StoreKeys.HighestChips, 0)));
-        var bestHand = LocalStore.GetString(StoreKeys.BestHand, null);
-        SetText(BestHandChipsText, bestHand == null ? NoRecord : ": " + RecordWords.BestHand(bestHand));
+        ShowRecords();
         OpenOfferedPanel();
     }
 
