@@ -3,6 +3,7 @@ using TeenPatti.Desktop.Tests.Platform;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Input;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.MainPage;
 
 namespace TeenPatti.Desktop.Tests.Social;
@@ -20,11 +21,14 @@ public sealed class SignOutTests
     private const string Settings = MainPageScene.SettingsPath + "/Window";
     private const string Question = MainPageScene.SettingsPath + "/SignOutConfirm";
 
-    [Fact]
-    public async Task Signing_out_forgets_the_player_and_the_next_one_signs_in_with_his_own_chips()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Signing_out_forgets_the_player_and_the_next_one_signs_in_with_his_own_chips(bool calmMotion)
     {
         using var folder = new TempFolder();
         await using var stage = await SocialStage.StartAsync(folder.Path);
+        PlayerSettings.CalmMotion = calmMotion;
         Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000"));
 
         stage.WaitForScreen();

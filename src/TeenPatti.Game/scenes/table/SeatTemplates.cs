@@ -174,9 +174,10 @@ public static class SeatTemplates
     private static Label AddLabel(GameObject parent, string name, float x, float y, float width, float height, float fontSize)
     {
         var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
-        label.FontSize = fontSize;
+        label.FontSize = Math.Max(fontSize, UiKit.ReadableFontSize);
         label.Shadow = true;
         label.ShrinkToFit = true;
+        label.MinFontSize = UiKit.ReadableFontSize;
         return label;
     }
 }
