@@ -38,6 +38,17 @@ public sealed partial class _GameManager
             yield return new WaitForSeconds(TablePace.CountdownStep(1f));
         }
 
+        // A fair deal still being checked is checked before the next game (its reveal has a wait of its own).
+        if (Seams.Deck.Checking)
+        {
+            NextGameText.Text = "Checking the deal...";
+            yield return new WaitUntil(() => !Seams.Deck.Checking);
+
+            // Time to read the verdict before the table goes.
+            NextGameText.Text = string.Empty;
+            yield return new WaitForSeconds(TablePace.CountdownStep(2f));
+        }
+
         if (GameInstance.new_instance != null)
         {
             GameInstance.new_instance.GetPlayersFromServer = false;
