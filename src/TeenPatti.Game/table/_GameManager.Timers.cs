@@ -26,6 +26,7 @@ public sealed partial class _GameManager
         if (!GameOver && PlayerIndex == 1 && MainPlayerTimeoutIndex == remembered && !PrimaryPlayerDead)
         {
             Fold(true);
+            TellTurnRanOut();
         }
     }
 
