@@ -125,6 +125,7 @@ public sealed partial class _GameManager
 
         // The last action line tells what the side show did, not the pack that followed it.
         Debugger.Text = result;
+        ShowSideShowOutcome(asker, asked, askerPacks ? asker : asked);
     }
 
     private (int Asked, string? Refusal) SideShowTarget() =>

@@ -140,6 +140,12 @@ public sealed class DealRecordView : Component
     private void Checked(GameNameSpace.Fair.DealRecord record)
     {
         DealRecords.Save(record);
+
+        // The game's entry in the history takes the verdict too.
+        if (!string.IsNullOrEmpty(record.Commitment))
+        {
+            TeenPatti.Game.History.GameHistory.UpdateDealRecord(record.Commitment, FairJson.Write(record));
+        }
         if (!IsDestroyed)
         {
             ExportStatus.Text = "Game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + ": " + record.Result;

@@ -73,5 +73,8 @@ internal static class TableControls
 
         table.ObjectsToDisable = [bet, fold, show, table.BettingSlider, table.PlusButton, table.MinusButton];
         controls.AddComponent<ButtonRow>().Arrange(fold.GameObject, see.GameObject, show.GameObject, bet.GameObject);
+
+        // After the row has closed the see-cards button's gap, so the row keeps its places.
+        controls.AddComponent<PackedControls>().Table = table;
     }
 }
