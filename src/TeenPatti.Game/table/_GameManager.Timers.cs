@@ -50,6 +50,12 @@ public sealed partial class _GameManager
             yield return new WaitForSeconds(TablePace.CountdownStep(2f));
         }
 
+        // A click on the way out (LOBBY) in the countdown's last frame wins over the next game.
+        if (leavingTable)
+        {
+            yield break;
+        }
+
         if (HoldsNextGame?.Invoke() == true)
         {
             NextGameText.Text = string.Empty;

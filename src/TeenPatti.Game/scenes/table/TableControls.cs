@@ -75,6 +75,9 @@ internal static class TableControls
         controls.AddComponent<ButtonRow>().Arrange(fold.GameObject, see.GameObject, show.GameObject, bet.GameObject);
 
         // After the row has closed the see-cards button's gap, so the row keeps its places.
-        controls.AddComponent<PackedControls>().Table = table;
+        var packed = controls.AddComponent<PackedControls>();
+        packed.Table = table;
+        packed.Note = TableWidgets.Text(controls, "PackedNote", 436, 616, 200, 68, string.Empty, 22, TableWidgets.Muted, bold: true);
+        packed.Note.GameObject.SetActive(false);
     }
 }

@@ -52,7 +52,7 @@ public sealed class GreyControlsTests
     [Theory]
     [InlineData(TableType.Classic, 3)]
     [InlineData(TableType.Fair, 21)]
-    public void After_packing_the_users_turn_controls_are_no_longer_drawn(TableType type, int seed)
+    public void After_packing_the_users_turn_controls_are_no_longer_drawn_as_his(TableType type, int seed)
     {
         using var game = TableGame.OnLocalServer(new SeededRandomSource(seed), new TableGameOptions { TableAmount = 10 });
         TableTypeSetting.Save(type);
@@ -66,8 +66,12 @@ public sealed class GreyControlsTests
 
         Assert.True(game.Table.UserFolded);
         Assert.All(
-            [TableScene.FoldPath, TableScene.ShowPath, TableScene.BetPath, TableScene.SeeCardsPath, TableScene.ControlsPath + "/BettingSlider", TableScene.ControlsPath + "/PlusButton", TableScene.ControlsPath + "/MinusButton", TableScene.ControlsPath + "/Stake"],
+            [TableScene.FoldPath, TableScene.ShowPath, TableScene.BetPath, TableScene.SeeCardsPath, TableScene.ControlsPath + "/BettingSlider", TableScene.ControlsPath + "/Stake"],
             path => Assert.False(game.Host.IsShown(path), path + " is still drawn"));
+        Assert.All(
+            [TableScene.ControlsPath + "/PlusButton", TableScene.ControlsPath + "/MinusButton"],
+            path => Assert.False(game.ButtonAt(path).Interactable, path + " is still live"));
+        Assert.Equal(PackedControls.PackedWords, game.Label(TableScene.ControlsPath + "/PackedNote"));
         game.Host.RunUntil(() => game.Table.IsGameOver, 4000, "the end");
         Assert.False(game.Host.IsShown(TableScene.BetPath));
     }
