@@ -41,6 +41,13 @@ public sealed record LocalServerOptions
     /// <summary>Whether <see cref="Urls"/> may name an address other machines reach; off, such a binding is refused.</summary>
     public bool AllowRemote { get; init; }
 
+    /// <summary>
+    /// Whether the money, order, payout and fair-game addresses also take requests without a
+    /// session token, as old clients send them. Off by default, also on loopback; refused
+    /// together with <see cref="AllowRemote"/>.
+    /// </summary>
+    public bool AllowUnsignedRequests { get; init; }
+
     /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
     public IReadOnlyList<string> ExtraHosts { get; init; } = [];
 
@@ -74,6 +81,7 @@ public sealed record LocalServerOptions
             Database = database,
             Urls = NullIfEmpty(configuration["urls"]),
             AllowRemote = ParseSwitch("AllowRemote", configuration["AllowRemote"]),
+            AllowUnsignedRequests = ParseSwitch("AllowUnsignedRequests", configuration["AllowUnsignedRequests"]),
             ExtraHosts = (configuration["ExtraHosts"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
         };
         var cap = configuration["StartingChipsCap"];
@@ -121,11 +129,17 @@ public sealed record LocalServerOptions
             throw new ArgumentException("Prices must list at least one package, with positive chips and price.", nameof(Prices));
         }
 
+        if (AllowRemote && AllowUnsignedRequests)
+        {
+            throw new ArgumentException(
+                "AllowUnsignedRequests and AllowRemote cannot both be set: requests without a session token are taken only from this machine.");
+        }
+
         if (!AllowRemote && Urls is not null
             && Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(url => !LocalServerApp.IsLoopback(url)) is { } remote)
         {
             throw new ArgumentException(
-                $"Refusing to listen on {remote}: other machines could reach it and this server has no authentication. Set AllowRemote=true to allow it.");
+                $"Refusing to listen on {remote}: other machines could reach it. Set AllowRemote=true to allow it.");
         }
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))

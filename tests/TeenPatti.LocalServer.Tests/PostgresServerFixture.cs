@@ -18,7 +18,7 @@ public sealed class PostgresServerFixture : LocalServerFixture
         }
 
         ConnectionString = await TestPostgres.CreateDatabaseAsync();
-        return new LocalServerOptions { Database = ConnectionString };
+        return new LocalServerOptions { AllowUnsignedRequests = true, Database = ConnectionString };
     }
 
     protected override Task RemoveStoreAsync() =>

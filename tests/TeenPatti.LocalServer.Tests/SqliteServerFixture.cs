@@ -37,7 +37,7 @@ public sealed class SqliteServerFixture : LocalServerFixture
     }
 
     protected override Task<LocalServerOptions?> PrepareStoreAsync() =>
-        Task.FromResult<LocalServerOptions?>(new LocalServerOptions { DataDir = DataDir });
+        Task.FromResult<LocalServerOptions?>(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = DataDir });
 
     protected override Task RemoveStoreAsync()
     {

@@ -8,6 +8,7 @@ using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.FairDeals;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
+using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
@@ -75,6 +76,7 @@ internal sealed class FairGameEndpoints
             email = Email(body.RootElement);
         }
 
+        SignedIn.Require(context, email);
         await Answer(context, await store.CommitFairGameAsync(email, RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes)).ConfigureAwait(false)).ConfigureAwait(false);
     }
 
@@ -90,6 +92,8 @@ internal sealed class FairGameEndpoints
             clientSeed = ClientSeed(body.RootElement);
         }
 
+        SignedIn.Require(context, email);
+
         await Answer(context, await store.DealFairGameAsync(email, nonce, clientSeed).ConfigureAwait(false)).ConfigureAwait(false);
     }
 
@@ -103,6 +107,7 @@ internal sealed class FairGameEndpoints
             nonce = Nonce(body.RootElement);
         }
 
+        SignedIn.Require(context, email);
         await Answer(context, await store.RevealFairGameAsync(email, nonce).ConfigureAwait(false)).ConfigureAwait(false);
     }
 }

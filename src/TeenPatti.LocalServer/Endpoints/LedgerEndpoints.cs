@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Routing;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
@@ -38,7 +39,9 @@ internal sealed class LedgerEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await store.DebitAsync(query.Email(), coin).ConfigureAwait(false);
+        var email = query.Email();
+        SignedIn.Require(context, email);
+        var outcome = await store.DebitAsync(email, coin).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -46,7 +49,9 @@ internal sealed class LedgerEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await store.CreditAsync(query.Email(), coin).ConfigureAwait(false);
+        var email = query.Email();
+        SignedIn.Require(context, email);
+        var outcome = await store.CreditAsync(email, coin).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -57,6 +62,7 @@ internal sealed class LedgerEndpoints
         var email = query.Email();
         var coins = query.PositiveInt("coins");
         var id = TextRules.Identifier("id", query.Required("id", Limits.OrderId), Limits.OrderId);
+        SignedIn.Require(context, email);
         var outcome = await store.ConfirmOrderAsync(id, email, amount, coins).ConfigureAwait(false);
         await Reply.Text(context, outcome switch
         {
@@ -76,6 +82,7 @@ internal sealed class LedgerEndpoints
             Email: query.Email(),
             Coins: query.NonNegativeInt("coins"),
             Number: TextRules.PositiveLong("number", query.Required("number", Limits.Int64Digits)));
+        SignedIn.Require(context, payout.Email);
         var outcome = await store.RedeemAsync(payout).ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Redeemed)).ConfigureAwait(false);
     }

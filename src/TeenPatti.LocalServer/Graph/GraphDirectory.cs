@@ -32,7 +32,11 @@ internal sealed class GraphDirectory
     /// <summary>The person the token belongs to, or null for an unknown token.</summary>
     public Task<GraphPerson?> FindByTokenAsync(string token, CancellationToken ct) => store.FindByTokenHashAsync(Hash(token), ct);
 
+    /// <summary>Signs the token out on every instance; false when it was not known.</summary>
+    public Task<bool> RevokeAsync(string token) => store.RevokeTokenAsync(Hash(token));
+
     public Task<bool> ExistsAsync(string id, CancellationToken ct) => store.GraphPersonExistsAsync(id, ct);
 
-    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    /// <summary>The stored form of a token: the hex SHA-256 of its text.</summary>
+    public static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

@@ -54,6 +54,11 @@ internal sealed partial class RejectionMiddleware
     private static Task Answer(HttpContext context, int status, string reason)
     {
         context.Response.Clear();
+        if (status == StatusCodes.Status401Unauthorized)
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+        }
+
         return Reply.Text(context, reason, status);
     }
 

@@ -52,6 +52,18 @@ internal interface IServerStore : IAsyncDisposable
 
     Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct);
 
+    /// <summary>Signs a session out: its token hash is forgotten; false when it was not known.</summary>
+    Task<bool> RevokeTokenAsync(string tokenHash);
+
+    /// <summary>Keeps a payment page token for an order of the account with this address; false when the order is not the account's.</summary>
+    Task<bool> CreatePageTokenAsync(string tokenHash, string orderId, string email, long expiresAt);
+
+    /// <summary>Whether the page token is the order's, unused and not expired.</summary>
+    Task<bool> IsPageTokenValidAsync(string tokenHash, string orderId, CancellationToken ct);
+
+    /// <summary>Uses up the page token of the order; false when it is not valid (any more).</summary>
+    Task<bool> UsePageTokenAsync(string tokenHash, string orderId);
+
     /// <summary>Keeps a fair game's fresh server seed under the account's next game number; answers the number and the commitment.</summary>
     Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed);
 

@@ -15,6 +15,7 @@ internal sealed class SqliteStore : IServerStore
     private readonly OrderBook orders;
     private readonly SqliteGraph graph;
     private readonly SqliteFairGames fairGames;
+    private readonly SqliteSessions sessions;
 
     public SqliteStore(string folder, ILoggerFactory loggers)
     {
@@ -26,6 +27,7 @@ internal sealed class SqliteStore : IServerStore
         orders = new OrderBook(writer, database);
         graph = new SqliteGraph(writer, database);
         fairGames = new SqliteFairGames(writer);
+        sessions = new SqliteSessions(writer, database);
     }
 
     public Task<bool> RegisterAsync(NewAccount account) => ledger.RegisterAsync(account);
@@ -64,6 +66,16 @@ internal sealed class SqliteStore : IServerStore
     public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed) => fairGames.DealAsync(email, nonce, clientSeed);
 
     public Task<FairDeals.FairGameRecord> RevealFairGameAsync(string email, long nonce) => fairGames.RevealAsync(email, nonce);
+
+    public Task<bool> RevokeTokenAsync(string tokenHash) => sessions.RevokeTokenAsync(tokenHash);
+
+    public Task<bool> CreatePageTokenAsync(string tokenHash, string orderId, string email, long expiresAt) =>
+        sessions.CreatePageTokenAsync(tokenHash, orderId, email, expiresAt);
+
+    public Task<bool> IsPageTokenValidAsync(string tokenHash, string orderId, CancellationToken ct) =>
+        sessions.IsPageTokenValidAsync(tokenHash, orderId, ct);
+
+    public Task<bool> UsePageTokenAsync(string tokenHash, string orderId) => sessions.UsePageTokenAsync(tokenHash, orderId);
 
     public async Task<bool> IsHealthyAsync(CancellationToken ct)
     {

@@ -23,6 +23,7 @@ internal sealed class PostgresStore : IServerStore
     private readonly PostgresOrders orders;
     private readonly PostgresGraph graph;
     private readonly PostgresFairGames fairGames;
+    private readonly PostgresSessions sessions;
 
     public PostgresStore(string connectionString, ILoggerFactory loggers)
     {
@@ -52,6 +53,7 @@ internal sealed class PostgresStore : IServerStore
         orders = new PostgresOrders(writer, dataSource);
         graph = new PostgresGraph(writer, dataSource);
         fairGames = new PostgresFairGames(writer);
+        sessions = new PostgresSessions(writer, dataSource);
     }
 
     public Task<bool> RegisterAsync(NewAccount account) => accounts.RegisterAsync(account);
@@ -90,6 +92,16 @@ internal sealed class PostgresStore : IServerStore
     public Task<GraphPerson?> FindByTokenHashAsync(string tokenHash, CancellationToken ct) => Read(graph.FindByTokenHashAsync(tokenHash, ct));
 
     public Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct) => Read(graph.ExistsAsync(id, ct));
+
+    public Task<bool> RevokeTokenAsync(string tokenHash) => sessions.RevokeTokenAsync(tokenHash);
+
+    public Task<bool> CreatePageTokenAsync(string tokenHash, string orderId, string email, long expiresAt) =>
+        sessions.CreatePageTokenAsync(tokenHash, orderId, email, expiresAt);
+
+    public Task<bool> IsPageTokenValidAsync(string tokenHash, string orderId, CancellationToken ct) =>
+        Read(sessions.IsPageTokenValidAsync(tokenHash, orderId, ct));
+
+    public Task<bool> UsePageTokenAsync(string tokenHash, string orderId) => sessions.UsePageTokenAsync(tokenHash, orderId);
 
     public async Task<bool> IsHealthyAsync(CancellationToken ct)
     {
