@@ -23,6 +23,7 @@ public static class ProcessState
         TeenPatti.Game.Server.Utils_X.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
+        TeenPatti.Game.Server.RetryPolicy.Current = new TeenPatti.Game.Server.RetryPolicy();
         TeenPatti.Game.Account.MainMenu.ResetWallet();
         TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();
         TeenPatti.Game.Account.LocalStore.Close();
