@@ -60,6 +60,7 @@ internal static partial class LocalServerApp
         app.UseMiddleware<RejectionMiddleware>();
         app.UseMiddleware<SameMachineMiddleware>();
         app.UseMiddleware<Sessions.SignedInMiddleware>();
+        app.UseMiddleware<Requests.RequestKeyMiddleware>();
         MapRoutes(app);
         return app;
     }

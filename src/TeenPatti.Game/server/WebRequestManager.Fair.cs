@@ -16,7 +16,15 @@ public sealed partial class WebRequestManager
     public static void HttpFairDeal(string playerEmail, long nonce, string clientSeed, Action<FairGameAnswer> onComplete, Action<string> onError) =>
         FairStep(nameof(HttpFairDeal), "fair/deal", new FairGameMessage { Email = playerEmail, Nonce = nonce, ClientSeed = clientSeed }, Sending.WithKey, onComplete, onError);
 
-    /// <summary>Asks for the server seed of a dealt game.</summary>
+    /// <summary>Reports the end of a dealt game with its result; the server reveals its seed only after this.</summary>
+    public static void HttpFairEnd(string playerEmail, long nonce, string result, Action<FairGameAnswer> onComplete, Action<string> onError) =>
+        FairStep(nameof(HttpFairEnd), "fair/end", new FairGameMessage { Email = playerEmail, Nonce = nonce, Result = result }, Sending.Repeatable, onComplete, onError);
+
+    /// <summary>Reports the end of a game (a repeat keeps the first end), then asks for its server seed.</summary>
+    public static void HttpFairEndThenReveal(string playerEmail, long nonce, string result, Action<FairGameAnswer> onComplete, Action<string> onError) =>
+        HttpFairEnd(playerEmail, nonce, result, _ => HttpFairReveal(playerEmail, nonce, onComplete, onError), onError);
+
+    /// <summary>Asks for the server seed of a game whose end was reported.</summary>
     public static void HttpFairReveal(string playerEmail, long nonce, Action<FairGameAnswer> onComplete, Action<string> onError) =>
         FairStep(nameof(HttpFairReveal), "fair/reveal", new FairGameMessage { Email = playerEmail, Nonce = nonce }, Sending.Repeatable, onComplete, onError);
 

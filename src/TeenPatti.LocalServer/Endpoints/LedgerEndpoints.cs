@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Routing;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
 using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
@@ -35,13 +36,23 @@ internal sealed class LedgerEndpoints
         _ => Words.BalanceLimit,
     };
 
+    private static string ConfirmWord(ConfirmOutcome outcome) => outcome switch
+    {
+        ConfirmOutcome.Confirmed => Words.CoinsAdded,
+        ConfirmOutcome.UnknownOrder => Words.UnknownOrder,
+        ConfirmOutcome.NotPaid => Words.OrderNotPaid,
+        ConfirmOutcome.Mismatch => Words.OrderMismatch,
+        _ => Words.AlreadyConfirmed,
+    };
+
     private async Task ReduceCoinAsync(HttpContext context)
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
         var email = query.Email();
         SignedIn.Require(context, email);
-        var outcome = await store.DebitAsync(email, coin).ConfigureAwait(false);
+        var outcome = await store.DebitAsync(email, coin, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Updated))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -51,7 +62,8 @@ internal sealed class LedgerEndpoints
         var coin = query.PositiveInt("coin");
         var email = query.Email();
         SignedIn.Require(context, email);
-        var outcome = await store.CreditAsync(email, coin).ConfigureAwait(false);
+        var outcome = await store.CreditAsync(email, coin, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Updated))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -63,15 +75,9 @@ internal sealed class LedgerEndpoints
         var coins = query.PositiveInt("coins");
         var id = TextRules.Identifier("id", query.Required("id", Limits.OrderId), Limits.OrderId);
         SignedIn.Require(context, email);
-        var outcome = await store.ConfirmOrderAsync(id, email, amount, coins).ConfigureAwait(false);
-        await Reply.Text(context, outcome switch
-        {
-            ConfirmOutcome.Confirmed => Words.CoinsAdded,
-            ConfirmOutcome.UnknownOrder => Words.UnknownOrder,
-            ConfirmOutcome.NotPaid => Words.OrderNotPaid,
-            ConfirmOutcome.Mismatch => Words.OrderMismatch,
-            _ => Words.AlreadyConfirmed,
-        }).ConfigureAwait(false);
+        var outcome = await store.ConfirmOrderAsync(id, email, amount, coins, RequestKeys.For<ConfirmOutcome>(context, o => Reply.TextAnswer(ConfirmWord(o))))
+            .ConfigureAwait(false);
+        await Reply.Text(context, ConfirmWord(outcome)).ConfigureAwait(false);
     }
 
     private async Task RedeemAsync(HttpContext context)
@@ -83,7 +89,8 @@ internal sealed class LedgerEndpoints
             Coins: query.NonNegativeInt("coins"),
             Number: TextRules.PositiveLong("number", query.Required("number", Limits.Int64Digits)));
         SignedIn.Require(context, payout.Email);
-        var outcome = await store.RedeemAsync(payout).ConfigureAwait(false);
+        var outcome = await store.RedeemAsync(payout, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Redeemed))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Redeemed)).ConfigureAwait(false);
     }
 }

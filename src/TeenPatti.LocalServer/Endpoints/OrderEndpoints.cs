@@ -10,6 +10,7 @@ using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
 using TeenPatti.LocalServer.Orders;
 using TeenPatti.LocalServer.Pages;
+using TeenPatti.LocalServer.Requests;
 using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
@@ -66,17 +67,15 @@ internal sealed class OrderEndpoints
             return;
         }
 
-        var order = await store.CreateOrderAsync(email, name, chips, price, options.Currency).ConfigureAwait(false);
-        if (order is null)
-        {
-            await Reply.Json(context, new OrderResponse("failure", 404, "Unknown account", null)).ConfigureAwait(false);
-            return;
-        }
-
-        var data = new OrderData(
-            order.Id, order.Price, order.Currency, order.Receipt, order.Status, order.Attempts, order.CreatedAt, order.Name, order.Email);
-        await Reply.Json(context, new OrderResponse("success", 200, "Order created", data)).ConfigureAwait(false);
+        var order = await store.CreateOrderAsync(
+            email, name, chips, price, options.Currency, RequestKeys.For<OrderRecord?>(context, o => Reply.JsonAnswer(OrderAnswer(o)))).ConfigureAwait(false);
+        await Reply.Json(context, OrderAnswer(order)).ConfigureAwait(false);
     }
+
+    private static OrderResponse OrderAnswer(OrderRecord? order) => order is null
+        ? new OrderResponse("failure", 404, "Unknown account", null)
+        : new OrderResponse("success", 200, "Order created", new OrderData(
+            order.Id, order.Price, order.Currency, order.Receipt, order.Status, order.Attempts, order.CreatedAt, order.Name, order.Email));
 
     // The payment page opens in a web view that holds no session token: its address carries a
     // short-lived token for that one order instead, used up by the payment.

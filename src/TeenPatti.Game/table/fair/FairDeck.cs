@@ -53,7 +53,9 @@ internal sealed class FairDeck : IDeckSource
 
         // The history keeps the record as it stands at the end; the check completes it there too.
         table.DealRecordJson = FairJson.Write(record);
-        WebRequestManager.HttpFairReveal(email, record.Nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+        // The server shows the seed only once told the game is over; then the game takes no further step.
+        WebRequestManager.HttpFairEndThenReveal(
+            email, record.Nonce, string.Join(' ', record.Dealt), reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
     }
 
     private static bool IsCommitment(string? text) => Commitment.FromHex(text, 32) != null;
