@@ -58,6 +58,11 @@ internal sealed partial class RejectionMiddleware
         {
             context.Response.Headers.WWWAuthenticate = "Bearer";
         }
+        else if (status == StatusCodes.Status503ServiceUnavailable)
+        {
+            // A change answered 503 may be sent again with its Idempotency-Key; a second is a fair wait.
+            context.Response.Headers.RetryAfter = "1";
+        }
 
         return Reply.Text(context, reason, status);
     }
