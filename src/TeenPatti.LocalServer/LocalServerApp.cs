@@ -60,6 +60,8 @@ internal static partial class LocalServerApp
         app.UseMiddleware<RejectionMiddleware>();
         app.UseMiddleware<SameMachineMiddleware>();
         app.UseMiddleware<Sessions.SignedInMiddleware>();
+        app.UseMiddleware<Throttling.AccountKeyMiddleware>();
+        app.UseRateLimiter();
         app.UseMiddleware<Requests.RequestKeyMiddleware>();
         MapRoutes(app);
         return app;
@@ -93,6 +95,7 @@ internal static partial class LocalServerApp
     private static void AddServices(IServiceCollection services, LocalServerOptions options)
     {
         services.AddSingleton(options);
+        Throttling.RequestLimits.Add(services, options.RateLimits);
         services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();
         services.AddSingleton<AvatarCache>();

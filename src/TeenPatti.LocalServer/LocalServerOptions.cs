@@ -48,6 +48,9 @@ public sealed record LocalServerOptions
     /// </summary>
     public bool AllowUnsignedRequests { get; init; }
 
+    /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
+    public Throttling.RateLimitOptions RateLimits { get; init; } = new();
+
     /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
     public IReadOnlyList<string> ExtraHosts { get; init; } = [];
 
@@ -89,6 +92,18 @@ public sealed record LocalServerOptions
         {
             options = options with { StartingChipsCap = ParseSetting("StartingChipsCap", cap) };
         }
+
+        var limits = configuration.GetSection("RateLimits");
+        options = options with
+        {
+            RateLimits = new Throttling.RateLimitOptions
+            {
+                MoneyPerSecondPerAccount = Limit(limits, "MoneyPerSecondPerAccount", options.RateLimits.MoneyPerSecondPerAccount),
+                MoneyPerSecondPerAddress = Limit(limits, "MoneyPerSecondPerAddress", options.RateLimits.MoneyPerSecondPerAddress),
+                SignInsPerMinutePerAccount = Limit(limits, "SignInsPerMinutePerAccount", options.RateLimits.SignInsPerMinutePerAccount),
+                SignInsPerMinutePerAddress = Limit(limits, "SignInsPerMinutePerAddress", options.RateLimits.SignInsPerMinutePerAddress),
+            },
+        };
 
         var currency = configuration["Currency"];
         if (!string.IsNullOrEmpty(currency))
@@ -142,11 +157,16 @@ public sealed record LocalServerOptions
                 $"Refusing to listen on {remote}: other machines could reach it. Set AllowRemote=true to allow it.");
         }
 
+        (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
+
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {
             throw new ArgumentException("Currency must be a three-letter code such as INR.", nameof(Currency));
         }
     }
+
+    private static int Limit(IConfiguration section, string key, int fallback) =>
+        section[key] is { Length: > 0 } text ? ParseSetting("RateLimits:" + key, text) : fallback;
 
     private static int ParseSetting(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

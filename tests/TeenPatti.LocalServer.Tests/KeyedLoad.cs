@@ -17,6 +17,7 @@ public sealed class KeyedLoad
     private readonly IReadOnlyList<HttpClient> instances;
     private int changes;
     private int retries;
+    private int waits;
 
     public KeyedLoad(IReadOnlyList<HttpClient> instances)
     {
@@ -28,6 +29,9 @@ public sealed class KeyedLoad
 
     /// <summary>Sends that were repeated with their key (no answer, or 503).</summary>
     public int Retries => Volatile.Read(ref retries);
+
+    /// <summary>Answers 429 (over an account's rate limit) waited out as their Retry-After said.</summary>
+    public int Waits => Volatile.Read(ref waits);
 
     /// <summary>The answered changes of each account.</summary>
     public ConcurrentDictionary<string, ConcurrentQueue<long>> Answered { get; } = new();
@@ -79,6 +83,15 @@ public sealed class KeyedLoad
             try
             {
                 using var response = await instances[(home + attempt) % instances.Count].SendAsync(request);
+                if (response.StatusCode == HttpStatusCode.TooManyRequests)
+                {
+                    // Over the account's limit nothing was done: wait as told, as the game does.
+                    Interlocked.Increment(ref waits);
+                    await Task.Delay(response.Headers.RetryAfter?.Delta ?? TimeSpan.FromSeconds(1));
+                    attempt--;
+                    continue;
+                }
+
                 if (response.StatusCode != HttpStatusCode.ServiceUnavailable)
                 {
                     Assert.Equal(HttpStatusCode.OK, response.StatusCode);

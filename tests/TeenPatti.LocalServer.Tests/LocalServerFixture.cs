@@ -32,6 +32,7 @@ public abstract class LocalServerFixture : IAsyncLifetime
         Host = await LocalServerHost.StartAsync(options with
         {
             AllowUnsignedRequests = TakesUnsignedRequests,
+            RateLimits = RateLimits ?? (TakesUnsignedRequests ? Unlimited : options.RateLimits),
             ConfigureLogging = logging => logging.AddProvider(Log),
         });
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
@@ -123,6 +124,18 @@ public abstract class LocalServerFixture : IAsyncLifetime
             ? null
             : long.Parse(rows[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Limits no test of the ledger reaches: many clients move one account's chips as fast as they can.</summary>
+    public static readonly Throttling.RateLimitOptions Unlimited = new()
+    {
+        MoneyPerSecondPerAccount = 1_000_000,
+        MoneyPerSecondPerAddress = 1_000_000,
+        SignInsPerMinutePerAccount = 1_000_000,
+        SignInsPerMinutePerAddress = 1_000_000,
+    };
+
+    /// <summary>The server's rate limits; null for the defaults (signed in) or <see cref="Unlimited"/> (old clients).</summary>
+    protected virtual Throttling.RateLimitOptions? RateLimits => null;
 
     /// <summary>Whether the server also takes requests without a session token (as old clients send them).</summary>
     protected virtual bool TakesUnsignedRequests => true;
