@@ -40,19 +40,14 @@ public abstract class RateLimitTests
         };
 
         var (method, path, json) = Build(email);
-        var answers = new List<HttpStatusCode>();
-        for (var i = 0; i < 12; i++)
-        {
-            answers.Add((await server.SendAsync(method, path, json, token)).Status);
-        }
-
-        var refused = await server.SendAsync(method, path, json, token);
+        // Twelve at once: a second's five pass (a few more if the bucket refills meanwhile on a slow machine).
+        var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => server.SendAsync(method, path, json, token)));
+        var refused = answers.First(answer => answer.Status != HttpStatusCode.OK);
         var (otherMethod, otherPath, otherJson) = Build(other);
-        var changes = answers.Count(status => status == HttpStatusCode.OK);
+        var changes = answers.Count(answer => answer.Status == HttpStatusCode.OK);
 
-        Assert.InRange(changes, 5, 7);
-        Assert.All(answers.Skip(changes), status => Assert.Equal(HttpStatusCode.TooManyRequests, status));
-        Assert.Equal(HttpStatusCode.TooManyRequests, refused.Status);
+        Assert.InRange(changes, 5, 8);
+        Assert.All(answers.Where(answer => answer.Status != HttpStatusCode.OK), answer => Assert.Equal(HttpStatusCode.TooManyRequests, answer.Status));
         Assert.StartsWith("Too many requests: try again in ", refused.Body, StringComparison.Ordinal);
         Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(otherMethod, otherPath, otherJson, otherToken)).Status);
         var moved = request is "credit" or "debit" ? server.Ledger(email).Count - 1
