@@ -7,14 +7,22 @@ namespace TeenPatti.LocalServer.Graph;
 
 /// <summary>
 /// People and access tokens of the social graph stand-in. Only a hash of each token is stored,
-/// so the database holds nothing that signs anyone in.
+/// so the database holds nothing that signs anyone in. A token found in the database is
+/// remembered for <see cref="RememberFor"/>, so a player's stream of requests costs one read per
+/// that time; signing out forgets it here at once, and on other instances within that time.
 /// </summary>
 internal sealed class GraphDirectory
 {
     /// <summary>Digits of a person's id.</summary>
     public const int IdDigits = 15;
 
+    /// <summary>How long a token found in the database is taken without asking it again.</summary>
+    public static readonly TimeSpan RememberFor = TimeSpan.FromSeconds(2);
+
+    private const int MostRemembered = 100_000;
+
     private readonly IServerStore store;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (GraphPerson Person, long Until)> remembered = new(StringComparer.Ordinal);
 
     public GraphDirectory(IServerStore store)
     {
@@ -30,10 +38,38 @@ internal sealed class GraphDirectory
     }
 
     /// <summary>The person the token belongs to, or null for an unknown token.</summary>
-    public Task<GraphPerson?> FindByTokenAsync(string token, CancellationToken ct) => store.FindByTokenHashAsync(Hash(token), ct);
+    public async Task<GraphPerson?> FindByTokenAsync(string token, CancellationToken ct)
+    {
+        var hash = Hash(token);
+        var now = Environment.TickCount64;
+        if (remembered.TryGetValue(hash, out var known) && known.Until > now)
+        {
+            return known.Person;
+        }
+
+        var person = await store.FindByTokenHashAsync(hash, ct).ConfigureAwait(false);
+        if (person is null)
+        {
+            remembered.TryRemove(hash, out _);
+            return null;
+        }
+
+        if (remembered.Count >= MostRemembered)
+        {
+            remembered.Clear();
+        }
+
+        remembered[hash] = (person, now + (long)RememberFor.TotalMilliseconds);
+        return person;
+    }
 
     /// <summary>Signs the token out on every instance; false when it was not known.</summary>
-    public Task<bool> RevokeAsync(string token) => store.RevokeTokenAsync(Hash(token));
+    public Task<bool> RevokeAsync(string token)
+    {
+        var hash = Hash(token);
+        remembered.TryRemove(hash, out _);
+        return store.RevokeTokenAsync(hash);
+    }
 
     public Task<bool> ExistsAsync(string id, CancellationToken ct) => store.GraphPersonExistsAsync(id, ct);
 

@@ -9,9 +9,9 @@ namespace TeenPatti.LocalServer.Requests;
 
 /// <summary>
 /// The Idempotency-Key header field on the addresses that move chips, open or confirm an order,
-/// pay out or deal a fair game. A key the store keeps answers its first answer again without
-/// running anything; the same key with another request gets 422; a new key goes with the change
-/// into its transaction (see <see cref="Keyed{T}"/>). Keys are kept at least <see cref="KeepFor"/>.
+/// pay out or deal a fair game. A new key goes with the change into its transaction (see
+/// <see cref="Keyed{T}"/>); a key the store keeps already runs nothing and answers its first
+/// answer again; the same key with another request gets 422. Keys are kept at least <see cref="KeepFor"/>.
 /// A request without the header is served as before.
 /// </summary>
 internal sealed class RequestKeyMiddleware
@@ -52,12 +52,9 @@ internal sealed class RequestKeyMiddleware
             KeyText(headers),
             await FingerprintAsync(context.Request).ConfigureAwait(false));
         PurgeNowAndThen();
-        if (await store.FindRequestKeyAsync(key.Account, key.Key, context.RequestAborted).ConfigureAwait(false) is { } kept)
-        {
-            await Replay(context, key, kept).ConfigureAwait(false);
-            return;
-        }
 
+        // A kept key is found inside the change's own transaction (no read ahead of it), which
+        // then runs nothing: the repeat is answered from the kept answer below.
         RequestKeys.Set(context, key);
         try
         {

@@ -26,7 +26,7 @@ internal static class SessionSchema
             content_type TEXT NOT NULL,
             body TEXT NOT NULL,
             at INTEGER NOT NULL,
-            PRIMARY KEY (account, request_key))
+            PRIMARY KEY (account, request_key)) WITHOUT ROWID
         """,
         "CREATE INDEX IF NOT EXISTS request_keys_at ON request_keys (at)",
         "ALTER TABLE fair_games ADD COLUMN ended_at INTEGER",

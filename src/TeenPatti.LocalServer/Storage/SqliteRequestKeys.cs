@@ -8,6 +8,11 @@ namespace TeenPatti.LocalServer.Storage;
 /// </summary>
 internal sealed class SqliteRequestKeys
 {
+    private const string Look = "SELECT 1 FROM request_keys WHERE account = ?1 AND request_key = ?2";
+
+    private const string Keep =
+        "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7)";
+
     private readonly LedgerWriter writer;
     private readonly Database database;
 
@@ -34,6 +39,19 @@ internal sealed class SqliteRequestKeys
             : null;
     }
 
+    private static bool Kept(WriterSession session, RequestKey key)
+    {
+        var look = session.Statement(Look);
+        try
+        {
+            return look.Bind(1, key.Account).Bind(2, key.Key).Step();
+        }
+        finally
+        {
+            look.Reset();
+        }
+    }
+
     public Task<int> PurgeAsync(long before) =>
         writer.RunAsync(session => session.Execute("DELETE FROM request_keys WHERE at < $before", ("$before", before)));
 
@@ -41,19 +59,24 @@ internal sealed class SqliteRequestKeys
     {
         var (repeated, result) = await writer.RunAsync(session =>
         {
-            if (session.Scalar(
-                "SELECT 1 FROM request_keys WHERE account = $account AND request_key = $key",
-                ("$account", keyed.Key.Account), ("$key", keyed.Key.Key)) is not null)
+            if (Kept(session, keyed.Key))
             {
                 return (true, default(T));
             }
 
             var done = work(session);
             var answer = keyed.Answer(done);
-            session.Execute(
-                "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES ($account, $key, $fingerprint, $status, $type, $body, $at)",
-                ("$account", keyed.Key.Account), ("$key", keyed.Key.Key), ("$fingerprint", keyed.Key.Fingerprint), ("$status", answer.Status),
-                ("$type", answer.ContentType), ("$body", answer.Body), ("$at", WriterSession.NowMilliseconds));
+            var keep = session.Statement(Keep);
+            try
+            {
+                keep.Bind(1, keyed.Key.Account).Bind(2, keyed.Key.Key).Bind(3, keyed.Key.Fingerprint).Bind(4, answer.Status)
+                    .Bind(5, answer.ContentType).Bind(6, answer.Body).Bind(7, WriterSession.NowMilliseconds).Step();
+            }
+            finally
+            {
+                keep.Reset();
+            }
+
             return (false, done);
         }).ConfigureAwait(false);
         return repeated ? throw new RepeatedRequestException() : result!;
