@@ -24,6 +24,10 @@ internal sealed class GraphDirectory
     private readonly IServerStore store;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (GraphPerson Person, long Until)> remembered = new(StringComparer.Ordinal);
 
+    // Tokens signed out here lately: a look-up that read one just before its deletion committed
+    // must not remember it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> signedOut = new(StringComparer.Ordinal);
+
     public GraphDirectory(IServerStore store)
     {
         this.store = store;
@@ -42,16 +46,17 @@ internal sealed class GraphDirectory
     {
         var hash = Hash(token);
         var now = Environment.TickCount64;
-        if (remembered.TryGetValue(hash, out var known) && known.Until > now)
+        var fresh = !signedOut.TryGetValue(hash, out var gone) || (gone < now && signedOut.TryRemove(hash, out _));
+        if (fresh && remembered.TryGetValue(hash, out var known) && known.Until > now)
         {
             return known.Person;
         }
 
         var person = await store.FindByTokenHashAsync(hash, ct).ConfigureAwait(false);
-        if (person is null)
+        if (person is null || signedOut.ContainsKey(hash))
         {
             remembered.TryRemove(hash, out _);
-            return null;
+            return person;
         }
 
         if (remembered.Count >= MostRemembered)
@@ -64,11 +69,19 @@ internal sealed class GraphDirectory
     }
 
     /// <summary>Signs the token out on every instance; false when it was not known.</summary>
-    public Task<bool> RevokeAsync(string token)
+    public async Task<bool> RevokeAsync(string token)
     {
         var hash = Hash(token);
+        if (signedOut.Count >= MostRemembered)
+        {
+            signedOut.Clear();
+        }
+
+        signedOut[hash] = Environment.TickCount64 + (long)RememberFor.TotalMilliseconds * 2;
         remembered.TryRemove(hash, out _);
-        return store.RevokeTokenAsync(hash);
+        var known = await store.RevokeTokenAsync(hash).ConfigureAwait(false);
+        remembered.TryRemove(hash, out _);
+        return known;
     }
 
     public Task<bool> ExistsAsync(string id, CancellationToken ct) => store.GraphPersonExistsAsync(id, ct);
