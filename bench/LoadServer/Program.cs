@@ -65,7 +65,7 @@ if (settings.Target is "both" or "addcoin")
         (status, body) => status == 200 && body == "Updated",
         settings.Warmup,
         settings.Duration,
-        settings.Plain ? null : i => $"Authorization: Bearer {tokens[i]}\r\n" + (settings.Keys ? $"Idempotency-Key: \"{Guid.NewGuid():D}\"\r\n" : string.Empty)));
+        settings.Plain ? null : i => $"Authorization: Bearer {tokens[i]}\r\n" + (settings.Keys ? $"Idempotency-Key: \"{Guid.CreateVersion7():D}\"\r\n" : string.Empty)));
     var credited = runner.Accepted - before;
     var endBalance = 0L;
     for (var i = 0; i < emails.Length; i++)

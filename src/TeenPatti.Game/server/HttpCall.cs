@@ -73,7 +73,8 @@ public sealed class HttpCall
     {
         // Read on the calling (main) thread: the signed-in token and the settings of this moment.
         var policy = RetryPolicy.Current;
-        var key = repeat == Repeat.WithKey ? Guid.NewGuid().ToString("D") : null;
+        // Time-ordered keys land next to each other in the server's index.
+        var key = repeat == Repeat.WithKey ? Guid.CreateVersion7().ToString("D") : null;
         return new(Run(build, maxBytes, cancel, policy, repeat, key));
     }
 
