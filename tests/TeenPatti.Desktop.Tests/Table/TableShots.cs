@@ -77,7 +77,7 @@ public sealed class TableShots : IAsyncLifetime
         }
 
         display = VirtualDisplay.OwnForThisProcess();
-        server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = Path.Combine(folder, "server") });
+        server = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = Path.Combine(folder, "server") });
         var avatar = await RegisterTheUserAsync(server);
         StartTheGame(server);
         Taken = TakePictures(avatar);

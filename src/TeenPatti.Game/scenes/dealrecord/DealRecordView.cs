@@ -102,9 +102,10 @@ public sealed class DealRecordView : Component
 
         var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
         ExportStatus.Text = "Asking the game server for the seed...";
-        WebRequestManager.HttpFairReveal(
+        WebRequestManager.HttpFairEndThenReveal(
             email,
             record.Nonce,
+            "left before its end",
             reveal =>
             {
                 record.ServerSeed = reveal.ServerSeed;

@@ -63,7 +63,10 @@ internal sealed class FairDeck : IDeckSource
         // The history keeps the record as it stands at the end; the check completes it there too.
         table.DealRecordJson = FairJson.Write(record);
         Checking = true;
-        WebRequestManager.HttpFairReveal(email, record.Nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+
+        // The server shows the seed only once told the game is over; then the game takes no further step.
+        WebRequestManager.HttpFairEndThenReveal(
+            email, record.Nonce, string.Join(' ', record.Dealt), reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
 
         // A reveal that does not answer gets a verdict of its own; an answer that comes later still takes its place.
         TeenPatti.Engine.Timing.DelayedAction.Run(table, RevealWaitSeconds, () =>
