@@ -33,6 +33,7 @@ public sealed class FairRevealWaitTests
             var deck = DeckDerivation.DeriveCodes(Seed, clientSeed, 3);
             return Task.FromResult(new ScriptedAnswer(200, Answer(new { status = "success", nonce = 3, commitment, clientSeed, deck }), "application/json"));
         });
+        server.Answer("/fair/end", 200, Answer(new { status = "success", nonce = 3, commitment }), "application/json");
         var silence = new TaskCompletionSource<ScriptedAnswer>(TaskCreationOptions.RunContinuationsAsynchronously);
         server.Answer("/fair/reveal", _ => silence.Task);
         TableTypeSetting.Save(TableType.Fair);
