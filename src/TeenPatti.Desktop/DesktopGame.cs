@@ -27,6 +27,7 @@ public sealed class DesktopGame : IDisposable
     private readonly bool benchScene;
     private readonly string? startScene;
     private readonly string? openPage;
+    private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
     private DesktopGame(IConfiguration configuration, DesktopOptions options)
@@ -58,6 +59,7 @@ public sealed class DesktopGame : IDisposable
         FrameCostScene.Register(Engine.Scenes);
         Engine.Pictures.ReadyDecoded = TexturePreparation.Prepare;
         pictures = PictureWarmup.Start(Engine.Pictures);
+        menuShown = new MenuShownWatch(Engine.Scenes);
     }
 
     /// <summary>The engine, on the calling (main) thread.</summary>
@@ -69,6 +71,13 @@ public sealed class DesktopGame : IDisposable
         ArgumentNullException.ThrowIfNull(configuration);
         ArgumentNullException.ThrowIfNull(options);
         return new DesktopGame(configuration, options);
+    }
+
+    /// <summary>The window host's options for <paramref name="options"/>, with the game's watch on what each frame shows.</summary>
+    public RaylibHostOptions HostOptions(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.ToHostOptions() with { FramePresented = menuShown.FramePresented };
     }
 
     /// <summary>Ends the run within a frame (the window's loop watches it).</summary>

@@ -109,6 +109,7 @@ public static class RaylibHost
                 renderer.Draw(engine.Scenes, now, box, stillLayer: true, focused: engine.InputSystem.FocusedControl);
                 screen.EndFrame(box);
                 statistics.FramePresented();
+                options.FramePresented?.Invoke();
             }
             else
             {

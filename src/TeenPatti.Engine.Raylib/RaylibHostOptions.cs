@@ -44,6 +44,9 @@ public sealed record RaylibHostOptions
     /// <summary>When positive, the run ends after this many frames.</summary>
     public long QuitAfterFrames { get; init; }
 
+    /// <summary>Called on the main thread after every presented frame (for whoever watches what the window shows).</summary>
+    public Action? FramePresented { get; init; }
+
     /// <summary>The least severe of Raylib's own messages that reach the platform log.</summary>
     public TraceLogLevel RaylibLogLevel { get; init; } = TraceLogLevel.Warning;
 
