@@ -5,27 +5,27 @@ using TeenPatti.Engine.Raylib;
 namespace TeenPatti.Desktop;
 
 /// <summary>
-/// Decodes every picture under the assets' Sprites folder, and makes its mipmap levels, on
-/// worker threads while the window opens, so the first scene finds them ready instead of
-/// decoding them one by one on the main thread before its first frame.
+/// Decodes the pictures the first screens show (the interface's pictures and the classic card
+/// faces), and makes their mipmap levels, on worker threads while the window opens, so the first
+/// scene finds them ready instead of decoding them one by one on the main thread before its
+/// first frame. The other card looks are decoded when a screen first shows them: decoding every
+/// look ahead kept tens of megabytes of pixels that no screen drew.
 /// </summary>
 public static class PictureWarmup
 {
+    /// <summary>The folders under the assets decoded ahead.</summary>
+    public static IReadOnlyList<string> FirstScreenFolders { get; } = ["Sprites/UI", "Sprites/Cards"];
+
     private static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
 
-    /// <summary>Starts decoding; the task ends when every picture is in <paramref name="pictures"/>' cache.</summary>
-    public static Task Start(PictureLibrary pictures, string folder = "Sprites")
+    /// <summary>Starts decoding; the task ends when every picture of <paramref name="folders"/> (<see cref="FirstScreenFolders"/> by default) is in <paramref name="pictures"/>' cache.</summary>
+    public static Task Start(PictureLibrary pictures, IReadOnlyList<string>? folders = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = Path.Combine(pictures.AssetsRoot, folder);
+        var roots = (folders ?? FirstScreenFolders).Select(folder => Path.Combine(pictures.AssetsRoot, folder)).ToArray();
         return Task.Run(() =>
         {
-            if (!Directory.Exists(root))
-            {
-                return;
-            }
-
-            var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            var files = roots.Where(Directory.Exists).SelectMany(root => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
                 .Where(file => Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
                 .Select(file => Path.ChangeExtension(Path.GetRelativePath(pictures.AssetsRoot, file), null).Replace('\\', '/'))
                 .Distinct(StringComparer.Ordinal)
