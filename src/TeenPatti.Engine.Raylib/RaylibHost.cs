@@ -36,6 +36,9 @@ public static class RaylibHost
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         engine.AssertMainThread();
+
+        // The fallback fonts are found while the window opens; the first frame only picks up the answer.
+        _ = FontFallbacks.StartLooking();
         using (var probe = DisplayProbe.Open())
         {
             if (probe.Problem is { } problem)
