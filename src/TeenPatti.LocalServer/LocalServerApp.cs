@@ -93,7 +93,7 @@ internal static partial class LocalServerApp
         services.AddSingleton(options);
         services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();
-        services.AddSingleton<AvatarCache>();
+        services.AddSingleton(new AvatarCache(options));
         services.AddSingleton(new OpponentRoster(new Random()));
         services.AddSingleton<GameEndpoints>();
         services.AddSingleton<LedgerEndpoints>();
