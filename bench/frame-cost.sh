@@ -52,8 +52,8 @@ fi
 fresh() { mktemp -d "$scratch/data.XXXX"; }
 
 # A data folder as a returning player leaves it: signed in at the embedded server's graph (as the
-# sign-in dialog does), the session saved and the player registered. Made once with the
-# standalone server on the same database; each run gets a copy.
+# sign-in dialog does), the session saved and the player registered (made with the standalone
+# server on the same database), then one game played at the table. Made once; each run gets a copy.
 make_signed_in() {
   local folder=$1 port pid
   port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
@@ -65,6 +65,9 @@ make_signed_in() {
   curl -sf "http://127.0.0.1:$port/login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=500000&number=" >/dev/null
   kill "$pid"
   wait "$pid" || true
+  # One game at the table, as the player's earlier run: what a start keeps for the next one is there.
+  TEENPATTI_DataFolder="$folder" dotnet "$desktop" --StartScene Player --quit-after 6 >/dev/null 2>&1
+  rm -rf "$folder/logs"
 }
 signed_in_template="$scratch/signed-in"
 mkdir -p "$signed_in_template"

@@ -95,7 +95,7 @@ public static class RaylibHost
         renderer.TextDrawn = new TextBoundsWatch().Check;
         var input = new InputPoller();
         var statistics = new RunStatistics();
-        var pacer = new FramePacer(options.TargetFps, stop.WaitHandle);
+        var pacer = new FramePacer(options.TargetFps, stop.WaitHandle, engine.MainQueue.Arrived);
         var redraw = new WindowRedraw(options.DrawOnlyChanges);
         var measuring = options.MeasureAfterSeconds <= 0;
         while (!Rl.WindowShouldClose() && !stop.IsCancellationRequested)
