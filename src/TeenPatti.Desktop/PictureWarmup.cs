@@ -26,27 +26,42 @@ public static class PictureWarmup
     /// Starts decoding; the task ends when every picture of <paramref name="folders"/>
     /// (<see cref="FirstScreenFolders"/> by default) is in <paramref name="pictures"/>' cache, and
     /// the pictures of <paramref name="nextFolders"/> (<see cref="NextFolders"/> by default) are
-    /// decoded after them.
+    /// decoded after them. Until <paramref name="windowOpen"/> ends only the largest picture is
+    /// decoded, on one thread: many threads decoding at once slowed the window's opening (which the
+    /// first frame waits for) by more than the head start gave.
     /// </summary>
-    public static Task Start(PictureLibrary pictures, IReadOnlyList<string>? folders = null, IReadOnlyList<string>? nextFolders = null)
+    public static Task Start(PictureLibrary pictures, Task windowOpen, IReadOnlyList<string>? folders = null, IReadOnlyList<string>? nextFolders = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
-        var first = Task.Run(() => Decode(pictures, folders ?? FirstScreenFolders));
-        first.ContinueWith(_ => Finish(Task.Run(() => Decode(pictures, nextFolders ?? NextFolders))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        ArgumentNullException.ThrowIfNull(windowOpen);
+        var first = Task.Run(async () =>
+        {
+            var files = PathsLargestFirst(pictures, folders ?? FirstScreenFolders);
+            if (files.Length > 0)
+            {
+                TexturePreparation.Prepare(pictures.Load(files[0]));
+            }
+
+            await windowOpen.ConfigureAwait(false);
+            Decode(pictures, files.Skip(1));
+        });
+        first.ContinueWith(_ => Finish(Task.Run(() => Decode(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return first;
     }
 
-    private static void Decode(PictureLibrary pictures, IReadOnlyList<string> folders)
-    {
-        var files = folders.Select(folder => Path.Combine(pictures.AssetsRoot, folder))
+    // Resource paths (no extension), the largest file first: it takes longest, so it starts first.
+    private static string[] PathsLargestFirst(PictureLibrary pictures, IReadOnlyList<string> folders) =>
+        folders.Select(folder => Path.Combine(pictures.AssetsRoot, folder))
             .Where(Directory.Exists)
             .SelectMany(root => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
             .Where(file => Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            .OrderByDescending(file => new FileInfo(file).Length)
             .Select(file => Path.ChangeExtension(Path.GetRelativePath(pictures.AssetsRoot, file), null).Replace('\\', '/'))
             .Distinct(StringComparer.Ordinal)
             .ToArray();
-        Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
-    }
+
+    private static void Decode(PictureLibrary pictures, IEnumerable<string> paths) =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
 
     /// <summary>Waits for <paramref name="warmup"/>; a failure only costs the head start and is logged.</summary>
     public static void Finish(Task warmup)
