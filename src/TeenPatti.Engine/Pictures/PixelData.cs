@@ -35,9 +35,6 @@ public sealed class PixelData
     /// <summary>Rows top to bottom, four bytes (R, G, B, A) a pixel (read from the file again when they were let go).</summary>
     public byte[] Rgba => Volatile.Read(ref rgba) ?? Reload();
 
-    /// <summary>Whether the pixels can be let go and read again from their file.</summary>
-    public bool CanRelease => reload != null;
-
     /// <summary>Whether the pixels are held in memory now.</summary>
     public bool IsHeld => Volatile.Read(ref rgba) != null;
 
