@@ -98,7 +98,7 @@ internal static partial class LocalServerApp
         Throttling.RequestLimits.Add(services, options.RateLimits);
         services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();
-        services.AddSingleton<AvatarCache>();
+        services.AddSingleton(new AvatarCache(options));
         services.AddSingleton(new OpponentRoster(new Random()));
         services.AddSingleton<GameEndpoints>();
         services.AddSingleton<LedgerEndpoints>();

@@ -78,6 +78,26 @@ public sealed class FallbackFontTests
         }
     }
 
+    [Theory]
+    [InlineData("DejaVu Sans:style=Book", "DejaVuSans.ttf")]
+    [InlineData("DejaVu Sans:style=Bold", "DejaVuSans-Bold.ttf")]
+    public void A_missing_configured_file_is_replaced_by_what_fontconfig_s_library_matches_to_the_pattern(string pattern, string file)
+    {
+        var found = FontLocator.Find("/no/such/font.ttf", pattern);
+
+        Assert.Equal(file, Path.GetFileName(found));
+        Assert.True(File.Exists(found));
+    }
+
+    [Fact]
+    public void Fontconfig_s_library_lists_the_installed_fonts_as_family_style_and_file()
+    {
+        var lines = Fontconfig.ListFonts();
+
+        Assert.Contains(lines, line => line.StartsWith("DejaVu Sans|", StringComparison.Ordinal) && line.EndsWith("/DejaVuSans-Bold.ttf", StringComparison.Ordinal) && line.Contains("Bold", StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.Equal(3, line.Split('|').Length));
+    }
+
     private static string MainFont() =>
         FontLocator.Find(new RaylibHostOptions().RegularFontFile, new RaylibHostOptions().RegularFontPattern) ?? throw new InvalidOperationException("DejaVu Sans is needed (test.sh installs fonts-dejavu-core).");
 }
