@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TeenPatti.Table.Hands;
 
 /// <summary>
@@ -67,30 +69,43 @@ internal static class WildCards
 
     private static (HandRank Rank, PlayingCard A, PlayingCard B, PlayingCard C) Trail(PlayingCard natural)
     {
-        var others = Enum.GetValues<Suit>().Where(suit => suit != natural.Suit).Take(2).ToArray();
-        var (b, c) = (new PlayingCard(others[0], natural.Rank), new PlayingCard(others[1], natural.Rank));
+        // Two suits other than the natural card's.
+        var first = natural.Suit == Suit.Hearts ? Suit.Clubs : Suit.Hearts;
+        var second = natural.Suit == Suit.Diamonds ? Suit.Clubs : Suit.Diamonds;
+        var (b, c) = (new PlayingCard(first, natural.Rank), new PlayingCard(second, natural.Rank));
         return (HandScore.Of(natural, b, c), natural, b, c);
     }
 
-    // One wild card: the best of the 50 cards it may stand for.
+    // One wild card: the best of the cards it may stand for. Suits only matter by whether all
+    // three are one, so each rank is tried in the naturals' common suit (when they share one)
+    // and in a suit neither natural has.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (HandRank Rank, PlayingCard A, PlayingCard B, PlayingCard C) BestThird(PlayingCard first, PlayingCard second)
     {
-        var best = (Rank: new HandRank(HandCategory.HighCard, -1), A: first, B: second, C: first);
-        for (var index = 0; index < PlayingCard.DeckSize; index++)
+        var other = Suit.Hearts;
+        while (other == first.Suit || other == second.Suit)
         {
-            if (index == first.Index || index == second.Index)
+            other++;
+        }
+
+        var best = (Rank: new HandRank(HandCategory.HighCard, -1), A: first, B: second, C: first);
+        for (var rank = 1; rank <= 13; rank++)
+        {
+            if (first.Suit == second.Suit && rank != first.Rank && rank != second.Rank)
             {
-                continue;
+                best = Better(best, first, second, new PlayingCard(first.Suit, rank));
             }
 
-            var third = PlayingCard.FromIndex(index);
-            var rank = HandScore.Of(first, second, third);
-            if (rank.Score > best.Rank.Score)
-            {
-                best = (rank, first, second, third);
-            }
+            best = Better(best, first, second, new PlayingCard(other, rank));
         }
 
         return best;
+    }
+
+    private static (HandRank Rank, PlayingCard A, PlayingCard B, PlayingCard C) Better(
+        (HandRank Rank, PlayingCard A, PlayingCard B, PlayingCard C) best, PlayingCard first, PlayingCard second, PlayingCard third)
+    {
+        var rank = HandScore.Of(first, second, third);
+        return rank.Score > best.Rank.Score ? (rank, first, second, third) : best;
     }
 }
