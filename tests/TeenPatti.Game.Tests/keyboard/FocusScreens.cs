@@ -73,7 +73,7 @@ public static class FocusScreens
                 Payout + "/Amount10", Payout + "/Amount50", Payout + "/Amount100", Payout + "/Submit",
             ]),
         new("My games", () => OtherScreen(Menu + "/HistoryButton", HistoryScene.Name), [HistoryScene.BackButtonPath, HistoryScene.GamesTabPath, HistoryScene.StatisticsTabPath]),
-        new("How to play", () => OtherScreen(Menu + "/HowToPlayButton", HowToPlayScene.Name), [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.KeysTabPath]),
+        new("How to play", () => OtherScreen(Menu + "/HowToPlayButton", HowToPlayScene.Name), [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.VariationsTabPath, HowToPlayScene.KeysTabPath]),
         new(
             "Table, the user's turn",
             TableOnUsersTurn,
