@@ -36,10 +36,18 @@ public sealed record HistoryStatistics
     /// <summary>The user's chips after each of the last <see cref="ChipsLineGames"/> games, oldest first.</summary>
     public IReadOnlyList<double> ChipsLine { get; init; } = [];
 
-    /// <summary>The statistics of <paramref name="newestFirst"/>, the games as the history gives them.</summary>
-    public static HistoryStatistics Of(IReadOnlyList<GameRecord> newestFirst)
+    /// <summary>
+    /// The statistics of <paramref name="newestFirst"/>, the games as the history gives them; of
+    /// the games of one table type only when <paramref name="tableType"/> names one ("Muflis").
+    /// </summary>
+    public static HistoryStatistics Of(IReadOnlyList<GameRecord> newestFirst, string? tableType = null)
     {
         ArgumentNullException.ThrowIfNull(newestFirst);
+        if (tableType != null)
+        {
+            newestFirst = [.. newestFirst.Where(game => string.Equals(game.TableType, tableType, StringComparison.Ordinal))];
+        }
+
         return new HistoryStatistics
         {
             Played = newestFirst.Count,
