@@ -31,12 +31,12 @@ internal static class StatisticsPageLayout
         const float Gap = 6;
         string?[] filters = [null, .. TableTypes.All];
         var width = ((MenuWidgets.ScreenWidth - 40 - Left) / filters.Length) - Gap;
-        statistics.FilterMark = MenuWidgets.Shape(page, "FilterMark", Left - 4, 100, width + 8, 52, MenuWidgets.Gold, 12).GameObject;
+        statistics.FilterMark = MenuWidgets.Shape(page, "FilterMark", Left - 4, 92, width + 8, 64, MenuWidgets.Gold, 14).GameObject;
         for (var i = 0; i < filters.Length; i++)
         {
             var type = filters[i];
             var caption = (type ?? "All").ToUpperInvariant();
-            var button = MenuWidgets.Button(page, "Filter" + (type ?? "All"), Left + (i * (width + Gap)), 104, width, 44, caption, MenuButtonColor.Blue, 15);
+            var button = MenuWidgets.Button(page, "Filter" + (type ?? "All"), Left + (i * (width + Gap)), 96, width, 56, caption, MenuButtonColor.Blue, 15);
             button.GameObject.GetComponentInChildren<Label>()!.ShrinkToFit = true;
             button.Clicked += () => statistics.ShowOnly(type);
             statistics.FilterButtons.Add(button.GameObject);
