@@ -44,7 +44,7 @@ public sealed class GameInstance : Component
     private TableType? tableType;
 
     /// <summary>The fair table's computer players' temperaments, by opponent name, kept from game to game.</summary>
-    public Dictionary<string, GameNameSpace.Fair.Temperament> Temperaments { get; } = [];
+    public Dictionary<string, TeenPatti.Table.Players.Temperament> Temperaments { get; } = [];
 
     /// <summary>True: opponents come from the server's list; false: from the opponent cache.</summary>
     public bool GetPlayersFromServer = true;

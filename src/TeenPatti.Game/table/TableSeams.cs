@@ -1,19 +1,28 @@
 using GameNameSpace.Fair;
+using TeenPatti.Table;
 
 namespace GameNameSpace;
 
-/// <summary>What differs between the two tables, chosen once when a table starts.</summary>
+/// <summary>What differs between the tables, chosen once when a table starts.</summary>
 /// <param name="Type">The table's type.</param>
 /// <param name="Deck">Where the cards come from.</param>
 /// <param name="UserWin">What happens to the ranked hands.</param>
-/// <param name="ComputerPlayers">How the computer seats play.</param>
+/// <param name="ComputerPlayers">How the classic turn loop's computer seats play.</param>
 /// <param name="TurnRules">When a show may be asked, and the limits.</param>
-internal sealed record TableSeams(TableType Type, IDeckSource Deck, IUserWinRule UserWin, IComputerPlayers ComputerPlayers, ITurnRules TurnRules)
+/// <param name="Rules">The rules of the table model that plays the table; null when the classic turn loop plays it.</param>
+internal sealed record TableSeams(TableType Type, IDeckSource Deck, IUserWinRule UserWin, IComputerPlayers ComputerPlayers, ITurnRules TurnRules, TableRules? Rules)
 {
-    /// <summary>The seams of a table of <paramref name="type"/>.</summary>
-    public static TableSeams For(TableType type, _GameManager table, Func<CardsManager> dealer) => type switch
+    /// <summary>The seams of a table of <paramref name="type"/>; every table type is named here.</summary>
+    public static TableSeams For(TableType type, _GameManager table, Func<CardsManager> dealer, int boot) => type switch
     {
-        TableType.Fair => new TableSeams(type, new FairDeck(table, dealer), new KeepDealtHands(), new HonestComputerPlayers(table), new FieldTurnRules(table)),
-        _ => new TableSeams(TableType.Classic, new ClassicDeck(dealer), new FiveGameCycleRule(table), new ClassicComputerPlayers(table), new OpenShowRules()),
+        TableType.Classic => new TableSeams(type, new ClassicDeck(dealer), new FiveGameCycleRule(table), new ClassicComputerPlayers(table), new OpenShowRules(), null),
+        TableType.Fair => FairSeams(table, dealer, boot),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no seams."),
     };
+
+    private static TableSeams FairSeams(_GameManager table, Func<CardsManager> dealer, int boot)
+    {
+        var turns = new ModelTurns(table);
+        return new TableSeams(TableType.Fair, new FairDeck(table, dealer), new KeepDealtHands(), turns, turns, TableRules.Field(Math.Max(boot, 1)));
+    }
 }

@@ -21,9 +21,6 @@ public sealed partial class _GameManager
 
         /// <summary>Ask for a show.</summary>
         Show,
-
-        /// <summary>Ask the previous seen seat for a side show (fair table only).</summary>
-        SideShow,
     }
 
     /// <summary>The computer seat at position <paramref name="PlayerNumber"/> looks at its cards with a chance of one in four; seen stays seen.</summary>
@@ -69,9 +66,6 @@ public sealed partial class _GameManager
                 break;
             case BotMove.Fold:
                 Fold(false);
-                break;
-            case BotMove.SideShow:
-                AskSideShow();
                 break;
             default:
                 Show();

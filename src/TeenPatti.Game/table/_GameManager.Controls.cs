@@ -61,6 +61,12 @@ public sealed partial class _GameManager
             cardanim[0].Play(CardFlipState);
         }
 
+        if (model != null)
+        {
+            SeeOnModel();
+            return;
+        }
+
         // Another seat's stake is its own: only the user's turn takes the new status into its range now.
         if (GameOver || PlayerIndex != 1)
         {

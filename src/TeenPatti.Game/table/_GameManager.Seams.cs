@@ -66,12 +66,18 @@ public sealed partial class _GameManager
     internal IReadOnlyList<string> ShownCards() =>
         [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber).SelectMany(seat => seat.cardList).Select(card => DealtCard.CodeOf(card))];
 
-    private static string BadgeText(TableType type) => type == TableType.Fair ? "FAIR TABLE" : "CLASSIC TABLE";
+    /// <summary>The badge of a table of <paramref name="type"/>; every table type is named here.</summary>
+    internal static string BadgeText(TableType type) => type switch
+    {
+        TableType.Classic => "CLASSIC TABLE",
+        TableType.Fair => "FAIR TABLE",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no badge."),
+    };
 
     private TableSeams ChooseSeams()
     {
         var type = GameInstance.new_instance?.TableType ?? TableType.Classic;
-        var chosen = TableSeams.For(type, this, () => Dealer);
+        var chosen = TableSeams.For(type, this, () => Dealer, GameInstance.new_instance?.MinimumBettingValue ?? MinimumBettingValue);
         TableTypeName = chosen.Type.ToString();
         if (TableBadge != null)
         {

@@ -158,6 +158,7 @@ public sealed partial class _GameManager
         RememberDealtCards();
         ReviewCards();
         Seams.UserWin.Apply();
+        BeginModelGame();
         DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);
     }
 

@@ -4,6 +4,7 @@ using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
+using TeenPatti.Table;
 
 namespace GameNameSpace;
 
@@ -56,6 +57,16 @@ public sealed partial class _GameManager
             return;
         }
 
+        if (model != null)
+        {
+            if (IsPlayer && PlayUserAction(TableAction.Stake(UserModelSeat, BetValue)))
+            {
+                StartGame();
+            }
+
+            return;
+        }
+
         MainPlayerTimeoutIndex++;
         var acting = ActingSeat;
         var stake = BetValue;
@@ -92,6 +103,16 @@ public sealed partial class _GameManager
     {
         if (GameOver)
         {
+            return;
+        }
+
+        if (model != null)
+        {
+            if (IsPlayer && PlayUserAction(TableAction.Pack(UserModelSeat)))
+            {
+                StartGame();
+            }
+
             return;
         }
 

@@ -26,6 +26,12 @@ public sealed partial class _GameManager
             return;
         }
 
+        if (model != null)
+        {
+            PlayModelTurn(model);
+            return;
+        }
+
         TurnsStarted = true;
         TurnSerial++;
         StopUserTimer();

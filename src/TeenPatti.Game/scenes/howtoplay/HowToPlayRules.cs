@@ -26,7 +26,7 @@ internal static class HowToPlayRules
     /// <summary>The fair table's turn rules and limits, with the numbers from <see cref="GameNameSpace.TableLimits"/>.</summary>
     public static readonly string FairRules = string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"Show only with two left, for your stake (not seen against blind); side show with the seen player before you, the lower hand packs; stakes up to {GameNameSpace.TableLimits.ChaalLimitBoots} boots, {GameNameSpace.TableLimits.BlindTurns} turns blind at most, all show at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots; ties share the pot.");
+        $"Everyone puts the boot in before the deal. Blind you stake 1 or 2 times the current stake, seen 2 or 4 times; a blind stake becomes the current stake, a seen one half of it; who cannot pay packs. Show only with two left, for your stake (not seen against blind; a tie loses for the asker); side show with the seen player who staked just before you, the lower hand packs (a tie, the asker); stakes up to {GameNameSpace.TableLimits.ChaalLimitBoots} boots, {GameNameSpace.TableLimits.BlindTurns} turns blind at most, all show at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots, where equal hands share the pot.");
 
     /// <summary>The table's keys, as its buttons show them.</summary>
     public const string Keys = "B or Space: blind / chaal   F: pack   S: show   C: see your cards   N: new game   - + or the arrows: your stake   Esc: leave the table (asked first during a game); fair table: D side show, Y / X accept / decline. Every key is on the Keys page.";

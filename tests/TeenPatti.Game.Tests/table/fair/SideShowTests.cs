@@ -1,100 +1,72 @@
 using GameNameSpace;
-using GameNameSpace.Fair;
-using TeenPatti.Table.Hands;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.Game.Tests.Support;
+using TeenPatti.Table;
 
 namespace TeenPatti.Game.Tests.Table.Fair;
 
-/// <summary>The side show: whom it is asked of, who packs, and played at a whole fair table by the user and a computer seat.</summary>
+/// <summary>
+/// The side show at a whole fair table, on hands each case lays: the user asks the seat that
+/// staked just before him, or a computer seat asks the user, who answers on the panel within ten
+/// seconds. Whom it is asked of and who packs are the table model's rules (tested there); here
+/// the table shows them.
+/// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SideShowTests
 {
-    // Seats still in, in turn order, "S" seen and "B" blind; the asker's position; the asked position or the refusal.
+    private const int Boot = 10;
+
     [Theory]
-    [InlineData("S S S", 1, 0, null)]
-    [InlineData("S B S", 2, 0, null)]
-    [InlineData("S S B S S", 0, 4, null)]
-    [InlineData("B B S S B", 2, 3, null)]
-    [InlineData("S B B B S", 4, 0, null)]
-    [InlineData("B S B S", 1, 3, null)]
-    [InlineData("B B S B", 2, -1, SideShowRules.NoSeenSeatBefore)]
-    [InlineData("S B S", 1, -1, SideShowRules.AskerBlind)]
-    [InlineData("S S", 1, -1, SideShowRules.TwoLeft)]
-    public void A_side_show_is_asked_of_the_previous_seen_seat_round_the_table(string seats, int asker, int asked, string? refusal)
+    [InlineData("AH AS AD", "2C 3D 5S", "Asha declined|Seat packs")]
+    [InlineData("2C 3D 5S", "AH AS AD", "Asha declined|Asha packs")]
+    public void The_user_asks_the_seat_that_staked_just_before_pays_the_stake_and_the_lower_hand_packs(string user, string last, string outcomes)
     {
-        var seen = seats.Split(' ').Select(seat => seat == "S").ToArray();
-
-        var (target, why) = SideShowRules.Target(seen, asker);
-
-        Assert.Equal((asked, refusal), (target, why));
-    }
-
-    [Theory]
-    [InlineData("AH AS AD", "KH KS KD", false)]
-    [InlineData("KH KS KD", "AH AS AD", true)]
-    [InlineData("AH KD 9C", "AS KC 9D", true)]
-    public void After_an_accepted_side_show_the_lower_hand_packs_and_equal_hands_the_asker(string asker, string asked, bool askerPacks) =>
-        Assert.Equal(askerPacks, SideShowRules.AskerPacks(Strength(asker), Strength(asked)));
-
-    [Theory]
-    [InlineData(0.80, Temperament.Cautious, true)]
-    [InlineData(0.70, Temperament.Cautious, false)]
-    [InlineData(0.60, Temperament.Steady, true)]
-    [InlineData(0.59, Temperament.Steady, false)]
-    [InlineData(0.45, Temperament.Bold, true)]
-    [InlineData(0.44, Temperament.Bold, false)]
-    public void A_computer_seat_accepts_by_its_hand_and_temperament(double chance, Temperament temperament, bool accepts) =>
-        Assert.Equal(accepts, SideShowRules.Accepts(chance, temperament));
-
-    [Fact]
-    public void The_user_asks_the_previous_seen_seat_pays_the_stake_and_the_lower_hand_packs_or_the_game_goes_on()
-    {
-        using var game = FairTable(31);
+        using var game = FairTable(opener: 4, user, "7C 4D 2H", "8C 5D 3H", "9C 6D 2S", last);
+        var table = game.Table;
+        var lastSeat = game.Seat(5);
+        table.PlayForComputerSeat(TableAction.See(4));
+        table.PlayForComputerSeat(TableAction.Stake(4, 2 * Boot));
+        game.WaitForUserTurn();
         game.Host.Click(TableScene.SeeCardsPath);
-        var seats = game.Table.PlayersList;
-        Assert.True(seats.Count >= 3, "too few seats left for a side show");
-        var previous = seats[^1];
-        previous.StatusSeen = true;
         var chips = MainMenu.UserCurrentChips;
-        var (lower, _, _) = game.Table.Stakes;
+        var lower = TableModel.Legal(table.Model!).StakeLower;
 
         game.Host.Click(SideShowControls.ButtonPath);
 
-        Assert.Equal("Asha asks " + previous.name + " for a side show", game.Label(TableScene.DebuggerPath));
+        Assert.Equal("Asha asks " + lastSeat.name + " for a side show", game.Label(TableScene.DebuggerPath));
         Assert.Equal(chips - lower, MainMenu.UserCurrentChips);
-        game.Host.RunUntil(() => !game.Table.SideShowPending, 400, "the answer");
+        game.Host.RunUntil(() => !table.SideShowPending, 400, "the answer");
         var line = game.Label(TableScene.DebuggerPath);
+        var userLoses = outcomes.EndsWith("Asha packs", StringComparison.Ordinal);
         if (line.StartsWith("Side show accepted: ", StringComparison.Ordinal))
         {
-            var userLost = Strength(game.Table.UserSeat!) <= Strength(previous);
-            Assert.StartsWith("Side show accepted: " + (userLost ? "Asha" : previous.name) + " packs (" + previous.name + " held ", line, StringComparison.Ordinal);
-            Assert.Equal(userLost, game.Table.UserFolded);
-            Assert.Equal(!userLost, game.Table.PlayersList.Contains(previous) == false);
+            Assert.Equal("Side show accepted: " + (userLoses ? "Asha" : lastSeat.name) + " packs (" + lastSeat.name + " held " + last + ")", line);
+            Assert.Equal(userLoses, table.UserFolded);
+            Assert.Equal(userLoses, table.PlayersList.Contains(lastSeat));
         }
         else
         {
-            Assert.Equal(previous.name + " declined the side show", line);
-            Assert.Contains(previous, game.Table.PlayersList);
+            Assert.Equal(lastSeat.name + " declined the side show", line);
+            Assert.Contains(lastSeat, table.PlayersList);
         }
     }
 
     [Theory]
-    [InlineData("accept")]
-    [InlineData("decline")]
-    [InlineData("no answer")]
-    public void A_computer_seat_asks_the_user_who_answers_on_the_panel_within_ten_seconds(string answer)
+    [InlineData("accept", "AH AS AD", "Seat 2 packs")]
+    [InlineData("accept", "2C 3D 5S", "Asha packs")]
+    [InlineData("decline", "AH AS AD", "Asha declined the side show")]
+    [InlineData("no answer", "AH AS AD", "Asha declined the side show")]
+    public void A_computer_seat_asks_the_user_who_answers_on_the_panel_within_ten_seconds(string answer, string user, string outcome)
     {
-        using var game = FairTable(31);
+        using var game = FairTable(opener: 0, user, "KH QS 9D", "7C 4D 2H", "8C 5D 3H", "9C 6D 2S");
+        var table = game.Table;
+        game.WaitForUserTurn();
         game.Host.Click(TableScene.SeeCardsPath);
         game.Host.Click(TableScene.BetPath);
-        Assert.True(game.Table.TurnPosition == 2 && game.Table.PlayersList.Count >= 3, "the seat after the user is not in");
-        var asker = game.Table.PlayersList[1];
-        asker.StatusSeen = true;
-        game.Table.CanBet();
-
-        game.Table.AskSideShow();
+        var asker = game.Seat(2);
+        table.PlayForComputerSeat(TableAction.See(1));
+        table.PlayForComputerSeat(TableAction.SideShow(1));
 
         Assert.True(game.Host.IsShown(SideShowControls.PanelPath));
         Assert.StartsWith(asker.name + " asks you for a side show", game.Label(SideShowControls.PanelPath + "/Window/Text"), StringComparison.Ordinal);
@@ -102,50 +74,30 @@ public sealed class SideShowTests
         {
             case "accept":
                 game.Host.PressKey(TeenPatti.Engine.Input.Key.Y);
-                var askerPacks = Strength(asker) <= Strength(game.Table.UserSeat!);
-                Assert.StartsWith("Side show accepted: " + (askerPacks ? asker.name : "Asha") + " packs (" + asker.name + " held ", game.Label(TableScene.DebuggerPath), StringComparison.Ordinal);
+                var loser = outcome == "Asha packs" ? "Asha" : asker.name;
+                Assert.Equal("Side show accepted: " + loser + " packs (" + asker.name + " held KH QS 9D)", game.Label(TableScene.DebuggerPath));
+                Assert.Equal(loser == "Asha", table.UserFolded);
                 break;
             case "decline":
                 game.Host.PressKey(TeenPatti.Engine.Input.Key.X);
-                Assert.Equal("Asha declined the side show", game.Label(TableScene.DebuggerPath));
+                Assert.Equal(outcome, game.Label(TableScene.DebuggerPath));
                 break;
             default:
-                game.Host.RunUntil(() => !game.Table.SideShowPending, (int)((_GameManager.SideShowAnswerSeconds + 1) / TableGame.FrameSeconds), "ten seconds");
-                Assert.Equal("Asha declined the side show", game.Label(TableScene.DebuggerPath));
+                game.Host.RunUntil(() => !table.SideShowPending, (int)((_GameManager.SideShowAnswerSeconds + 1) / TableGame.FrameSeconds), "ten seconds");
+                Assert.Equal(outcome, game.Label(TableScene.DebuggerPath));
                 break;
         }
 
         Assert.False(game.Host.IsShown(SideShowControls.PanelPath));
-        Assert.False(game.Table.SideShowPending);
+        Assert.False(table.SideShowPending);
     }
 
-    private static TableGame FairTable(int seed)
+    // A fair table at a boot of 10 on the laid hands, seat 1's first, the model seat <paramref name="opener"/> to open.
+    internal static TableGame FairTable(int opener, params string[] hands)
     {
-        var game = TableGame.OnLocalServer(new SeededRandomSource(seed), new TableGameOptions { TableAmount = 10 });
+        var game = TableGame.OnLocalServer(new SeededRandomSource(31), new TableGameOptions { TableAmount = Boot });
         TableTypeSetting.Save(TableType.Fair);
-        game.SitDown();
-        game.Host.RunUntil(() => game.Table.UserTimerRunning || game.Table.IsGameOver, 4000, "the user's turn");
-        Assert.False(game.Table.IsGameOver, "the game ended before the user's turn");
+        game.SitDown(() => game.Table.LayModelGame([.. hands.Select(TableStage.Hand)], TableRules.Field(Boot), opener));
         return game;
-    }
-
-    private static int Strength(string hand)
-    {
-        var cards = hand.Split(' ').Select(PlayingCard.Parse).ToArray();
-        return HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
-    }
-
-    private static int Strength(Player seat)
-    {
-        var cards = TableStage.PicturePaths(seat).Select(path => PlayingCard.Parse(CodeOf(path))).ToArray();
-        return HandTable.StrengthOf(cards[0].Index, cards[1].Index, cards[2].Index);
-    }
-
-    // "Sprites/Cards/Hearts/1" is "AH".
-    private static string CodeOf(string picture)
-    {
-        var parts = picture.Split('/');
-        var rank = int.Parse(parts[^1], System.Globalization.CultureInfo.InvariantCulture);
-        return new PlayingCard(Enum.Parse<Suit>(parts[^2]), rank).ToString();
     }
 }

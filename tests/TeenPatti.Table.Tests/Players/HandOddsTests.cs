@@ -1,8 +1,9 @@
-using GameNameSpace.Fair;
 using TeenPatti.Table.Hands;
+using TeenPatti.Table.Players;
 
-namespace TeenPatti.Game.Tests.Table.Fair;
+namespace TeenPatti.Table.Tests.Players;
 
+/// <summary>The honest players' odds: exact against one hand of the cards left, and to the power of the opponents for several.</summary>
 public sealed class HandOddsTests
 {
     [Fact]
@@ -38,25 +39,27 @@ public sealed class HandOddsTests
         }
 
         Assert.Equal(18424, total);
-        Assert.Equal(wins / total, HandOdds.AgainstOne(own[0], own[1], own[2]), 12);
+        Assert.Equal(wins / total, HandOrder.Standard.ChanceAgainstOne(own[0], own[1], own[2]), 12);
     }
 
     [Fact]
     public void More_opponents_make_a_good_hand_less_likely_to_win()
     {
         var own = Cards("KH KS 9D");
-        var one = HandOdds.AgainstMany(own, 1);
+        var one = HandOdds.AgainstMany(HandOrder.Standard, Indices(own), 1);
 
         Assert.InRange(one, 0.85, 0.95);
-        Assert.Equal(one * one * one, HandOdds.AgainstMany(own, 3), 12);
-        Assert.Equal(1.0, HandOdds.AgainstMany(own, 0));
+        Assert.Equal(one * one * one, HandOdds.AgainstMany(HandOrder.Standard, Indices(own), 3), 12);
+        Assert.Equal(1.0, HandOdds.AgainstMany(HandOrder.Standard, Indices(own), 0));
     }
 
     private static double AgainstOne(string hand)
     {
         var cards = Cards(hand);
-        return HandOdds.AgainstOne(cards[0], cards[1], cards[2]);
+        return HandOrder.Standard.ChanceAgainstOne(cards[0], cards[1], cards[2]);
     }
+
+    private static int[] Indices(PlayingCard[] cards) => [.. cards.Select(card => card.Index)];
 
     private static PlayingCard[] Cards(string hand) => [.. hand.Split(' ').Select(PlayingCard.Parse)];
 }
