@@ -32,7 +32,7 @@ public static class FocusScreens
             [Menu + "/PlayButton", Menu + "/HowToPlayButton", Menu + "/HistoryButton", Menu + "/DealRecordButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
 
         // At the lowest amount the chooser's minus is greyed and out of the order.
-        new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/ClassicTable", Chooser + "/FairTable", Chooser + "/Confirm"]),
+        new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/ClassicTable", Chooser + "/FairTable", Chooser + "/MuflisTable", Chooser + "/AK47Table", Chooser + "/LowestJokerTable", Chooser + "/999Table", Chooser + "/Confirm"]),
         new(
             "Settings",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),
