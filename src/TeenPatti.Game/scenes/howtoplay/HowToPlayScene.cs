@@ -51,13 +51,14 @@ public static class HowToPlayScene
 
         var pages = canvas.AddComponent<HowToPlayPages>();
         pages.Pages = [[HowToPlayRules.Build(canvas), HandRankingChart.Build(canvas)], [VariationsPage.Build(canvas)], [KeysPage.Build(canvas)]];
-        pages.Marks = [Tab(canvas, "RulesTab", 112, "Rules", () => pages.Show(0)), Tab(canvas, "VariationsTab", 262, "Variations", () => pages.Show(1)), Tab(canvas, "KeysTab", 412, "Keys", () => pages.Show(2))];
+        pages.Marks = [Tab(canvas, "RulesTab", 108, "Rules", () => pages.Show(0)), Tab(canvas, "VariationsTab", 236, "Variations", () => pages.Show(1)), Tab(canvas, "KeysTab", 364, "Keys", () => pages.Show(2))];
         pages.Show(0);
     }
 
     private static GameObject Tab(GameObject canvas, string name, float x, string caption, Action show)
     {
-        MenuWidgets.Button(canvas, name, x, 30, 140, 48, caption, MenuButtonColor.Blue, 22).Clicked += show;
-        return MenuWidgets.Shape(canvas, name + "Mark", x + 8, 80, 124, 5, MenuWidgets.Gold, 3).GameObject;
+        // Three tabs of 120 fit between the back button and the title.
+        MenuWidgets.Button(canvas, name, x, 30, 120, 48, caption, MenuButtonColor.Blue, 20).Clicked += show;
+        return MenuWidgets.Shape(canvas, name + "Mark", x + 8, 80, 104, 5, MenuWidgets.Gold, 3).GameObject;
     }
 }

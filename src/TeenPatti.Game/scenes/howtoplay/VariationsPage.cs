@@ -27,7 +27,7 @@ internal static class VariationsPage
         {
             var variation = variations[i];
             var y = 70 + (i * row);
-            MenuWidgets.Text(panel, variation.Name, 32, y, 220, 30, variation.Name, 22, MenuWidgets.Gold, TextAlign.Left, bold: true).ShrinkToFit = true;
+            MenuWidgets.Text(panel, variation.Name, 32, y, 220, row - 8, variation.Name, 22, MenuWidgets.Gold, TextAlign.Left, bold: true).ShrinkToFit = true;
             MenuWidgets.Paragraph(panel, variation.Name + "Rule", 260, y, Width - 292, row - 8, variation.Rule + "\nExample: " + variation.Example, 16).ShrinkToFit = true;
         }
 
