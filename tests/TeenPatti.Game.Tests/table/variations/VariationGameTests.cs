@@ -51,6 +51,11 @@ public sealed class VariationGameTests
         var kept = Assert.Single(GameHistory.Newest());
         Assert.Equal((name, 70, winner), (kept.TableType, kept.Pot, kept.WinnerSeat));
         Assert.Equal(name, Assert.Single(DealRecords.All()).Table);
+        using (var exported = System.Text.Json.JsonDocument.Parse(Assert.Single(File.ReadAllLines(DealRecords.Export()!))))
+        {
+            Assert.Equal(name, exported.RootElement.GetProperty("table").GetString());
+        }
+
         var userTook = winner == 1 ? 70 : 0;
         game.Host.RunUntil(() => MainMenu.UserCurrentChips == startChips - 20 + userTook, 400, "the user's chips as the game left them");
     }
