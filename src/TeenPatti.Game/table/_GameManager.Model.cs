@@ -54,11 +54,27 @@ public sealed partial class _GameManager
     }
 
     /// <summary>The shares of a pot the model split at the end; null when one seat took it or the model does not play this table.</summary>
+    /// <exception cref="ArgumentException">A seat shows other cards than the model dealt it (a fault of the table's own).</exception>
+    /// <exception cref="InvalidOperationException">The table ended a game the model has not ended.</exception>
     internal IReadOnlyList<(Player Seat, int Chips)>? ModelShares()
     {
-        if (model == null || !model.IsOver)
+        if (model == null)
         {
             return null;
+        }
+
+        for (var seat = 0; seat < modelSeats.Length; seat++)
+        {
+            var shown = modelSeats[seat].cardList.Select(card => DealtCard.Of(card).Index);
+            if (!shown.SequenceEqual(model.CardsOf(seat).ToArray()))
+            {
+                throw new ArgumentException($"Seat {seat + 1} shows other cards than the table model dealt it.");
+            }
+        }
+
+        if (!model.IsOver)
+        {
+            throw new InvalidOperationException("The table ended a game the table model has not ended.");
         }
 
         var shares = modelEvents.Where(happened => happened.Kind == TableEventKind.Split)
