@@ -75,8 +75,9 @@ public sealed class VariationOrderTests
     [InlineData("999", "10C JD QS", "=", "KH QH JH")]
     public void Hands_compare_as_the_variation_ranks_them(string order, string left, string relation, string right)
     {
-        var a = Value(order, left);
-        var b = Value(order, right);
+        var hands = Order(order);
+        var a = Value(hands, left);
+        var b = Value(hands, right);
 
         Assert.Equal(relation == "=", a.Ties(b));
         Assert.Equal(relation == ">", a.Beats(b));
@@ -146,11 +147,20 @@ public sealed class VariationOrderTests
     }
 
     [Fact]
-    public void The_orders_are_listed_standard_first_each_built_once()
+    public void The_orders_are_listed_standard_first_each_built_once_from_its_recipe()
     {
         Assert.Equal(["Standard", "Muflis", "AK47", "Lowest Joker", "999"], HandOrders.All.Select(order => order.Name));
         Assert.Same(HandOrder.Standard, HandOrders.All[0]);
         Assert.All(HandOrders.All.Zip(HandOrders.All), pair => Assert.Same(pair.First, pair.Second));
+        Assert.Equal([HandOrders.Muflis, HandOrders.Ak47, HandOrders.LowestJoker, HandOrders.NineNineNine], HandOrders.All.Skip(1));
+        foreach (var kept in HandOrders.All)
+        {
+            var fresh = HandOrders.Make(kept.Name);
+            Assert.Equal(Enumerable.Range(0, HandTable.HandCount).Select(fresh.ValueAt), Enumerable.Range(0, HandTable.HandCount).Select(kept.ValueAt));
+            Assert.Equal(Enumerable.Range(0, fresh.StrengthLevels).Select(strength => fresh.ReadStrength(strength).Name), Enumerable.Range(0, kept.StrengthLevels).Select(strength => kept.ReadStrength(strength).Name));
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => HandOrders.Make("Classic"));
     }
 
     [Theory]
@@ -179,17 +189,20 @@ public sealed class VariationOrderTests
         int[] aces = [.. Cards("AH AS AD").Select(card => card.Index)];
         int[] worst = [.. Cards("5H 3C 2D").Select(card => card.Index)];
 
-        Assert.Equal(0, HandOrders.Muflis.ChanceAgainstOne(aces[0], aces[1], aces[2]), 12);
-        Assert.True(HandOrders.Muflis.ChanceAgainstOne(worst[0], worst[1], worst[2]) > 0.99);
-        Assert.True(HandOrders.Ak47.ChanceAgainstOne(aces[0], aces[1], aces[2]) < 1);
+        var (muflis, ak47) = (Order("Muflis"), Order("AK47"));
+        Assert.Equal(0, muflis.ChanceAgainstOne(aces[0], aces[1], aces[2]), 12);
+        Assert.True(muflis.ChanceAgainstOne(worst[0], worst[1], worst[2]) > 0.99);
+        Assert.True(ak47.ChanceAgainstOne(aces[0], aces[1], aces[2]) < 1);
     }
 
-    internal static HandOrder Order(string name) => HandOrders.All.Single(order => order.Name == name);
+    // Built afresh for each case from the same recipe as the kept orders (built once per process):
+    // a fault put into a rule then shows in every case, not only in the first to build the order.
+    internal static HandOrder Order(string name) => HandOrders.Make(name);
 
-    private static HandValue Value(string order, string hand)
+    private static HandValue Value(HandOrder order, string hand)
     {
         var cards = Cards(hand);
-        return Order(order).ValueOf(cards[0], cards[1], cards[2]);
+        return order.ValueOf(cards[0], cards[1], cards[2]);
     }
 
     private static PlayingCard[] Cards(string hand) => [.. hand.Split(' ').Select(PlayingCard.Parse)];

@@ -98,7 +98,25 @@ public sealed class VariationTests
         Assert.Null(TableVariations.Named(null));
     }
 
-    private static TableVariation Variation(string name) => TableVariations.Named(name) ?? throw new ArgumentException(name);
+    [Theory]
+    [InlineData("", "Muflis: x", "x", "x")]
+    [InlineData(" ", "Muflis: x", "x", "x")]
+    [InlineData("Muflis", "", "x", "x")]
+    [InlineData("Muflis", "Muflis: x", " ", "x")]
+    [InlineData("Muflis", "Muflis: x", "x", "")]
+    public void A_variation_without_its_words_is_refused(string name, string summary, string rule, string example)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new TableVariation(name, () => HandOrders.Muflis, summary, rule, example));
+        Assert.Throws<ArgumentNullException>(() => new TableVariation("Muflis", null!, "Muflis: x", "x", "x"));
+    }
+
+    // The laid games below play each variation under a freshly built order of hands, so that each case judges the rule itself.
+    private static TableVariation Variation(string name)
+    {
+        var listed = TableVariations.Named(name) ?? throw new ArgumentException(name);
+        var order = HandOrders.Make(listed.HandOrder.Name);
+        return new TableVariation(listed.Name, () => order, listed.Summary, listed.Rule, listed.Example);
+    }
 
     private static string Chips(TableState state) =>
         string.Join(' ', Enumerable.Range(0, state.SeatCount).Select(seat => state.ChipsOf(seat)));
