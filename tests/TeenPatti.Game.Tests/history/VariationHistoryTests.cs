@@ -30,7 +30,7 @@ public sealed class VariationHistoryTests : IDisposable
         Keep("999", GameResult.Won, "9H KS 4D", minute: 4);
         Open();
         game.Host.Click(HistoryScene.StatisticsTabPath);
-        Assert.Equal(["5", "3", "Classic: 2 played, 1 won\n999: 1 played, 1 won\nMuflis: 2 played, 1 won"], Read("Played", "Won", "ByTable"));
+        Assert.Equal(["5", "3", "Classic: 2 played, 1 won\nMuflis: 2 played, 1 won\n999: 1 played, 1 won"], Read("Played", "Won", "ByTable"));
 
         game.Host.Click(HistoryScene.StatisticsPath + "/FilterMuflis");
         Assert.Equal(["2", "1", "50.0%", "Muflis: 2 played, 1 won"], Read("Played", "Won", "WinRate", "ByTable"));
