@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test of the game. Installs what the tests need when it is missing (a virtual
 # screen, fonts (DejaVu, and Noto for Indian scripts and CJK), Chromium for the payment page, PostgreSQL for the server's second store), then
-# runs the suite and ends with a line "N passed, N failed".
+# runs the suite and ends with a line "N passed, N failed, N skipped". With CI=true a test of the
+# PostgreSQL store that would skip for want of a server fails instead.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -73,12 +74,46 @@ if [ -z "${DISPLAY:-}" ]; then
   export DISPLAY=":$number"
   echo "Virtual screen $DISPLAY"
 fi
+# The counts come from the TRX files the run writes into a folder of its own (one per test
+# project), not from console text, so any logger or verbosity given on the command line keeps
+# them right.
+results="$scratch/results"
+mkdir -p "$results"
 status=0
-dotnet test TeenPatti.slnx "$@" 2>&1 | tee "$log" || status=$?
+dotnet test TeenPatti.slnx --logger trx --results-directory "$results" "$@" || status=$?
 
-passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s += $2} END {print s + 0}')
-failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s += $2} END {print s + 0}')
-echo "$passed passed, $failed failed"
-if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
+# One UnitTestResult per test case run (a theory's rows each); Passed, NotExecuted (skipped), and
+# every other outcome (Failed, Error, Timeout, Aborted, ...) counts as failed.
+tally=$(
+  find "$results" -name '*.trx' -print0 | xargs -0 -r cat | awk '
+    BEGIN { RS = "<" }
+    /^UnitTestResult[ \t\r\n]/ {
+      id = ""
+      if (match($0, /executionId="[^"]*"/)) { id = substr($0, RSTART, RLENGTH) }
+      if (id != "" && seen[id]++) { next }
+      outcome = ""
+      if (match($0, /outcome="[A-Za-z]+"/)) { outcome = substr($0, RSTART + 9, RLENGTH - 10) }
+      if (outcome == "Passed") { p++ } else if (outcome == "NotExecuted") { s++ } else { f++ }
+    }
+    END { print p + 0, f + 0, s + 0 }')
+read -r passed failed skipped <<<"$tally"
+
+# A whole run must bring results from every test project: one whose host died before writing
+# any result would otherwise only lower the counts.
+missing=()
+if [ $# -eq 0 ]; then
+  for project in tests/*/*.csproj; do
+    grep -q '<IsTestProject>true</IsTestProject>' "$project" || continue
+    name=$(basename "$project" .csproj)
+    if ! find "$results" -name '*.trx' -print0 | xargs -0 -r grep -qil "storage=\"[^\"]*/$name\.dll\""; then
+      missing+=("$name")
+    fi
+  done
+fi
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "No test results from: ${missing[*]}"
+fi
+echo "$passed passed, $failed failed, $skipped skipped"
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ] || [ ${#missing[@]} -gt 0 ]; then
   exit 1
 fi

@@ -59,6 +59,7 @@ public static class RaylibHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
+            WindowFit.Apply(options.WindowWidth, options.WindowHeight);
             Rl.SetWindowMinSize(Math.Min(320, options.WindowWidth), Math.Min(180, options.WindowHeight));
 
             // The loop keeps its own pace: it also turns without drawing, which Raylib's pacing does not see.

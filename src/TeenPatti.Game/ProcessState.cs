@@ -22,9 +22,11 @@ public static class ProcessState
         Server.Side.fetchDynamicCoinsApi.instance = null;
         Server.Side.BuyCoinsapi.Instance = null;
         TeenPatti.Game.Server.Utils_X.Reset();
+        TeenPatti.Game.Server.RepeatedLines.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
         TeenPatti.Game.Account.MainMenu.ResetWallet();
+        TeenPatti.Game.Account.MainMenu.ResetTableCover();
         TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();
         TeenPatti.Game.Account.LocalStore.Close();
         Account.FB_Handler.instance = null;

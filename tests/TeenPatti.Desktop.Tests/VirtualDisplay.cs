@@ -42,6 +42,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>A fresh virtual screen, this process's DISPLAY until disposed.</summary>
     public static VirtualDisplay OwnForThisProcess() => Start(ownsProcessDisplay: true);
 
+    /// <summary>A fresh virtual screen of the given size for a child process (a small monitor, say).</summary>
+    public static VirtualDisplay OfSize(int width, int height) => Start(ownsProcessDisplay: false, width + "x" + height + "x24");
+
     /// <inheritdoc />
     public void Dispose()
     {
@@ -65,12 +68,12 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     // Xvfb picks a free display number and reports it when it is ready.
-    private static VirtualDisplay Start(bool ownsProcessDisplay)
+    private static VirtualDisplay Start(bool ownsProcessDisplay, string screen = "1280x720x24")
     {
         var xvfb = FindOnPath("Xvfb")
             ?? throw new InvalidOperationException("No display: Xvfb is not installed (Debian: apt-get install xvfb xauth; test.sh does).");
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }

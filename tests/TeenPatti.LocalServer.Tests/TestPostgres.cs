@@ -13,7 +13,27 @@ public static class TestPostgres
 
     public static string? ConnectionString => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } text ? text : null;
 
-    public static bool IsConfigured => ConnectionString is not null;
+    /// <summary>
+    /// Whether the tests have a PostgreSQL. Without one its tests skip, except on CI (CI=true),
+    /// where asking throws, so those tests fail: a CI run never passes without the second store.
+    /// </summary>
+    public static bool IsConfigured => IsAvailable(ConnectionString, Environment.GetEnvironmentVariable("CI"));
+
+    public const string MissingOnCi =
+        "No PostgreSQL for the tests on CI: " + Variable + " is not set, and with CI=true the server's second store must be tested.";
+
+    /// <summary>The rule of <see cref="IsConfigured"/> for a connection string and a value of CI.</summary>
+    public static bool IsAvailable(string? connectionString, string? ci)
+    {
+        if (connectionString is { Length: > 0 })
+        {
+            return true;
+        }
+
+        return ci is not null && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1")
+            ? throw new InvalidOperationException(MissingOnCi)
+            : false;
+    }
 
     public const string SkipReason =
         "No PostgreSQL for the tests: " + Variable + " is not set (./test.sh starts a throw-away server and sets it).";

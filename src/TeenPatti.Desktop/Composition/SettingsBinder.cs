@@ -26,6 +26,7 @@ public static class SettingsBinder
             TestEmail = (bound.TestEmail ?? string.Empty).Trim(),
             RewardedAdUnitId = (bound.RewardedAdUnitId ?? string.Empty).Trim(),
             StoreId = (bound.StoreId ?? string.Empty).Trim(),
+            RatingAddress = (bound.RatingAddress ?? string.Empty).Trim(),
             SupportEmail = (bound.SupportEmail ?? string.Empty).Trim(),
             DataFolder = DataFolder(bound.DataFolder),
         };

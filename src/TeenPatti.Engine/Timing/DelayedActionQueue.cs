@@ -1,23 +1,40 @@
+using TeenPatti.Engine.Routines;
+
 namespace TeenPatti.Engine.Timing;
 
 /// <summary>The real-time waits of <see cref="DelayedAction"/>, due in order of their time.</summary>
 internal sealed class DelayedActionQueue(GameEngine engine)
 {
-    private readonly PriorityQueue<(Action? Action, Component? Owner), (double Due, long Order)> pending = new();
+    private readonly PriorityQueue<DelayedEntry, (double Due, long Order)> pending = new();
     private long order;
 
     public int Count => pending.Count;
 
-    public void Schedule(float seconds, Action? action, Component? owner)
+    public RoutineHandle Schedule(float seconds, Action? action, Component? owner)
     {
         engine.AssertMainThread();
-        if (seconds <= 0 || float.IsNaN(seconds))
+        var entry = new DelayedEntry(action, owner);
+        entry.Handle = new RoutineHandle(() => Cancel(entry));
+        if (owner is { IsDestroyed: true })
         {
-            Run(action, owner, guarded: false);
-            return;
+            entry.Handle.State = RoutineState.Cancelled;
+            return entry.Handle;
         }
 
-        pending.Enqueue((action, owner), (engine.RealClock.Now + seconds, order++));
+        if (seconds <= 0 || float.IsNaN(seconds))
+        {
+            Run(entry, guarded: false);
+            return entry.Handle;
+        }
+
+        pending.Enqueue(entry, (engine.RealClock.Now + seconds, order++));
+        if (owner != null)
+        {
+            // Destroying the owner cancels the wait at once, so nothing of it is left pending.
+            entry.OwnerGone = owner.DestroyToken.Register(() => Cancel(entry));
+        }
+
+        return entry.Handle;
     }
 
     /// <summary>The real time the next delayed action is due at, or infinity when none waits.</summary>
@@ -28,26 +45,53 @@ internal sealed class DelayedActionQueue(GameEngine engine)
         var now = engine.RealClock.Now;
         while (pending.TryPeek(out _, out var key) && key.Due <= now)
         {
-            var (action, owner) = pending.Dequeue();
-            Run(action, owner, guarded: true);
+            var entry = pending.Dequeue();
+            entry.OwnerGone.Unregister();
+            Run(entry, guarded: true);
         }
     }
 
-    // A zero wait runs inside the caller's call, so its failure is the caller's.
-    private void Run(Action? action, Component? owner, bool guarded)
+    private void Cancel(DelayedEntry entry)
     {
-        if (action == null || owner is { IsDestroyed: true })
+        engine.AssertMainThread();
+        if (entry.Handle.IsDone)
         {
             return;
         }
 
-        if (guarded)
+        pending.Remove(entry, out _, out _, ReferenceEqualityComparer.Instance);
+        entry.OwnerGone.Unregister();
+        entry.Handle.State = RoutineState.Cancelled;
+    }
+
+    // A zero wait runs inside the caller's call, so its failure is the caller's.
+    private void Run(DelayedEntry entry, bool guarded)
+    {
+        var handle = entry.Handle;
+        handle.State = RoutineState.Running;
+        try
         {
-            engine.Guard(owner, "delayed action", action);
+            if (entry.Action == null)
+            {
+                return;
+            }
+
+            if (guarded)
+            {
+                engine.Guard(entry.Owner, "delayed action", entry.Action);
+            }
+            else
+            {
+                entry.Action();
+            }
         }
-        else
+        finally
         {
-            action();
+            // An action that cancelled its own handle stays cancelled.
+            if (handle.State == RoutineState.Running)
+            {
+                handle.State = RoutineState.Complete;
+            }
         }
     }
 }

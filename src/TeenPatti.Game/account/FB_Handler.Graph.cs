@@ -81,9 +81,12 @@ public sealed partial class FB_Handler
         }
 
         SavedEmail = value;
+        AccountRecords.SignedIn(value);
         email = true;
         SetText(FB_Email, value);
-        PlatformLog.Write(value);
+
+        // The address itself stays out of the log; the account's id line names whose it is.
+        RepeatedLines.Write("Signed-in e-mail address arrived");
         registerPlayerData();
     }
 
@@ -98,7 +101,7 @@ public sealed partial class FB_Handler
         name = true;
         SetText(FB_UserName, value);
         SetText(FB_UserName2, value);
-        PlatformLog.Write(value);
+        RepeatedLines.Write("Signed-in first name arrived");
         registerPlayerData();
     }
 
@@ -111,7 +114,7 @@ public sealed partial class FB_Handler
 
         SavedId = value;
         id = true;
-        PlatformLog.Write("iD= " + value);
+        RepeatedLines.Write("iD= " + ShortId(value));
         registerPlayerData();
     }
 
@@ -129,7 +132,7 @@ public sealed partial class FB_Handler
             return;
         }
 
-        PlatformLog.Write("Profile Pic");
+        RepeatedLines.Write("Profile Pic");
         SavedProfile = profile;
         photo = true;
         if (IsLive(FB_Profile))
@@ -144,6 +147,10 @@ public sealed partial class FB_Handler
 
         registerPlayerData();
     }
+
+    /// <summary>The account's id as the log shows it: short ids whole, long ones by their first and last four characters.</summary>
+    public static string ShortId(string accountId) =>
+        accountId.Length <= 12 ? accountId : accountId[..4] + "…" + accountId[^4..];
 
     private static void SetText(Engine.Widgets.Label? label, string text)
     {

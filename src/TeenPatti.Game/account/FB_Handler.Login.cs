@@ -82,8 +82,9 @@ public sealed partial class FB_Handler
 
     /// <summary>
     /// Signs the player out: the saved sign-in is deleted, the player this run knew is forgotten
-    /// (name, address, id, picture, chips) and the sign-in shows again. Diamonds and records stay
-    /// with this computer; the next player's chips come from the game server at his sign-in.
+    /// (name, address, id, picture, chips) and the sign-in shows again. Diamonds stay
+    /// with this computer; records and games stay with the account (<see cref="AccountRecords"/>);
+    /// the next player's chips come from the game server at his sign-in.
     /// </summary>
     public void SignOut()
     {

@@ -112,14 +112,12 @@ public partial class MainMenu
         }
 
         SetText(DateText, ": " + date);
-        SetText(LargestPotText, RecordText(LocalStore.GetInt(StoreKeys.LargestPot, 0)));
-        SetText(HighestChipsText, RecordText(LocalStore.GetInt(StoreKeys.HighestChips, 0)));
-        var bestHand = LocalStore.GetString(StoreKeys.BestHand, null);
-        SetText(BestHandChipsText, bestHand == null ? NoRecord : ": " + bestHand);
+        ShowRecords();
+        OpenOfferedPanel();
     }
 
     private static string RecordText(int record) =>
-        record == 0 ? NoRecord : ": " + record.ToString(CultureInfo.InvariantCulture) + "Chips";
+        record == 0 ? NoRecord : ": " + RecordWords.Chips(record);
 
     private static void SetText(Label? label, string text)
     {

@@ -82,8 +82,9 @@ public partial class MainMenu
             PlatformLog.Write("SetAmount: no game instance keeps the table amount");
         }
 
-        if (UserCurrentChips >= RequiredChips(BetAmount))
+        if (ChipsCoverTable(BetAmount))
         {
+            TableOpenedCovered = true;
             PlayGame();
             return;
         }

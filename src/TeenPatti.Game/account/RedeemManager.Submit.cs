@@ -104,7 +104,7 @@ public partial class RedeemManager
         {
             ConfirmationText.Text = string.Format(
                 CultureInfo.InvariantCulture,
-                "Your payout of {0} to Paytm {1} was requested.\n{2} diamonds were used.",
+                "Your test payout of {0} to Paytm {1} was recorded; nothing is paid.\n{2} diamonds were used.",
                 form.Amount,
                 form.PaytmNumber,
                 diamonds);

@@ -18,8 +18,11 @@ internal static class StoreMigrations
     /// <summary>The version with the player's settings (table speed, deck, motion).</summary>
     public const int Settings = 3;
 
+    /// <summary>The version that keeps games, deal records and records per account.</summary>
+    public const int Accounts = 4;
+
     /// <summary>The newest version this game knows.</summary>
-    public const int Latest = Settings;
+    public const int Latest = Accounts;
 
     private static readonly string[][] Steps =
     [
@@ -44,6 +47,15 @@ internal static class StoreMigrations
             """,
         ],
         ["CREATE TABLE settings (name TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL);"],
+        [
+            // Rows kept before there were accounts read '' until the first account to sign in takes them.
+            "ALTER TABLE games ADD COLUMN account TEXT NOT NULL DEFAULT '';",
+            "CREATE INDEX games_by_account ON games (account, id);",
+            "CREATE TABLE IF NOT EXISTS deal_records (commitment TEXT PRIMARY KEY NOT NULL, at INTEGER NOT NULL, line TEXT NOT NULL);",
+            "ALTER TABLE deal_records ADD COLUMN account TEXT NOT NULL DEFAULT '';",
+            "CREATE TABLE account_records (account TEXT PRIMARY KEY NOT NULL, largest_pot INTEGER NOT NULL, highest_chips INTEGER NOT NULL, best_hand TEXT);",
+            "CREATE TABLE records_owner (id INTEGER PRIMARY KEY CHECK (id = 1), account TEXT NOT NULL);",
+        ],
     ];
 
     /// <summary>The store's version as it is written in the file.</summary>

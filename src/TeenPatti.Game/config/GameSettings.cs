@@ -42,6 +42,9 @@ public sealed record GameSettings
     /// <summary>The app's identifier in the app store.</summary>
     public string StoreId { get; init; } = string.Empty;
 
+    /// <summary>The page where a player rates the game; when empty, the store page of <see cref="StoreId"/> (a phone's store link, which a desktop cannot open, so the button is hidden).</summary>
+    public string RatingAddress { get; init; } = string.Empty;
+
     /// <summary>Where support mail goes.</summary>
     public string SupportEmail { get; init; } = string.Empty;
 

@@ -21,7 +21,7 @@ public static class GameHistory
     public static long Add(GameRecord game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return LocalStore.UseHistory("keep the game", connection => Insert(connection, game), 0L);
+        return LocalStore.UseTables(Tables, "keep the game", connection => Insert(connection, game), 0L);
     }
 
     /// <summary>Replaces the deal record kept with game <paramref name="id"/>; false when the store could not.</summary>
@@ -31,12 +31,15 @@ public static class GameHistory
         return LocalStore.UseHistory("complete the deal record", connection => SetDealRecord(connection, id, dealRecord), false);
     }
 
-    /// <summary>Up to <paramref name="count"/> of the kept games, newest first.</summary>
+    /// <summary>Up to <paramref name="count"/> of the games the signed-in account played, newest first.</summary>
     public static IReadOnlyList<GameRecord> Newest(int count = Kept)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        return LocalStore.UseHistory("read the games", connection => Select(connection, count), (IReadOnlyList<GameRecord>)[]);
+        return LocalStore.UseTables(Tables, "read the games", connection => Select(connection, count), (IReadOnlyList<GameRecord>)[]);
     }
+
+    // The games' table with its accounts.
+    private static (int, string, string) Tables => (StoreMigrations.Accounts, "Game history", "the history's accounts");
 
     private static long Insert(SqliteConnection connection, GameRecord game)
     {
@@ -44,8 +47,8 @@ public static class GameHistory
         using var insert = connection.CreateCommand();
         insert.Transaction = transaction;
         insert.CommandText = """
-            INSERT INTO games (finished_at, table_type, table_amount, pot, winner_seat, winner_name, user_stakes, user_result, chips_after, user_hand, seats, deal_record)
-            VALUES ($finished, $type, $amount, $pot, $winnerSeat, $winnerName, $stakes, $result, $chips, $hand, $seats, $deal)
+            INSERT INTO games (finished_at, table_type, table_amount, pot, winner_seat, winner_name, user_stakes, user_result, chips_after, user_hand, seats, deal_record, account)
+            VALUES ($finished, $type, $amount, $pot, $winnerSeat, $winnerName, $stakes, $result, $chips, $hand, $seats, $deal, $account)
             RETURNING id;
             """;
         insert.Parameters.AddWithValue("$finished", game.FinishedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
@@ -60,6 +63,7 @@ public static class GameHistory
         insert.Parameters.AddWithValue("$hand", (object?)game.UserHand ?? DBNull.Value);
         insert.Parameters.AddWithValue("$seats", JsonSerializer.Serialize([.. game.Seats], HistoryJson.Default.ListSeatOutcome));
         insert.Parameters.AddWithValue("$deal", (object?)game.DealRecord ?? DBNull.Value);
+        insert.Parameters.AddWithValue("$account", AccountRecords.Current);
         var id = (long)insert.ExecuteScalar()!;
 
         using var trim = connection.CreateCommand();
@@ -83,8 +87,9 @@ public static class GameHistory
     private static List<GameRecord> Select(SqliteConnection connection, int count)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT {Columns} FROM games ORDER BY id DESC LIMIT $count;";
+        command.CommandText = $"SELECT {Columns} FROM games WHERE account = $account ORDER BY id DESC LIMIT $count;";
         command.Parameters.AddWithValue("$count", count);
+        command.Parameters.AddWithValue("$account", AccountRecords.Current);
         using var reader = command.ExecuteReader();
         var games = new List<GameRecord>();
         while (reader.Read())

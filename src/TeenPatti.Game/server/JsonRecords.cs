@@ -12,6 +12,11 @@ namespace TeenPatti.Game.Server;
 /// declares them, no white space, absent texts as null, letters of every script as UTF-8 while
 /// the markup characters &lt; &gt; &amp; ' " stay escaped. Reading: see <see cref="TryRead{T}"/>.
 /// </summary>
+/// <remarks>
+/// The fair game's answers and its deal record do not come through here but through
+/// <see cref="FairJson"/>: they must be read strictly, and this reader's leniency is for the game
+/// server's records only (its remarks say why).
+/// </remarks>
 public static class JsonRecords
 {
     private static readonly JsonWriterOptions WriterOptions = new()

@@ -54,7 +54,8 @@ public static class ServerExchange
             return false;
         }
 
-        PlatformLog.Write(successLine);
+        // Every stake is answered with the same word: its line is written once, then counted.
+        RepeatedLines.Write(successLine);
         effect?.Invoke();
         onComplete?.Invoke();
         return true;

@@ -34,14 +34,24 @@ public sealed partial class WebRequestManager
         yield return call.Wait;
         var outcome = call.Outcome;
         string? problem;
+
+        // What the player reads is the game's own sentence; the detail (the library's words) goes to the log.
+        var detail = string.Empty;
         if (outcome is not { Succeeded: true })
         {
-            var refusal = outcome is { TransportError: false } ? ": " + Shortened(outcome.Text) : string.Empty;
-            problem = (outcome?.Error ?? "the request ended without an answer") + refusal;
+            if (outcome is { TransportError: false })
+            {
+                problem = (outcome.Error ?? "the request ended without an answer") + ": " + Shortened(outcome.Text);
+            }
+            else
+            {
+                problem = outcome == null ? "the request ended without an answer" : "the game server could not be reached";
+                detail = outcome?.Error ?? string.Empty;
+            }
         }
-        else if (!FairJson.TryRead<FairGameAnswer>(outcome.Text, out var answer, out problem))
+        else if (!FairJson.TryRead<FairGameAnswer>(outcome.Text, out var answer, out detail))
         {
-            problem = "the answer cannot be read: " + problem;
+            problem = "the answer cannot be read";
         }
         else if (!string.Equals(answer.Status, "success", StringComparison.Ordinal))
         {
@@ -53,7 +63,7 @@ public sealed partial class WebRequestManager
             yield break;
         }
 
-        PlatformLog.Write(operation + ": " + problem);
+        PlatformLog.Write(operation + ": " + problem + (detail.Length > 0 ? ": " + detail : string.Empty));
         onError(problem);
     }
 

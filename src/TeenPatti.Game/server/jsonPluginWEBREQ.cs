@@ -65,10 +65,11 @@ public sealed class jsonPluginWEBREQ : Component
         FindScripts();
         loadingscript?.WaitFor(() => initData(imei));
         var email = user.SavedEmail;
+        var account = FB_Handler.ShortId(user.SavedId);
         var picture = GameSettings.Current.GraphBaseAddress + user.SavedId + "/picture?type=large";
         new LoginSequence(
             new LoginRegistration(user.SavedUsername, email, picture, imei, StartingChips),
-            text => ShowBalance(email, text, imei),
+            text => ShowBalance(account, text, imei),
             () => OfferRetry(imei),
             justSignedIn).Start();
     }
@@ -101,7 +102,7 @@ public sealed class jsonPluginWEBREQ : Component
         loadingscript ??= LoadingBar?.GetComponent<LoadingScript>();
     }
 
-    private void ShowBalance(string email, string text, string imei)
+    private void ShowBalance(string account, string text, string imei)
     {
         if (!DecimalText.TryParse(text, out var balance))
         {
@@ -111,7 +112,9 @@ public sealed class jsonPluginWEBREQ : Component
         }
 
         MainMenu.UserCurrentChips = balance;
-        PlatformLog.Write(email + text);
+
+        // The log names the account by its short id, not by its e-mail address.
+        PlatformLog.Write("Balance of iD= " + account + ": " + text);
         mainmenuscript?.SetChipsText();
         loadingscript?.SetDisable();
     }

@@ -26,8 +26,18 @@ public sealed class sharemanager : Component
     {
     }
 
-    /// <summary>Opens the game's page in the store.</summary>
-    public void RateUs() => DeviceServices.LinkOpener.Open("market://details?id=" + GameSettings.Current.StoreId);
+    /// <summary>The phone store's link scheme, which no desktop program opens.</summary>
+    public const string StoreScheme = "market://";
+
+    /// <summary>Where rating the game leads: the settings' rating page, or else the game's page in the phone store.</summary>
+    public static string RateAddress =>
+        GameSettings.Current.RatingAddress.Length > 0 ? GameSettings.Current.RatingAddress : StoreScheme + "details?id=" + GameSettings.Current.StoreId;
+
+    /// <summary>Whether rating can be offered here: not when it would lead to the phone store.</summary>
+    public static bool CanRate => !RateAddress.StartsWith(StoreScheme, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Opens the page where the game is rated (see <see cref="RateAddress"/>).</summary>
+    public void RateUs() => DeviceServices.LinkOpener.Open(RateAddress);
 
     private IEnumerator ShareText()
     {

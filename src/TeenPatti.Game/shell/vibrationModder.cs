@@ -1,6 +1,6 @@
 using TeenPatti.Engine;
-using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform;
+using TeenPatti.Game.Server;
 
 namespace TeenPatti.Game.Shell;
 
@@ -22,7 +22,9 @@ public sealed class vibrationModder : Component
         }
 
         DeviceServices.Vibrator.Vibrate();
-        PlatformLog.Write("vibrated itttttttttttttttttttttttttt");
+
+        // A vibration comes at every turn of the user: the line says so once, then counts.
+        RepeatedLines.Write("vibrated itttttttttttttttttttttttttt");
     }
 
     /// <summary>Allows or stops vibration.</summary>

@@ -15,7 +15,4 @@ internal sealed class ClassicComputerPlayers : IComputerPlayers
     public _GameManager.BotMove Decide() => table.DecideMove();
 
     public void PlayTurnAfterUserFolded() => table.PlayComputerTurnAfterUserFolded();
-
-    // The classic table has no side show.
-    public bool AcceptsSideShow(int position) => false;
 }

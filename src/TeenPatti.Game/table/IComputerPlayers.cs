@@ -11,7 +11,4 @@ internal interface IComputerPlayers
 
     /// <summary>Plays the acting computer seat's turn once the user has folded.</summary>
     void PlayTurnAfterUserFolded();
-
-    /// <summary>Whether the computer seat at <paramref name="position"/> accepts a side show it is asked for.</summary>
-    bool AcceptsSideShow(int position);
 }

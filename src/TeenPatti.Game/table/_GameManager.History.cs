@@ -51,8 +51,12 @@ public sealed partial class _GameManager
         };
     }
 
-    // Who takes the pot: every tied best hand with its share at a fair table, else the one winner with all of it.
-    private IReadOnlyList<(Player Seat, int Chips)> PotShares()
+    // Who takes the pot: as worked out at the end once the game has ended (nobody when the stakes went back), else as it stands now.
+    private IReadOnlyList<(Player Seat, int Chips)> PotShares() =>
+        endShares ?? (stakesReturned ? [] : PotSharesNow());
+
+    // Every tied best hand with its share at a fair table, else the one winner with all of it.
+    private IReadOnlyList<(Player Seat, int Chips)> PotSharesNow()
     {
         if (PlayersList.Count > 1 && Seams.TurnRules.SplitPot() is { } split)
         {
@@ -67,9 +71,15 @@ public sealed partial class _GameManager
     internal string DealtText(Player seat) =>
         string.Join(' ', DealtCardsOf(seat).Select(card => new PlayingCard((Suit)card.Suit, card.Rank).ToString()));
 
-    /// <summary>The cards of <paramref name="seat"/> as they were dealt.</summary>
+    /// <summary>The cards of <paramref name="seat"/> as they were dealt (a card not seen at the deal is read from its face, which evaluation never rewrites).</summary>
     internal IEnumerable<(SuitEnum Suit, int Rank)> DealtCardsOf(Player seat) =>
-        seat.cardList.Select(card => DealtCards.TryGetValue(card, out var dealt) ? dealt : (card.Suit, card.Rank));
+        seat.cardList.Select(card => DealtCards.TryGetValue(card, out var dealt) ? dealt : FaceOf(card));
+
+    private static (SuitEnum Suit, int Rank) FaceOf(CardsManager.Card card)
+    {
+        var shown = DealtCard.Of(card);
+        return ((SuitEnum)shown.Suit, shown.Rank);
+    }
 
     private void RememberDealtCards()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameNameSpace.Fair;
 using TeenPatti.Engine.Audio;
+using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Config;
 using TeenPatti.Table;
@@ -55,11 +56,27 @@ public sealed partial class _GameManager
     }
 
     /// <summary>The shares of a pot the model split at the end; null when one seat took it or the model does not play this table.</summary>
+    /// <exception cref="ArgumentException">A seat shows other cards than the model dealt it (a fault of the table's own).</exception>
+    /// <exception cref="InvalidOperationException">The table ended a game the model has not ended.</exception>
     internal IReadOnlyList<(Player Seat, int Chips)>? ModelShares()
     {
-        if (model == null || !model.IsOver)
+        if (model == null)
         {
             return null;
+        }
+
+        for (var seat = 0; seat < modelSeats.Length; seat++)
+        {
+            var shown = modelSeats[seat].cardList.Select(card => DealtCard.Of(card).Index);
+            if (!shown.SequenceEqual(model.CardsOf(seat).ToArray()))
+            {
+                throw new ArgumentException($"Seat {seat + 1} shows other cards than the table model dealt it.");
+            }
+        }
+
+        if (!model.IsOver)
+        {
+            throw new InvalidOperationException("The table ended a game the table model has not ended.");
         }
 
         var shares = modelEvents.Where(happened => happened.Kind == TableEventKind.Split)
@@ -76,6 +93,20 @@ public sealed partial class _GameManager
         }
 
         modelSeats = [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber)];
+        if (MainPlayer == null || MainPlayer.coin < rules.Boot)
+        {
+            // The next game at the table finds the user with less than the boot: no game starts.
+            GameOver = true;
+            PlatformLog.Write("The fair game does not start: the user's chips do not cover the boot");
+            if (ErrorMessageText != null)
+            {
+                ErrorMessageText.Text = "Your chips do not cover the table's boot of " + rules.Boot.ToString(CultureInfo.InvariantCulture) + ": no game starts.";
+            }
+
+            ShowConnectionError();
+            return;
+        }
+
         foreach (var seat in modelSeats.Where(seat => seat != MainPlayer && seat.coin < rules.Boot))
         {
             // A seat that ran out leaves; a new player sits down in its place with a fresh stack.

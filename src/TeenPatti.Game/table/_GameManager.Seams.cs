@@ -21,6 +21,9 @@ public sealed partial class _GameManager
     /// <summary>The connection error panel's message; the scene wires it.</summary>
     public Label? ErrorMessageText;
 
+    /// <summary>Asked before the next game is dealt: true when the scene offers something else instead (chips that no longer cover the table).</summary>
+    public Func<bool>? HoldsNextGame;
+
     private readonly List<SeatAction> actionLog = [];
     private TableSeams? seams;
     private TeenPatti.Engine.Routines.RoutineHandle? nextGameCountdown;

@@ -156,7 +156,7 @@ public sealed partial class _GameManager
 
         RefreshPotText();
         RememberDealtCards();
-        ReviewCards();
+        RankHands();
         Seams.UserWin.Apply();
         BeginModelGame();
         DelayedAction.Run(this, FirstTurnDelay, StartFirstTurn);

@@ -67,9 +67,10 @@ public sealed partial class _GameManager
         // Nobody plays any more: the banner naming the acting seat goes with the rings.
         TurnIndicator.Text = string.Empty;
         TurnIndicator.GameObject.Parent?.SetActive(false);
-        WinningCardAnimation();
-        Seams.Deck.GameEnded(ShownCards());
-        KeepInHistory();
+        WorkOutShares();
+        EndStep("turn the cards up", WinningCardAnimation);
+        EndStep("record the deal", () => Seams.Deck.GameEnded(ShownCards()));
+        EndStep("keep the game in the history", KeepInHistory);
         DelayedAction.Run(this, TablePace.Reveal(RevealSeconds), ShowGameWonScreen);
     }
 
@@ -91,7 +92,13 @@ public sealed partial class _GameManager
     }
 
     /// <summary>Starts a new game at once.</summary>
-    public void RestartGame() => EngineScenes.Load(TableSceneName);
+    public void RestartGame()
+    {
+        if (HoldsNextGame?.Invoke() != true)
+        {
+            EngineScenes.Load(TableSceneName);
+        }
+    }
 
     /// <summary>Leaves the table for <paramref name="Scene"/>; the opponent cache is emptied and the main page refreshed once loaded.</summary>
     public void ChangeScene(string Scene)
@@ -102,9 +109,21 @@ public sealed partial class _GameManager
         FB_Handler.instance?.ResetMainMenu();
     }
 
-    private void ShowGameWonScreen()
+    /// <summary>The end-of-game screen: pays the pot (once, however often it is called) and starts the next-game countdown.</summary>
+    internal void ShowGameWonScreen()
     {
-        if (Seams.TurnRules.SplitPot() is { } shares)
+        if (!PayOnce())
+        {
+            return;
+        }
+
+        if (stakesReturned || endShares is not { Count: > 0 } shares)
+        {
+            ShowStakesReturnedScreen();
+            return;
+        }
+
+        if (shares.Count > 1)
         {
             ShowSplitPotScreen(shares);
             return;
@@ -112,11 +131,11 @@ public sealed partial class _GameManager
 
         AddPotToDiamonds();
         GameWonPanel.SetActive(true);
-        var winner = TopRankers[0];
+        var winner = shares[0].Seat;
         FinalWinnerText.Text = WinnerLine(winner);
         if (winner.PlayerDefaultNumber == 1)
         {
-            UpdateRecords(winner);
+            EndStep("update the records", () => UpdateRecords(winner));
         }
 
         // The user's own seat is credited, not a computer seat that happens to share the user's name.

@@ -38,6 +38,12 @@ public sealed partial class _GameManager
             yield return new WaitForSeconds(TablePace.CountdownStep(1f));
         }
 
+        if (HoldsNextGame?.Invoke() == true)
+        {
+            NextGameText.Text = string.Empty;
+            yield break;
+        }
+
         if (GameInstance.new_instance != null)
         {
             GameInstance.new_instance.GetPlayersFromServer = false;

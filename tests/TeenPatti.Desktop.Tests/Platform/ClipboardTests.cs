@@ -15,7 +15,7 @@ public sealed class ClipboardTests : IDisposable
     [InlineData(new[] { "missing", "failing", "writer" }, true)]
     [InlineData(new[] { "missing", "failing" }, false)]
     [InlineData(new string[0], false)]
-    public async Task TheFirstWorkingProgramTakesTheTextAndWithoutOneTheGameKeepsIt(string[] programs, bool reachesSystem)
+    public async Task The_first_working_program_takes_the_text_and_without_one_the_game_keeps_it(string[] programs, bool reachesSystem)
     {
         var copied = stage.PathIn("copied");
         var commands = programs.Select(program => program switch

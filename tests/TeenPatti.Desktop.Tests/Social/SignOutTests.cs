@@ -55,6 +55,37 @@ public sealed class SignOutTests
         Assert.Equal(("3000", "Ravi", "100"), (stage.Label(Chips), stage.Label(MainPageScene.TopBarPath + "/UserName"), stage.Label(Diamonds)));
         Assert.Equal("ravi@example.com", FB_Handler.instance.SavedEmail);
         Assert.False(stage.Host.IsShown(MainPageScene.SettingsPath));
+
+        // The second player's page is whole: the menu shows and its first press answers.
+        Assert.True(stage.Host.IsShown(MainPageScene.MenuPath));
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        Assert.True(stage.Host.IsShown(MainPageScene.TableAmountPath));
+    }
+
+    [Fact]
+    public async Task The_next_player_sees_his_own_records_not_the_last_ones_and_the_question_says_where_things_stay()
+    {
+        using var folder = new TempFolder();
+        await using var stage = await SocialStage.StartAsync(folder.Path);
+        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000"));
+        const string Records = MainPageScene.MenuPath + "/PlayerInfo";
+
+        stage.WaitForScreen();
+        SignIn(stage, "Asha", "asha@example.com");
+        stage.Host.PressBack(); // the welcome panel
+        LocalStore.SetInt(StoreKeys.LargestPot, 11_110);
+        LocalStore.SetString(StoreKeys.BestHand, "A-K-Q (Pure Sequence)");
+        TabToAndPress(stage.Host, MainPageScene.TopBarPath + "/SettingsButton");
+        TabToAndPress(stage.Host, Settings + "/ComfortTab");
+        TabToAndPress(stage.Host, Settings + "/Comfort/SignOutButton");
+        Assert.Contains("Diamonds belong to this computer", stage.Label(Question + "/Window/Message"), StringComparison.Ordinal);
+        Assert.Contains("records, games and deal records stay with your account", stage.Label(Question + "/Window/Message"), StringComparison.Ordinal);
+        TabToAndPress(stage.Host, Question + "/Window/SignOutButton");
+
+        SignIn(stage, "Ravi", "ravi@example.com");
+        Assert.Equal(": ------------", stage.Label(Records + "/LargestPotRow/LargestPot"));
+        Assert.Equal(": ------------", stage.Label(Records + "/BestHandRow/BestHand"));
+        Assert.Equal((0, null), (LocalStore.GetInt(StoreKeys.LargestPot, 0), LocalStore.GetString(StoreKeys.BestHand, null)));
     }
 
     // Waited for on this thread: the headless host steps on it.

@@ -32,6 +32,20 @@ public sealed class DesktopSmokeTests
         Assert.Contains("Scene loaded: MainPage", log, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(800, 450, "Window 720x405 at 40,22 on a monitor of 800x450")]
+    [InlineData(1920, 1080, "Window 1280x720 at 320,180 on a monitor of 1920x1080")]
+    public async Task The_window_opens_centred_and_within_nine_tenths_of_the_monitor(int width, int height, string placed)
+    {
+        using var display = VirtualDisplay.OfSize(width, height);
+        using var folder = new TempFolder();
+
+        var run = await DesktopRun.StartAsync(display.Name, folder.Path, Limit, "--quit-after", "2");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains(placed, run.Output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task The_bench_scene_runs_exactly_the_given_frames_and_reports_their_figures()
     {

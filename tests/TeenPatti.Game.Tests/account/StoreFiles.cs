@@ -49,6 +49,30 @@ internal static class StoreFiles
         file.WriteByte(3);
     }
 
+    /// <summary>
+    /// Brings the store at <paramref name="path"/> to the layout of version 3 as an earlier build
+    /// wrote it (history and settings; the deal record's table made beside them), holding
+    /// <paramref name="games"/> games and <paramref name="dealRecords"/> deal records of nobody in particular.
+    /// </summary>
+    public static void AtVersionThree(string path, int games, int dealRecords)
+    {
+        using var connection = Open(path);
+        Execute(connection, "CREATE TABLE games (id INTEGER PRIMARY KEY AUTOINCREMENT, finished_at TEXT NOT NULL, table_type TEXT NOT NULL, table_amount INTEGER NOT NULL, pot INTEGER NOT NULL, winner_seat INTEGER NOT NULL, winner_name TEXT NOT NULL, user_stakes INTEGER NOT NULL, user_result TEXT NOT NULL, chips_after INTEGER NOT NULL, user_hand TEXT, seats TEXT NOT NULL, deal_record TEXT);");
+        Execute(connection, "CREATE TABLE settings (name TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL);");
+        Execute(connection, "CREATE TABLE deal_records (commitment TEXT PRIMARY KEY NOT NULL, at INTEGER NOT NULL, line TEXT NOT NULL);");
+        for (var i = 0; i < games; i++)
+        {
+            Execute(connection, "INSERT INTO games (finished_at, table_type, table_amount, pot, winner_seat, winner_name, user_stakes, user_result, chips_after, seats) VALUES ('2026-12-31T10:00:00.0000000Z', 'Classic', 100, 500, 1, 'Asha', 200, 'Won', 5300, '[]');");
+        }
+
+        for (var i = 0; i < dealRecords; i++)
+        {
+            Execute(connection, $"INSERT INTO deal_records (commitment, at, line) VALUES ('{i:x64}', {i}, '{{\"nonce\":{i + 1}}}');");
+        }
+
+        Execute(connection, "PRAGMA user_version = 3;");
+    }
+
     public static object? Scalar(string path, string sql)
     {
         using var connection = Open(path);

@@ -43,6 +43,48 @@ public sealed class HistoryScreenTests : IDisposable
         Assert.Equal("Deal record: none (classic table)", Label(HistoryScene.DetailPath + "/DealLine"));
     }
 
+    [Theory]
+    [InlineData("verified", "Deal record, game 29: verified")]
+    [InlineData("NOT verified: card 1 dealt was 10D, the derived deck has 2D", "Deal record, game 29: NOT verified: card 1 dealt was 10D, the derived deck has 2D")]
+    public void A_fair_games_deal_record_is_a_small_table_and_copy_puts_the_whole_record_on_the_clipboard(string result, string heading)
+    {
+        const string Commitment = "f0252a2a2f0c7e4b90d4d1c1b2c84f3de8a9b6d75c1ed1a8b3d0e5f66c3e4a7b";
+        var record = "{\"at\":\"2027-01-01T23:27:04Z\",\"nonce\":29,\"commitment\":\"" + Commitment
+            + "\",\"clientSeed\":\"1012a5d0\",\"serverSeed\":\"42b6e1c5d9e7aa00112233445566778899aabbccddeeff00112233445566d1e7\",\"dealt\":[\"QC\",\"4S\",\"2D\"],\"result\":\"" + result + "\"}";
+        KeepGames(1);
+        GameHistory.Add(new GameRecord
+        {
+            FinishedAt = At(5),
+            TableType = "Fair",
+            TableAmount = 10,
+            Pot = 11960,
+            WinnerSeat = 2,
+            WinnerName = "Abhay",
+            UserStakes = 680,
+            UserResult = GameResult.Packed,
+            ChipsAfter = 2820,
+            UserHand = "QC 4S 2D",
+            DealRecord = record,
+            Seats = [new SeatOutcome { Seat = 1, Name = "Asha", Hand = "QC 4S 2D", Packed = true, Stakes = 680 }],
+        });
+        Open();
+
+        const string Detail = HistoryScene.DetailPath;
+        Assert.Equal(heading, Label(Detail + "/DealLine"));
+        Assert.Equal("f0252a2a2f0c…6c3e4a7b", Label(Detail + "/DealRow1/Value"));
+        Assert.Equal("server 42b6e1c5d9e7…5566d1e7, client 1012a5d0", Label(Detail + "/DealRow2/Value"));
+        Assert.DoesNotContain("{", Label(Detail + "/DealLine"), StringComparison.Ordinal);
+
+        game.Host.Click(Detail + "/CopyDealRecord");
+        Assert.Equal(record, game.Host.Engine.Clipboard.GetText());
+        Assert.Equal("COPIED", Label(Detail + "/CopyDealRecord/Label"));
+
+        // The classic game below has none: no table, nothing to copy.
+        game.Host.PressKey(Key.Down);
+        Assert.Equal("Deal record: none (classic table)", Label(Detail + "/DealLine"));
+        Assert.Equal([], new[] { "/DealRow1", "/DealRow2", "/CopyDealRecord" }.Where(part => game.Host.IsShown(Detail + part)));
+    }
+
     [Fact]
     public void The_wheel_scrolls_the_list_and_the_keys_move_through_the_games()
     {

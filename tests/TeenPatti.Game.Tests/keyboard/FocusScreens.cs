@@ -37,8 +37,8 @@ public static class FocusScreens
             "Settings",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),
             [
-                Settings + "/CloseButton", Settings + "/Basic/soundonbutton", Settings + "/Basic/chatonbutton", Settings + "/Basic/vibrateonbutton",
-                Settings + "/Basic/ShareButton", Settings + "/Basic/RateButton", Settings + "/Basic/SupportButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/ComfortTab",
+                Settings + "/CloseButton", Settings + "/Basic/soundonbutton", Settings + "/Basic/vibrateonbutton",
+                Settings + "/Basic/ShareButton", Settings + "/Basic/SupportButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/ComfortTab",
             ]),
         new(
             "Settings, comfort",

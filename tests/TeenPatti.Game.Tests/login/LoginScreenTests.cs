@@ -66,6 +66,42 @@ public sealed class LoginScreenTests
     }
 
     [Fact]
+    public void Main_page_visits_log_the_account_by_its_id_once_and_never_its_address_or_name()
+    {
+        var answers = new GraphAnswers("ravi.kumar@example.org", "Ravindranath", "55");
+        using var stage = new MainPageStage(loggedIn: true, registration: "Email id already registered.");
+        stage.SignIn(answers);
+        stage.ReadyForClicks();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            stage.VisitRules();
+            stage.Host.RunUntil(() => stage.Login.PendingQueries.Count == 4, 10, "the login check of the new page");
+            answers.AnswerAll(stage.Login);
+            stage.WaitForMenu();
+            stage.PassBlackCover();
+        }
+
+        Assert.Equal("Ravindranath", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/UserName"));
+        var log = stage.Host.Log.Lines;
+        Assert.DoesNotContain(log, line => line.Contains("ravi.kumar", StringComparison.OrdinalIgnoreCase) || line.Contains("Ravindranath", StringComparison.Ordinal));
+        Assert.Single(log, line => line == "iD= 55");
+        Assert.Single(log, line => line == "Profile Pic");
+    }
+
+    [Theory]
+    [InlineData("55", "iD= 55")]
+    [InlineData("a1b2c3d4e5f6", "iD= a1b2c3d4e5f6")]
+    [InlineData("9f86d081884c7d659a2feaa0c55ad015", "iD= 9f86…d015")]
+    public void A_long_account_id_is_logged_by_its_ends(string accountId, string line)
+    {
+        using var stage = new MainPageStage(loggedIn: true);
+        stage.SignIn(new GraphAnswers("ravi@example.org", "Ravi", accountId));
+
+        Assert.Contains(line, stage.Host.Log.Lines);
+        Assert.Equal(accountId, FB_Handler.instance!.SavedId);
+    }
+
+    [Fact]
     public void The_login_button_asks_for_the_read_permissions_and_a_login_shows_the_menu()
     {
         using var stage = new MainPageStage(loggedIn: false);

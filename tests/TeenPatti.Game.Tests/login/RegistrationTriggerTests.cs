@@ -47,7 +47,8 @@ public sealed class RegistrationTriggerTests
             registration.Query);
         Assert.Equal("?email=asha%2B1%40example.com", Assert.Single(stage.BalanceRequests).Query);
         Assert.Single(stage.Server.Requests, request => request.Path == "/side/getplayer.php");
-        Assert.Contains("asha+1@example.com5000", stage.Host.Log.Lines);
+        Assert.Contains("Balance of iD= 1040…0777: 5000", stage.Host.Log.Lines);
+        Assert.DoesNotContain(stage.Host.Log.Lines, line => line.Contains("asha+1@", StringComparison.Ordinal));
         Assert.Contains("CREATED USER SUCCESFULLY", stage.Host.Log.Lines);
     }
 

@@ -24,7 +24,7 @@ public sealed class LoginSequenceTests
         Assert.Equal("730", stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Chips/Amount"));
         Assert.Equal("730", stage.Host.ReadLabel(MainPageScene.MenuPath + "/PlayerInfo/Chips"));
         Assert.False(stage.Host.IsShown(MainPageScene.LoadingPath));
-        Assert.Contains("asha@example.com730", stage.Host.Log.Lines);
+        Assert.Contains("Balance of iD= 1040…0777: 730", stage.Host.Log.Lines);
         Assert.Equal(welcome, stage.Host.IsShown(MainPageScene.WelcomePath));
         Assert.Equal(diamonds, stage.Host.ReadLabel(MainPageScene.TopBarPath + "/Diamonds/Amount"));
     }

@@ -37,10 +37,32 @@ public sealed class MainMenuStartTests
         });
 
         Assert.Equal(": 03-11-2024", stage.Host.ReadLabel(Info + "/DateRow/Date"));
-        Assert.Equal(": 12000Chips", stage.Host.ReadLabel(Info + "/LargestPotRow/LargestPot"));
-        Assert.Equal(": 40500Chips", stage.Host.ReadLabel(Info + "/HighestChipsRow/HighestChips"));
+        Assert.Equal(": 12,000 Chips", stage.Host.ReadLabel(Info + "/LargestPotRow/LargestPot"));
+        Assert.Equal(": 40,500 Chips", stage.Host.ReadLabel(Info + "/HighestChipsRow/HighestChips"));
         Assert.Equal(": Trail", stage.Host.ReadLabel(Info + "/BestHandRow/BestHand"));
         Assert.Equal("03-11-2024", LocalStore.GetString(StoreKeys.Date, "0"));
+    }
+
+    [Theory]
+    [InlineData("3-2-A (Sequence)", ": Sequence A-2-3")]
+    [InlineData("A-K-Q (Pure Sequence)", ": Pure sequence A-K-Q")]
+    [InlineData("K-K-5 (Pair)", ": Pair of kings, 5 kicker")]
+    [InlineData("9-5-2 (Colour)", ": Colour, 9 high")]
+    [InlineData("7-7-7 (Trail)", ": Trail of sevens")]
+    [InlineData("A-9-4 (High Card)", ": High card ace")]
+    [InlineData("A-A-A", ": Trail of aces")]
+    [InlineData("Trail", ": Trail")]
+    public void The_best_hand_reads_as_the_table_names_it_and_chips_are_grouped_apart_from_their_unit(string stored, string shown)
+    {
+        using var stage = new MainPageStage(beforeLoad: () =>
+        {
+            LocalStore.SetString(StoreKeys.BestHand, stored);
+            LocalStore.SetInt(StoreKeys.HighestChips, 5010);
+            LocalStore.SetInt(StoreKeys.LargestPot, 190);
+        });
+
+        Assert.Equal(shown, stage.Host.ReadLabel(Info + "/BestHandRow/BestHand"));
+        Assert.Equal((": 5,010 Chips", ": 190 Chips"), (stage.Host.ReadLabel(Info + "/HighestChipsRow/HighestChips"), stage.Host.ReadLabel(Info + "/LargestPotRow/LargestPot")));
     }
 
     [Theory]

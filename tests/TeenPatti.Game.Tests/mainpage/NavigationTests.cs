@@ -69,6 +69,29 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void Back_on_the_main_page_a_click_counts_as_soon_as_the_page_shows_through_the_cover()
+    {
+        using var stage = new MainPageStage(loggedIn: true, registration: "Email id already registered.");
+        stage.SignIn();
+        stage.ReadyForClicks();
+        stage.VisitRules();
+        stage.Host.RunUntil(() => stage.Login.PendingQueries.Count == 4, 10, "the login check of the new page");
+        new GraphAnswers().AnswerAll(stage.Login);
+        stage.WaitForMenu();
+        var cover = stage.Host.Find(MainPageScene.BlackCanvasPath).GetComponent<Image>()!;
+
+        // While the cover is black nothing of the page can be seen, so nothing is pressed blind.
+        Assert.Equal(255, cover.Color.A);
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        Assert.False(stage.Host.IsShown(MainPageScene.TableAmountPath));
+
+        stage.Host.RunUntil(() => cover.Color.A < 200, 300, "the cover fading");
+        Assert.True(stage.Host.IsShown(MainPageScene.BlackCanvasPath));
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        Assert.True(stage.Host.IsShown(MainPageScene.TableAmountPath));
+    }
+
+    [Fact]
     public void The_scene_loader_opens_a_named_scene_and_restarts_the_current_one()
     {
         using var stage = new MainPageStage(loggedIn: true, registration: "Email id already registered.");

@@ -125,6 +125,60 @@ public sealed class TableAmountTests
         Assert.Equal((false, true), (stage.Host.IsShown(Shop + "/redeemblue"), stage.Host.IsShown(Shop + "/BuyChipsMark")));
     }
 
+    [Fact]
+    public void Play_is_grey_and_the_rule_says_what_is_missing_while_the_chips_do_not_cover_the_amount()
+    {
+        using var stage = SignedIn("9000");
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        stage.Host.Step();
+        Assert.Equal(("Sprites/UI/button_green", TableAmountCover.RuleText), (Face(stage), stage.Host.ReadLabel(Chooser + "/Rule")));
+
+        stage.Host.Click(Chooser + "/Plus");
+        stage.Host.Step();
+        Assert.Equal("Sprites/UI/button_green", Face(stage));
+
+        stage.Host.Click(Chooser + "/Plus");
+        stage.Host.Step();
+        Assert.Equal(
+            ("Sprites/UI/button_grey", "You have 9,000 chips: get more in the shop or choose a smaller table."),
+            (Face(stage), stage.Host.ReadLabel(Chooser + "/Rule")));
+
+        // Grey, it still answers: the refusal explains and offers the shop.
+        stage.Host.Click(Chooser + "/Confirm");
+        Assert.True(stage.Host.IsShown(MainPageScene.NotEnoughCoinPath));
+
+        stage.Host.Click(MainPageScene.NotEnoughCoinPath + "/Window/Ok");
+        stage.Host.Click(MainPageScene.MenuPath + "/PlayButton");
+        stage.Host.Click(Chooser + "/Minus");
+        stage.Host.Step();
+        Assert.Equal(("Sprites/UI/button_green", TableAmountCover.RuleText), (Face(stage), stage.Host.ReadLabel(Chooser + "/Rule")));
+    }
+
+    [Theory]
+    [InlineData(MainPageOffer.SmallerTable, "40000", "130")]
+    [InlineData(MainPageOffer.SmallerTable, "2000", "10")]
+    [InlineData(MainPageOffer.SmallerTable, "999999", "500")]
+    [InlineData(MainPageOffer.Shop, "2000", "10")]
+    public void The_main_page_opens_what_the_table_offered_once(MainPageOffer offer, string chips, string amount)
+    {
+        // Back from the table the chips are known before the page starts.
+        using var stage = new MainPageStage(loggedIn: true, balance: chips, registration: "Email id already registered.", beforeLoad: () =>
+        {
+            MainMenu.UserCurrentChips = int.Parse(chips, System.Globalization.CultureInfo.InvariantCulture);
+            MainMenu.OfferOnNextVisit = offer;
+        });
+        stage.SignIn();
+        stage.ReadyForClicks();
+
+        Assert.Equal(offer == MainPageOffer.SmallerTable, stage.Host.IsShown(MainPageScene.TableAmountPath));
+        Assert.Equal(offer == MainPageOffer.Shop, stage.Host.IsShown(MainPageScene.ShopPath));
+        Assert.Equal(amount, stage.Host.ReadLabel(Chooser + "/Amount/Value"));
+        Assert.Equal(MainPageOffer.None, MainMenu.OfferOnNextVisit);
+    }
+
+    private static string? Face(MainPageStage stage) =>
+        stage.Host.Find(Chooser + "/Confirm").GetComponent<Engine.Widgets.Image>()!.Picture?.Path;
+
     private static MainPageStage SignedIn(string chips)
     {
         var stage = new MainPageStage(loggedIn: true, balance: chips, registration: "Email id already registered.");

@@ -20,6 +20,10 @@ public sealed class RedeemSubmitTests
         MainMenu.UserCurrentChips = 700;
         OpenAndFill(stage, 50, ValidPaytm, "100");
 
+        // The form says plainly that the bundled server's payout is a test, and speaks of no currency.
+        Assert.Equal(Scenes.MainPage.RedeemPanel.TestNote, stage.Host.ReadLabel(AccountStage.FormWindow + "/TestNote"));
+        Assert.Equal("50", stage.Host.ReadLabel(AccountStage.FormWindow + "/Amount50/Label"));
+
         stage.Host.Click(AccountStage.FormWindow + "/Submit");
         stage.Host.RunUntil(() => server.Requests.Count == 1, 600, "payout request received");
         stage.Host.Step(5);
@@ -42,6 +46,7 @@ public sealed class RedeemSubmitTests
         Assert.True(stage.Host.IsShown(AccountStage.Confirmation));
         Assert.Contains("9876543210", stage.Host.ReadLabel(AccountStage.Confirmation + "/Window/Text"), StringComparison.Ordinal);
         Assert.Contains("50 diamonds", stage.Host.ReadLabel(AccountStage.Confirmation + "/Window/Text"), StringComparison.Ordinal);
+        Assert.Contains("nothing is paid", stage.Host.ReadLabel(AccountStage.Confirmation + "/Window/Text"), StringComparison.Ordinal);
         Assert.Contains("succefull redeem", stage.Log);
     }
 

@@ -117,6 +117,29 @@ public sealed class LedgerEndpointTests : IDisposable
     }
 
     [Fact]
+    public void A_success_line_repeated_stake_after_stake_is_written_once_and_then_counted()
+    {
+        MainMenu.UserCurrentChips = 12 * 1000;
+        fixture.Server.Answer("/reduce_coin.php", 200, "Updated");
+        fixture.Server.Answer("/addcoin.php", 200, "Updated");
+
+        for (var stake = 0; stake < 12; stake++)
+        {
+            WebRequestManager.HttpGetReductedCoin("p@x.com", "100", fixture.Done());
+        }
+
+        WebRequestManager.HttpGetAddCoin("p@x.com", "500", fixture.Done());
+        fixture.RunUntilCalls(13);
+        fixture.Settle();
+
+        // Every debit still completes; the log says so once, then counts at the tenth.
+        Assert.Equal(13, fixture.Calls.Count);
+        Assert.Equal(
+            ["succeful add coin !", "succeful coin reduction!", "succeful coin reduction! (10 times so far)"],
+            fixture.Log.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Failures_without_an_error_callback_leave_only_their_line()
     {
         fixture.Server.Answer("/addcoin.php", 200, "updated");

@@ -63,10 +63,27 @@ public sealed class ShareAndRateTests : IDisposable
     }
 
     [Fact]
-    public void Rate_us_opens_the_store_page()
+    public void Without_a_rating_page_rate_us_would_lead_to_the_phone_store_so_its_button_is_hidden()
     {
-        game.Host.Click(ShellScenes.Basic + "/RateButton");
+        Assert.False(game.Host.IsShown(ShellScenes.Basic + "/RateButton"));
+        Assert.True(game.Host.IsShown(ShellScenes.Basic + "/ShareButton"));
+        Assert.True(game.Host.IsShown(ShellScenes.Basic + "/SupportButton"));
+
+        // The operation itself still leads to the store page.
+        ShellScenes.PanelPart<sharemanager>(game.Host).RateUs();
         Assert.Equal(["market://details?id=com.example.brenvik.cards"], device.Opened);
         Assert.Empty(device.Started);
+    }
+
+    [Fact]
+    public void With_a_rating_page_set_rate_us_shows_and_opens_that_page()
+    {
+        GameSettings.Current = GameSettings.Current with { RatingAddress = "https://games.example/brenvik/rate" };
+        ShellScenes.Load(game.Host, "MainPage");
+        ShellScenes.OpenPanel(game.Host);
+
+        Assert.Equal("Rate us", game.Host.ReadLabel(ShellScenes.Basic + "/RateButton/Label"));
+        game.Host.Click(ShellScenes.Basic + "/RateButton");
+        Assert.Equal(["https://games.example/brenvik/rate"], device.Opened);
     }
 }

@@ -27,7 +27,7 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.False(host.IsShown(ShellScenes.Basic + "/soundonbutton"));
         var playedBefore = host.Audio.Played.Count;
         Audio.Play("Sounds/win");
-        host.Click(ShellScenes.Basic + "/chatonbutton");
+        host.Click(ShellScenes.Basic + "/vibrateonbutton");
         Assert.Equal(playedBefore, host.Audio.Played.Count);
 
         host.Click(ShellScenes.Basic + "/soundoffbutton");

@@ -36,7 +36,9 @@ public sealed class VibrationSwitchTests : IDisposable
         var fresh = ShellScenes.PanelPart<vibrationModder>(host);
         fresh.vibrateIt();
         Assert.Equal(2, device.Vibrations);
-        Assert.Equal(2, host.Log.Lines.Count(line => line == Buzz));
+
+        // The line tells of vibrating once; its repeats are counted, not written.
+        Assert.Single(host.Log.Lines, line => line == Buzz);
         ShellScenes.OpenPanel(host);
         Assert.True(host.IsShown(ShellScenes.Basic + "/vibrateonbutton"));
     }

@@ -11,7 +11,7 @@ public static class DealRecordPanel
     public const string Name = "DealRecordPanel";
 
     private const float Width = 980;
-    private const float Height = 620;
+    private const float Height = 560;
 
     /// <summary>Builds the screen and answers its view.</summary>
     public static DealRecordView Build(GameObject? parent)
@@ -21,19 +21,28 @@ public static class DealRecordPanel
         var view = cover.AddComponent<DealRecordView>();
         view.Panel = cover;
         close.Clicked += view.Close;
-        view.Summary = MenuWidgets.Text(window, "Summary", 40, 76, Width - 80, 32, string.Empty, 20, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        view.Summary = MenuWidgets.Text(window, "Summary", 40, 74, Width - 80, 32, string.Empty, 20, MenuWidgets.Gold, TextAlign.Left, bold: true);
         view.Summary.ShrinkToFit = true;
-        view.Details = MenuWidgets.Paragraph(window, "Details", 40, 116, Width - 80, 250, string.Empty, 17);
-        MenuWidgets.Button(window, "Newer", 40, 380, 150, 56, "NEWER", MenuButtonColor.Grey, 22).Clicked += view.Newer;
-        MenuWidgets.Button(window, "Older", 210, 380, 150, 56, "OLDER", MenuButtonColor.Grey, 22).Clicked += view.Older;
-        MenuWidgets.Button(window, "Check", Width - 580, 380, 260, 56, "CHECK NOW", MenuButtonColor.Blue, 22).Clicked += view.CheckShown;
-        MenuWidgets.Button(window, "Export", Width - 300, 380, 260, 56, "EXPORT JSON", MenuButtonColor.Green, 22).Clicked += view.Export;
-        view.ExportStatus = MenuWidgets.Text(window, "ExportStatus", 40, 442, Width - 80, 26, string.Empty, 15, MenuWidgets.Muted, TextAlign.Left);
+        view.Summary.MinFontSize = 16;
+
+        // Sized to its five lines (the dealt cards may take a second), so it starts right under the summary.
+        view.Details = MenuWidgets.Paragraph(window, "Details", 40, 108, Width - 80, 140, string.Empty, 17);
+        view.Outcome = MenuWidgets.Text(window, "Outcome", 40, 250, Width - 80, 30, string.Empty, 18, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        view.Outcome.ShrinkToFit = true;
+        view.Outcome.MinFontSize = 15;
+        const float Buttons = 290;
+        MenuWidgets.Button(window, "Newer", 40, Buttons, 150, 56, "NEWER", MenuButtonColor.Grey, 22).Clicked += view.Newer;
+        MenuWidgets.Button(window, "Older", 210, Buttons, 150, 56, "OLDER", MenuButtonColor.Grey, 22).Clicked += view.Older;
+        MenuWidgets.Button(window, "Check", Width - 580, Buttons, 260, 56, "CHECK NOW", MenuButtonColor.Blue, 22).Clicked += view.CheckShown;
+        MenuWidgets.Button(window, "Export", Width - 300, Buttons, 260, 56, "EXPORT JSON", MenuButtonColor.Green, 22).Clicked += view.Export;
+        view.ExportStatus = MenuWidgets.Text(window, "ExportStatus", 40, Buttons + 62, Width - 80, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Left);
         view.ExportStatus.ShrinkToFit = true;
-        MenuWidgets.Text(window, "SeedCaption", 40, 476, Width - 80, 26, "Your client seed (1 to 64 letters or digits; empty for a fresh one each game):", 17, MenuWidgets.Cream, TextAlign.Left);
-        view.SeedInput = MenuWidgets.Input(window, "SeedInput", 42, 510, 620, 44, "a fresh seed each game", InputContent.Standard, 64);
-        MenuWidgets.Button(window, "SetSeed", Width - 300, 504, 260, 56, "USE SEED", MenuButtonColor.Gold, 22).Clicked += view.SetSeed;
-        view.SeedStatus = MenuWidgets.Text(window, "SeedStatus", 40, 566, Width - 80, 26, string.Empty, 15, MenuWidgets.Muted, TextAlign.Left);
+        view.ExportStatus.MinFontSize = 15;
+        const float Seed = Buttons + 98;
+        MenuWidgets.Text(window, "SeedCaption", 40, Seed, Width - 80, 26, "Your client seed (1 to 64 letters or digits; empty for a fresh one each game):", 17, MenuWidgets.Cream, TextAlign.Left);
+        view.SeedInput = MenuWidgets.Input(window, "SeedInput", 42, Seed + 34, 620, 44, "a fresh seed each game", InputContent.Standard, 64);
+        MenuWidgets.Button(window, "SetSeed", Width - 300, Seed + 28, 260, 56, "USE SEED", MenuButtonColor.Gold, 22).Clicked += view.SetSeed;
+        view.SeedStatus = MenuWidgets.Text(window, "SeedStatus", 40, Seed + 88, Width - 80, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Left);
         cover.SetActive(false);
         return view;
     }

@@ -4,13 +4,14 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.History;
 using TeenPatti.Game.Server;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
 /// <summary>
-/// The deal record screen: one fair game at a time (the newest first) with its commitment, game
-/// number, client seed, revealed seed, dealt cards and result; the export of every game as JSON
+/// The deal record screen: one fair game at a time (the newest first, each named by its number)
+/// with its commitment, client seed, revealed seed, dealt cards, check and how it ended; the export of every game as JSON
 /// lines; and the player's own client seed. The widgets are wired by <see cref="DealRecordPanel"/>.
 /// </summary>
 public sealed class DealRecordView : Component
@@ -18,11 +19,14 @@ public sealed class DealRecordView : Component
     /// <summary>The cover holding the window.</summary>
     public GameObject Panel = null!;
 
-    /// <summary>"Game N of M" and the result.</summary>
+    /// <summary>"Game N" (the game's number, its nonce), when, and the check's verdict.</summary>
     public Label Summary = null!;
 
     /// <summary>The game's details.</summary>
     public Label Details = null!;
+
+    /// <summary>How the game ended: the winner, the pot and the player's own result, from the kept games.</summary>
+    public Label Outcome = null!;
 
     /// <summary>Where the export went.</summary>
     public Label ExportStatus = null!;
@@ -34,6 +38,7 @@ public sealed class DealRecordView : Component
     public Label SeedStatus = null!;
 
     private IReadOnlyList<GameNameSpace.Fair.DealRecord> records = [];
+    private IReadOnlyDictionary<string, GameRecord> games = new Dictionary<string, GameRecord>();
     private int shown;
 
     /// <summary>Raised when the screen closes.</summary>
@@ -43,6 +48,7 @@ public sealed class DealRecordView : Component
     public void Open()
     {
         records = DealRecords.All();
+        games = DealOutcomes.ByCommitment();
         shown = 0;
         ExportStatus.Text = string.Empty;
         var chosen = ClientSeeds.Chosen;
@@ -63,6 +69,7 @@ public sealed class DealRecordView : Component
     public void Older()
     {
         shown = Math.Min(shown + 1, Math.Max(records.Count - 1, 0));
+        ExportStatus.Text = string.Empty;
         ShowGame();
     }
 
@@ -70,6 +77,7 @@ public sealed class DealRecordView : Component
     public void Newer()
     {
         shown = Math.Max(shown - 1, 0);
+        ExportStatus.Text = string.Empty;
         ShowGame();
     }
 
@@ -145,11 +153,14 @@ public sealed class DealRecordView : Component
         {
             Summary.Text = "No fair game yet";
             Details.Text = "Play at a Fair table: every game it deals shows here with all you need to check it.";
+            Outcome.Text = string.Empty;
             return;
         }
 
+        // Games are named by their number, which the commitment and the seeds are bound to.
         var record = records[shown];
-        Summary.Text = $"Game {shown + 1} of {records.Count}  ({record.At})  {record.Result}";
+        Summary.Text = "Game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + "  (" + record.At + ")  " + record.Result;
         Details.Text = Text(record);
+        Outcome.Text = DealOutcomes.Describe(record, games);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Server;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -23,8 +24,31 @@ public sealed class GameDetail : Component
     /// <summary>One line per seat: seat, name, packed or shown, hand, stakes.</summary>
     public List<(Label Seat, Label Hand, Label Stakes)> Seats = [];
 
-    /// <summary>The deal record of a fair table, or that there is none.</summary>
+    /// <summary>The deal record's heading: the game's number and verdict, or that a classic table has none.</summary>
     public Label DealLine = null!;
+
+    /// <summary>The deal record's commitment and seeds, shortened.</summary>
+    public List<Label> DealValues = [];
+
+    /// <summary>Puts the whole deal record on the clipboard.</summary>
+    public Button? CopyButton;
+
+    private string? shownRecord;
+
+    /// <summary>Puts the deal record of the game shown on the clipboard, as the JSON the record keeps.</summary>
+    public void CopyDealRecord()
+    {
+        if (shownRecord == null || CopyButton == null)
+        {
+            return;
+        }
+
+        var copied = GameEngine.Current.Clipboard.SetText(shownRecord);
+        if (CopyButton.GameObject.Find("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.Text = copied ? "COPIED" : "NO CLIPBOARD";
+        }
+    }
 
     /// <summary>Shows nothing: with no game opened, the panel holds no empty headings or seat rows.</summary>
     public void ShowNone() => SetContentShown(false);
@@ -53,7 +77,41 @@ public sealed class GameDetail : Component
             stakes.Text = HistoryText.Amount(outcome.Stakes);
         }
 
-        DealLine.Text = game.DealRecord == null ? "Deal record: none (classic table)" : "Deal record: " + game.DealRecord;
+        ShowDealRecord(game.DealRecord);
+    }
+
+    // "f0252a2a2f0c…5c3e4a7b": a hex value too long for its cell, by its two ends.
+    private static string Shortened(string? value) =>
+        string.IsNullOrEmpty(value) ? "none" : value.Length <= 24 ? value : value[..12] + "…" + value[^8..];
+
+    private void ShowDealRecord(string? json)
+    {
+        shownRecord = json;
+        var rows = DealValues.Select(value => value.GameObject.Parent!).ToList();
+        if (CopyButton?.GameObject.Find("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.Text = "COPY";
+        }
+
+        CopyButton?.GameObject.SetActive(json != null);
+        if (json == null)
+        {
+            DealLine.Text = "Deal record: none (classic table)";
+            rows.ForEach(row => row.SetActive(false));
+            return;
+        }
+
+        rows.ForEach(row => row.SetActive(true));
+        if (!FairJson.TryRead<GameNameSpace.Fair.DealRecord>(json, out var record, out _))
+        {
+            DealLine.Text = "Deal record: unreadable (COPY takes it as kept)";
+            DealValues.ForEach(value => value.Text = string.Empty);
+            return;
+        }
+
+        DealLine.Text = "Deal record, game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + ": " + (record.Result ?? "not checked");
+        DealValues[0].Text = Shortened(record.Commitment);
+        DealValues[1].Text = "server " + Shortened(record.ServerSeed ?? "not revealed") + ", client " + Shortened(record.ClientSeed);
     }
 
     private void SetContentShown(bool shown)

@@ -18,7 +18,7 @@ internal static class HandRankingChart
         ("Trail", "Three of one rank; three aces are the best hand", ["Spades/1", "Hearts/1", "Diamonds/1"]),
         ("Pure sequence", "A run in one suit; A-K-Q, then A-2-3, then K-Q-J", ["Hearts/12", "Hearts/13", "Hearts/1"]),
         ("Sequence", "A run in mixed suits, ranked the same way", ["Clubs/8", "Diamonds/9", "Spades/10"]),
-        ("Color", "Three of one suit; compared card by card, highest first", ["Diamonds/2", "Diamonds/7", "Diamonds/11"]),
+        ("Colour", "Three of one suit; compared card by card, highest first", ["Diamonds/2", "Diamonds/7", "Diamonds/11"]),
         ("Pair", "Two of one rank; the higher pair wins", ["Spades/13", "Clubs/13", "Hearts/5"]),
         ("High card", "None of these; compared card by card, highest first", ["Clubs/13", "Hearts/9", "Spades/4"]),
     ];

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Shell.Navigation;
+using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -17,6 +18,11 @@ internal static class ComfortView
 
     /// <summary>The sign-out question's object name under the panel.</summary>
     public const string ConfirmName = "SignOutConfirm";
+
+    /// <summary>What the sign-out question tells the player about what stays where.</summary>
+    public const string SignOutMessage =
+        "Your chips stay with your account on the game server; your records, games and deal records stay with your account on this computer. "
+        + "Diamonds belong to this computer, not to an account: whoever signs in here next has them.";
 
     private const float Width = 760;
     private const float RowTop = 120;
@@ -58,16 +64,30 @@ internal static class ComfortView
     private static GameObject BuildConfirm(GameObject panel)
     {
         var cover = UiKit.Cover(panel, ConfirmName);
-        var window = UiKit.Panel(cover, "Window", (UiKit.ScreenWidth - 560) / 2, (UiKit.ScreenHeight - 280) / 2, 560, 280);
-        UiKit.Text(window, "Title", 0, 20, 560, 44, "Sign out?", 30, UiKit.Gold, bold: true);
-        UiKit.Text(window, "Message", 40, 70, 480, 80, "Your chips stay with your account on the game server. Diamonds and records stay on this computer.", 19, UiKit.Cream).ShrinkToFit = true;
-        var yes = UiKit.GlossyButton(window, "SignOutButton", 60, 180, 200, 60, "Sign out", "red", 24);
-        var no = UiKit.GlossyButton(window, "CancelButton", 300, 180, 200, 60, "Cancel", "grey", 24);
+        var window = UiKit.Panel(cover, "Window", (UiKit.ScreenWidth - 600) / 2, (UiKit.ScreenHeight - 360) / 2, 600, 360);
+        UiKit.Text(window, "Title", 0, 20, 600, 44, "Sign out?", 30, UiKit.Gold, bold: true);
+        var message = UiKit.Text(window, "Message", 36, 72, 528, 180, SignOutMessage, 20, UiKit.Cream);
+        message.Wrap = true;
+        message.ShrinkToFit = true;
+        message.MinFontSize = 17;
+        var yes = UiKit.GlossyButton(window, "SignOutButton", 80, 272, 200, 60, "Sign out", "red", 24);
+        var no = UiKit.GlossyButton(window, "CancelButton", 320, 272, 200, 60, "Cancel", "grey", 24);
         no.Clicked += () => cover.SetActive(false);
         yes.Clicked += () =>
         {
             cover.SetActive(false);
-            panel.SetActive(false);
+
+            // Closed the way its close button closes it, so the menu under it shows again for
+            // whoever signs in next.
+            if (EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true) is { IsDestroyed: false } menu)
+            {
+                menu.SettingPanelhide();
+            }
+            else
+            {
+                panel.SetActive(false);
+            }
+
             FB_Handler.instance?.SignOut();
         };
         BackKeyTarget.Clicks(cover, no);

@@ -34,10 +34,13 @@ internal static class MainPageTableAmount
         (ends.Menu, ends.Minus, ends.Plus) = (menu, minus, plus);
 
         menu.RequiredChipsText = MenuWidgets.Text(window, "Required", 0, 238, Width, 34, string.Empty, 23, MenuWidgets.Cream, bold: true);
-        var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, "Your chips must be at least 300 times the boot amount.", 18, MenuWidgets.Muted);
+        var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, TableAmountCover.RuleText, 18, MenuWidgets.Muted);
         rule.Wrap = true;
         MainPageTableType.Build(window, menu, 334, Width);
-        MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 436, 260, 72, "PLAY", MenuButtonColor.Green, 32).Clicked += menu.SetAmount;
+        var confirm = MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 436, 260, 72, "PLAY", MenuButtonColor.Green, 32);
+        confirm.Clicked += menu.SetAmount;
+        var cover = window.AddComponent<TableAmountCover>();
+        (cover.Menu, cover.Confirm, cover.Rule) = (menu, confirm, rule);
         chooser.SetActive(false);
     }
 

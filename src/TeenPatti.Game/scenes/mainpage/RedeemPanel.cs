@@ -19,7 +19,10 @@ public static class RedeemPanel
     public static readonly IReadOnlyList<int> DefaultAmounts = [10, 50, 100];
 
     private const float FormWidth = 720;
-    private const float FormHeight = 600;
+    private const float FormHeight = 660;
+
+    /// <summary>What the payout form says about itself: the bundled game server only records a payout.</summary>
+    public const string TestNote = "A test payout: the bundled game server only records the request and pays nothing; a diamond is worth no real money there.";
     private const float FieldLeft = 220;
     private const float FieldWidth = 440;
 
@@ -80,13 +83,15 @@ public static class RedeemPanel
         {
             var amount = amounts[i];
             var text = amount.ToString(CultureInfo.InvariantCulture);
-            MenuWidgets.Button(window, "Amount" + text, FieldLeft + (i * 150), 372, 136, 52, "INR " + text, MenuButtonColor.Blue, 22)
+            MenuWidgets.Button(window, "Amount" + text, FieldLeft + (i * 150), 372, 136, 52, text, MenuButtonColor.Blue, 22)
                 .Clicked += () => manager.amountredeem(amount);
         }
 
         var message = MenuWidgets.Text(window, "Message", 40, 432, FormWidth - 80, 72, string.Empty, 19, MenuWidgets.Warning);
         message.Wrap = true;
         manager.FormMessageText = message;
+        var note = MenuWidgets.Text(window, "TestNote", 40, 508, FormWidth - 80, 56, TestNote, 18, MenuWidgets.Muted);
+        note.Wrap = true;
         manager.SubmitButton = MenuWidgets.Button(window, "Submit", (FormWidth - 300) / 2, FormHeight - 86, 300, 64, "REDEEM", MenuButtonColor.Green, 28);
         manager.SubmitButton.Clicked += manager.redeemchipApi;
         form.SetActive(false);

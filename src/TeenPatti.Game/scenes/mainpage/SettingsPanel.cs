@@ -29,7 +29,7 @@ public static class SettingsPanel
         ("Trail", "three cards of one rank"),
         ("Pure Sequence", "a run in one suit"),
         ("Sequence", "a run"),
-        ("Color", "three cards of one suit"),
+        ("Colour", "three cards of one suit"),
         ("Pair", "two cards of one rank"),
         ("High Card", "none of the above"),
     ];
@@ -98,24 +98,59 @@ public static class SettingsPanel
             soundManager.instance?.SoundControll();
             ShowSound(setting);
         });
-        (setting.chatonbutton, setting.chatoffbutton) = AddSwitchRow(basic, "Chat", "chat", "info", 1, null);
+        // The table has no chat: its pair of switches is kept for the panel's own bookkeeping, out of sight.
+        var chatRow = new GameObject("ChatRow", basic).At(0, 0, WindowWidth, WindowHeight);
+        (setting.chatonbutton, setting.chatoffbutton) = AddSwitchRow(chatRow, "Chat", "chat", "info", 1, null);
         setting.chatonbutton.GetComponent<Button>()!.Clicked += setting.chatoff;
         setting.chatoffbutton.GetComponent<Button>()!.Clicked += setting.chaton;
-        (setting.vibrateonbutton, setting.vibrateoffbutton) = AddSwitchRow(basic, "Vibration", "vibrate", "vibrate", 2, () =>
+        chatRow.SetActive(false);
+        (setting.vibrateonbutton, setting.vibrateoffbutton) = AddSwitchRow(basic, "Vibration", "vibrate", "vibrate", 1, () =>
         {
             vibration.TogglerVibration();
             ShowVibration(setting, vibration);
         });
+        var note = UiKit.Text(basic, "VibrationNote", 140, RowTop + RowStep + 48, 320, 24, VibrationNote, 17, UiKit.Muted, TextAlign.Left);
+        note.ShrinkToFit = true;
 
         var linksTop = RowTop + (3 * RowStep) + 20;
-        AddLinkButton(basic, "ShareButton", "Share", "share", 60, linksTop).Clicked += share.OnAndroidTextSharingClick;
-        AddLinkButton(basic, "RateButton", "Rate Us", "star", 290, linksTop).Clicked += share.RateUs;
-        AddLinkButton(basic, "SupportButton", "Support", "mail", 520, linksTop).Clicked += mail.SendEmailButton;
+        var links = new List<(Button Button, float Width)>
+        {
+            (AddLinkButton(basic, "ShareButton", "Share", "share", 0, linksTop), 180),
+        };
+        links[0].Button.Clicked += share.OnAndroidTextSharingClick;
+        var rate = AddLinkButton(basic, "RateButton", "Rate us", "star", 0, linksTop);
+        rate.Clicked += share.RateUs;
+        rate.GameObject.SetActive(sharemanager.CanRate);
+        if (sharemanager.CanRate)
+        {
+            links.Add((rate, 180));
+        }
+
+        var support = AddLinkButton(basic, "SupportButton", "Support", "mail", 0, linksTop);
+        support.Clicked += mail.SendEmailButton;
+        links.Add((support, 180));
+        SpreadRow(links, linksTop);
 
         ShowSound(setting);
         ShowVibration(setting, vibration);
         setting.chaton();
         return basic;
+    }
+
+    /// <summary>What the vibration switch does on a desktop.</summary>
+    public const string VibrationNote = "On a computer: a short shake of the screen (none with calm motion)";
+
+    // The shown link buttons, spread evenly across the window.
+    private static void SpreadRow(List<(Button Button, float Width)> row, float y)
+    {
+        const float Gap = 50;
+        var total = row.Sum(item => item.Width) + (Gap * (row.Count - 1));
+        var x = (WindowWidth - total) / 2;
+        foreach (var (button, width) in row)
+        {
+            button.GameObject.At(x, y, width, 64);
+            x += width + Gap;
+        }
     }
 
     private static GameObject BuildRanking(GameObject window)

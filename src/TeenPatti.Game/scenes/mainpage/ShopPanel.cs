@@ -45,8 +45,8 @@ public static class ShopPanel
     /// <summary>Adds a root object carrying a <see cref="WebViewHandler"/> to the scene being built (or the loaded one).</summary>
     public static WebViewHandler AddWebViewHandler() => new GameObject(nameof(WebViewHandler)).AddComponent<WebViewHandler>();
 
-    /// <summary>The chips as the card shows them: plain digits, as every chip amount of the game is written.</summary>
-    public static string ChipsText(int chips) => chips.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The chips as the card shows them: grouped by thousands, as the table writes its amounts ("10,000").</summary>
+    public static string ChipsText(int chips) => chips.ToString("N0", CultureInfo.InvariantCulture);
 
     private static void AddCard(GameObject tab, ShopManager shop, ChipPackage package, float x, float y)
     {

@@ -161,6 +161,7 @@ public static class TableScene
         TablePanels.BuildLoading(table);
         TablePanels.BuildError(table);
         TablePanels.BuildLeave(table);
+        LowChipsOffer.Build(table);
         SideShowControls.Build(table);
         holder.AddComponent<TableKeys>();
         holder.AddComponent<ChipsReport>().Table = table;

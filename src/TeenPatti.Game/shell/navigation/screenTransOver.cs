@@ -7,7 +7,8 @@ namespace TeenPatti.Game.Shell.Navigation;
 /// <summary>
 /// The black cover that hides a screen for its first two seconds: shown when the screen starts,
 /// removed two seconds (game time) after its first frame. It fades during its last moments so the
-/// screen does not appear with a jump (a short fade while motion is calm).
+/// screen does not appear with a jump (a short fade while motion is calm); while it fades, clicks
+/// go through it to the screen beneath.
 /// </summary>
 public sealed class screenTransOver : Component
 {
@@ -54,6 +55,9 @@ public sealed class screenTransOver : Component
             var fade = PlayerSettings.CalmMotion ? CalmFadeSeconds : FadeSeconds;
             var alpha = left >= fade ? 1f : Math.Max(0f, left / fade);
             coverImage.Color = coverImage.Color.WithAlpha((byte)(255 * alpha));
+
+            // Once the page shows through, a click on it is meant for it, not for the cover.
+            coverImage.BlocksPointer = alpha >= 1f;
         }
     }
 }

@@ -16,8 +16,6 @@ public static class DealRecords
     /// <summary>The export's file name inside the data folder.</summary>
     public const string ExportFileName = "deal-records.jsonl";
 
-    private const string CreateTable = "CREATE TABLE IF NOT EXISTS deal_records (commitment TEXT PRIMARY KEY NOT NULL, at INTEGER NOT NULL, line TEXT NOT NULL);";
-
     /// <summary>Keeps the record, replacing the one with the same commitment.</summary>
     public static void Save(DealRecord record)
     {
@@ -26,7 +24,8 @@ public static class DealRecords
         Use("save a deal record", connection =>
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "INSERT INTO deal_records (commitment, at, line) VALUES ($c, $at, $line) ON CONFLICT (commitment) DO UPDATE SET line = excluded.line;";
+            command.CommandText = "INSERT INTO deal_records (commitment, at, line, account) VALUES ($c, $at, $line, $account) ON CONFLICT (commitment) DO UPDATE SET line = excluded.line;";
+            command.Parameters.AddWithValue("$account", AccountRecords.Current);
             command.Parameters.AddWithValue("$c", record.Commitment);
             command.Parameters.AddWithValue("$at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
             command.Parameters.AddWithValue("$line", FairJson.Write(record));
@@ -34,14 +33,15 @@ public static class DealRecords
         });
     }
 
-    /// <summary>Every kept record, the newest first.</summary>
+    /// <summary>Every kept record of the signed-in account, the newest first.</summary>
     public static IReadOnlyList<DealRecord> All()
     {
         var records = new List<DealRecord>();
         Use("read the deal record", connection =>
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "SELECT line FROM deal_records ORDER BY at DESC, rowid DESC;";
+            command.CommandText = "SELECT line FROM deal_records WHERE account = $account ORDER BY at DESC, rowid DESC;";
+            command.Parameters.AddWithValue("$account", AccountRecords.Current);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -79,16 +79,10 @@ public static class DealRecords
         }
 
         LocalStore.UseTables(
-            (StoreMigrations.Entries, "Deal record", "its tables"),
+            (StoreMigrations.Accounts, "Deal record", "its tables"),
             what,
             connection =>
             {
-                using (var create = connection.CreateCommand())
-                {
-                    create.CommandText = CreateTable;
-                    create.ExecuteNonQuery();
-                }
-
                 work(connection);
                 return 0;
             },

@@ -34,7 +34,5 @@ internal sealed class ModelTurns : ITurnRules, IComputerPlayers
 
     public void PlayTurnAfterUserFolded() => throw NotAsked();
 
-    public bool AcceptsSideShow(int position) => throw NotAsked();
-
     private static InvalidOperationException NotAsked() => new("The table model plays the fair table's turns; the classic turn loop does not.");
 }

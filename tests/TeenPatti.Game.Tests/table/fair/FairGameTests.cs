@@ -81,7 +81,9 @@ public sealed class FairGameTests
         game.Host.Click(TableBadge.DealRecordButtonPath);
         game.Host.Step();
         var panel = "DealRecordRoot/DealRecordPanel/Window";
-        Assert.StartsWith("Game 1 of 1", game.Label(panel + "/Summary"), StringComparison.Ordinal);
+        Assert.StartsWith("Game " + Assert.Single(DealRecords.All()).Nonce.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  (", game.Label(panel + "/Summary"), StringComparison.Ordinal);
+        Assert.StartsWith("Result: ", game.Label(panel + "/Outcome"), StringComparison.Ordinal);
+        Assert.DoesNotContain("not known", game.Label(panel + "/Outcome"), StringComparison.Ordinal);
         Assert.Contains("Client seed: mySeed42", game.Label(panel + "/Details"), StringComparison.Ordinal);
         game.Host.Click(panel + "/Export");
 

@@ -3,6 +3,7 @@ using GameNameSpace.Fair;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
+using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Tests.Login;
@@ -64,7 +65,7 @@ public sealed class FairScreensTests
         stage.Host.Click(MainPageScene.MenuPath + "/DealRecordButton");
 
         Assert.True(stage.Host.IsShown(Records));
-        Assert.Equal("Game 1 of 1  (2026-12-24T21:00:00Z)  verified", stage.Host.ReadLabel(Records + "/Summary"));
+        Assert.Equal("Game 4  (2026-12-24T21:00:00Z)  verified", stage.Host.ReadLabel(Records + "/Summary"));
         Assert.Contains("Dealt: seat 1: AH KH QH   seat 2: 2C 3C 4C", stage.Host.ReadLabel(Records + "/Details"), StringComparison.Ordinal);
         Assert.Contains("Server seed: not revealed", stage.Host.ReadLabel(Records + "/Details"), StringComparison.Ordinal);
 
@@ -84,6 +85,47 @@ public sealed class FairScreensTests
 
         stage.Host.Click(Records + "/Close");
         Assert.False(stage.Host.IsShown(Records));
+    }
+
+    [Fact]
+    public void The_deal_record_names_games_by_number_shows_how_each_ended_and_forgets_a_check_when_paging()
+    {
+        using var stage = SignedIn();
+        var played = new string('b', 64);
+        DealRecords.Save(new GameNameSpace.Fair.DealRecord { At = "2026-12-24T21:00:00Z", Nonce = 4, Commitment = played, ClientSeed = "c1", ServerSeed = "5eed", Dealt = ["AH", "KH", "QH"], Result = "verified" });
+        DealRecords.Save(new GameNameSpace.Fair.DealRecord { At = "2026-12-24T21:05:00Z", Nonce = 5, Commitment = new string('c', 64), ClientSeed = "c2", Dealt = ["2C", "3C", "4C"], Result = "not revealed" });
+        GameHistory.Add(new GameRecord
+        {
+            FinishedAt = DateTimeOffset.UtcNow,
+            TableType = "Fair",
+            TableAmount = 10,
+            Pot = 11960,
+            WinnerSeat = 2,
+            WinnerName = "Abhay",
+            UserStakes = 680,
+            UserResult = GameResult.Packed,
+            DealRecord = "{\"nonce\":4,\"commitment\":\"" + played + "\",\"result\":\"verified\"}",
+        });
+
+        stage.Host.Click(MainPageScene.MenuPath + "/DealRecordButton");
+        Assert.Equal("Game 5  (2026-12-24T21:05:00Z)  not revealed", stage.Host.ReadLabel(Records + "/Summary"));
+        Assert.StartsWith("Result: not known", stage.Host.ReadLabel(Records + "/Outcome"), StringComparison.Ordinal);
+
+        // The details start right under the summary and their box is no taller than their lines
+        // (a text sits in the middle of its box): no empty band under the title.
+        var summary = stage.Host.Find(Records + "/Summary");
+        var details = stage.Host.Find(Records + "/Details");
+        Assert.InRange(details.Position.Y - (summary.Position.Y + summary.Size.Y), 0, 8);
+        Assert.InRange(details.Size.Y, 0, 6 * 17 * 1.5f);
+        Assert.InRange(stage.Host.Find(Records + "/Outcome").Position.Y - (details.Position.Y + details.Size.Y), 0, 8);
+
+        stage.Host.Click(Records + "/Check");
+        stage.Host.RunUntil(() => stage.Host.ReadLabel(Records + "/ExportStatus").StartsWith("Game 5: could not be verified", StringComparison.Ordinal), 600, "the check's verdict");
+
+        stage.Host.Click(Records + "/Older");
+        Assert.Equal(string.Empty, stage.Host.ReadLabel(Records + "/ExportStatus"));
+        Assert.Equal("Game 4  (2026-12-24T21:00:00Z)  verified", stage.Host.ReadLabel(Records + "/Summary"));
+        Assert.Equal("Result: Won by Abhay (seat 2), pot 11,960. You: packed, -680.", stage.Host.ReadLabel(Records + "/Outcome"));
     }
 
     [Fact]

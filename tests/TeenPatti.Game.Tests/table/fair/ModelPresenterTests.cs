@@ -74,6 +74,22 @@ public sealed class ModelPresenterTests
         game.WaitForEndScreen();
     }
 
+    [Fact]
+    public void No_fair_game_starts_when_the_users_chips_do_not_cover_the_boot()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { TableAmount = 10, UserChips = 9 });
+        TableTypeSetting.Save(TableType.Fair);
+        game.OpenMainPage();
+        game.OpenTable();
+
+        game.Host.RunUntil(() => game.Host.IsShown(TableScene.ErrorPath), 400, "the refusal");
+
+        Assert.Equal("Your chips do not cover the table's boot of 10: no game starts.", game.Label(TableScene.ErrorPath + "/Window/Message"));
+        Assert.Null(game.Table.Model);
+        game.Host.Step(120);
+        Assert.False(game.Table.HasStarted);
+    }
+
     // The user stakes the lower amount on his first turns, then packs; the computer seats play as they will.
     private static void PlayAsUser(TableGame game, int stakes)
     {

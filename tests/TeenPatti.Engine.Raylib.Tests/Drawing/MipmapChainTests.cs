@@ -1,6 +1,6 @@
 using TeenPatti.Engine.Raylib.Drawing;
 
-namespace TeenPatti.Desktop.Tests.Window;
+namespace TeenPatti.Engine.Raylib.Tests.Drawing;
 
 public sealed class MipmapChainTests
 {

@@ -2,7 +2,7 @@ using Raylib_cs;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Raylib.Input;
 
-namespace TeenPatti.Desktop.Tests.Window;
+namespace TeenPatti.Engine.Raylib.Tests.Input;
 
 public sealed class KeyMapTests
 {

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using TeenPatti.LocalServer.Accounts;
-using TeenPatti.LocalServer.Storage;
+using TeenPatti.LocalServer.Orders;
 
-namespace TeenPatti.LocalServer.Orders;
+namespace TeenPatti.LocalServer.Storage;
 
 /// <summary>
-/// Chip orders: created for a package of the price list, paid on the test checkout page (which
+/// Chip orders in the SQLite store: created for a package of the price list, paid on the test checkout page (which
 /// credits the chips once), then confirmed once by the game.
 /// </summary>
 internal sealed class OrderBook

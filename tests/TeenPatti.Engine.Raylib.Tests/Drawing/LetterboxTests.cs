@@ -1,7 +1,7 @@
 using System.Numerics;
 using TeenPatti.Engine.Raylib.Drawing;
 
-namespace TeenPatti.Desktop.Tests.Window;
+namespace TeenPatti.Engine.Raylib.Tests.Drawing;
 
 public sealed class LetterboxTests
 {
