@@ -7,11 +7,15 @@ public sealed class ExternalSamplingTrainerTests
     private const int Queen = 1;
     private const int King = 2;
 
-    [Fact]
-    public void On_Kuhn_poker_the_average_strategy_reaches_the_equilibrium()
+    // Branching at every decision (external sampling), and at one decision per game with the
+    // traverser's earlier decisions picked uniformly (as the table's trainer runs).
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(1, 2, true)]
+    public void On_Kuhn_poker_the_average_strategy_reaches_the_equilibrium(int branch, int starts, bool uniform)
     {
         var game = new KuhnPoker();
-        var trainer = new ExternalSamplingTrainer<KuhnState>(game, new TrainerSettings(Seed: 7, Threads: 4, TraversalsPerThread: 50));
+        var trainer = new ExternalSamplingTrainer<KuhnState>(game, new TrainerSettings(Seed: 7, Threads: 4, TraversalsPerThread: 50, branch, starts, uniform));
         for (var batch = 0; batch < 3000; batch++)
         {
             trainer.RunBatch();

@@ -153,12 +153,25 @@ public sealed class ExternalSamplingTrainer<TState>
         return last;
     }
 
+    private static int Uniform(int legalSlots, SeededRandom random)
+    {
+        var pick = random.Next(0, System.Numerics.BitOperations.PopCount((uint)legalSlots));
+        for (var slot = 0; ; slot++)
+        {
+            if ((legalSlots & (1 << slot)) != 0 && pick-- == 0)
+            {
+                return slot;
+            }
+        }
+    }
+
     private sealed class Worker(ExternalSamplingTrainer<TState> owner, int thread)
     {
         private readonly List<TState> scratch = [];
         private SeededRandom random = new(0);
         private int windowStart;
         private int windowEnd;
+        private bool offPolicy;
 
         public float[] RegretDeltas { get; } = new float[owner.regrets.Length];
 
@@ -178,6 +191,7 @@ public sealed class ExternalSamplingTrainer<TState>
                 game.Deal(state, random);
                 windowStart = settings.WindowStarts > 1 ? random.Next(0, settings.WindowStarts) : 0;
                 windowEnd = settings.BranchDecisions > 0 ? windowStart + settings.BranchDecisions : int.MaxValue;
+                offPolicy = false;
                 Traverse(state, traverser, 0, 0);
             }
         }
@@ -194,20 +208,30 @@ public sealed class ExternalSamplingTrainer<TState>
                 owner.CurrentStrategy(infoset, legalSlots, strategy);
                 if (acting != traverser || ownDecisions < windowStart || ownDecisions >= windowEnd)
                 {
+                    var slot = Sample(strategy, legalSlots, random);
                     if (acting != traverser)
                     {
-                        var at = infoset * game.SlotCount;
-                        for (var slot = 0; slot < strategy.Length; slot++)
+                        if (!offPolicy)
                         {
-                            StrategyDeltas[at + slot] += (float)strategy[slot];
+                            var at = infoset * game.SlotCount;
+                            for (var other = 0; other < strategy.Length; other++)
+                            {
+                                StrategyDeltas[at + other] += (float)strategy[other];
+                            }
                         }
                     }
                     else
                     {
+                        if (ownDecisions < windowStart && owner.settings.UniformBeforeWindow)
+                        {
+                            slot = Uniform(legalSlots, random);
+                            offPolicy = true;
+                        }
+
                         ownDecisions++;
                     }
 
-                    game.Apply(state, Sample(strategy, legalSlots, random));
+                    game.Apply(state, slot);
                     continue;
                 }
 

@@ -5,7 +5,7 @@ using TeenPatti.Table;
 using TeenPatti.Table.Blueprint;
 
 // dotnet run -c Release --project tools/BlueprintTrainer -- [--minutes 20 | --batches N] [--threads 8]
-//     [--per-thread 2000] [--seed 1] [--branch 4] [--starts 3] [--seats 5] [--out assets/Strategies/Standard.tpbp]
+//     [--per-thread 2000] [--seed 1] [--branch 4] [--starts 8] [--before-window uniform|strategy] [--seats 5] [--out assets/Strategies/Standard.tpbp]
 // Learns the fair table's blueprint by self-play and writes its strategy file (and again every
 // five minutes, so a stopped run keeps what it learned).
 var culture = CultureInfo.InvariantCulture;
@@ -24,7 +24,8 @@ var settings = new TrainerSettings(
     int.Parse(Option("threads", Math.Min(8, Environment.ProcessorCount).ToString(culture)), culture),
     int.Parse(Option("per-thread", "2000"), culture),
     int.Parse(Option("branch", "4"), culture),
-    int.Parse(Option("starts", "3"), culture));
+    int.Parse(Option("starts", "8"), culture),
+    Option("before-window", "uniform") == "uniform");
 var seats = int.Parse(Option("seats", "5"), culture);
 var output = Option("out", Path.Combine("assets", "Strategies", "Standard.tpbp"));
 var rules = TableRules.Field(10);

@@ -10,6 +10,12 @@ namespace BlueprintTrainer;
 /// </param>
 /// <param name="WindowStarts">
 /// The window of decisions where the traverser branches starts at one of its first this many
-/// decisions, drawn per game (it plays its strategy before), so late decisions learn too.
+/// decisions, drawn per game, so late decisions learn too.
 /// </param>
-public sealed record TrainerSettings(ulong Seed, int Threads, int TraversalsPerThread, int BranchDecisions = 0, int WindowStarts = 1);
+/// <param name="UniformBeforeWindow">
+/// Before the window the traverser picks uniformly among its allowed actions instead of by its
+/// strategy. Its own reach of a decision is then the same every iteration (a constant factor on
+/// that decision's regrets, which regret matching does not see), so decisions its strategy rarely
+/// reaches learn as often as any; those games add nothing to the average strategy.
+/// </param>
+public sealed record TrainerSettings(ulong Seed, int Threads, int TraversalsPerThread, int BranchDecisions = 0, int WindowStarts = 1, bool UniformBeforeWindow = false);
