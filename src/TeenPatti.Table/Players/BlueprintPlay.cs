@@ -44,8 +44,32 @@ internal static class BlueprintPlay
         {
             action = TableAction.Stake(seen.Seat, legal.StakeLower);
         }
+        else if (action.Kind == TableActionKind.Pack && PotOddsForbidPacking(seen))
+        {
+            action = legal.CanShow ? TableAction.Show(seen.Seat) : TableAction.Stake(seen.Seat, legal.StakeLower);
+        }
 
         return new ComputerChoice(action, Closeness(weights, total));
+    }
+
+    /// <summary>The margin by which a heads-up hand's chance must beat the pot's price before packing it is refused.</summary>
+    public const double PotOddsMargin = 0.2;
+
+    // Heads up, a seen hand whose chance against one hand clears the pot's price by a wide margin
+    // is not packed: self-play meets an opponent's long blind line mostly with strong hands and
+    // learns to give up to it, which a bluffer would take for ever.
+    private static bool PotOddsForbidPacking(in Observation seen)
+    {
+        var legal = seen.Legal;
+        if (!seen.Seen || seen.SeatsIn != 2 || !(legal.CanShow || legal.CanStake))
+        {
+            return false;
+        }
+
+        var own = seen.OwnCards;
+        var cost = (double)legal.StakeLower;
+        var price = cost / (seen.Pot + cost);
+        return seen.Rules.HandOrder.ChanceAgainstOne(own[0], own[1], own[2]) > price + PotOddsMargin;
     }
 
     private static double Closeness(ReadOnlySpan<int> weights, int total)
