@@ -75,6 +75,29 @@ public sealed class ModelPresenterTests
     }
 
     [Fact]
+    public void The_computer_seats_keep_their_chips_into_the_next_game_at_the_table()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { TableAmount = 10 });
+        TableTypeSetting.Save(TableType.Fair);
+        game.SitDown();
+        game.Host.RunUntil(() => game.Table.UserTimerRunning || game.Table.IsGameOver, 4000, "the user's turn");
+        if (!game.Table.IsGameOver)
+        {
+            game.Host.Click(TableScene.FoldPath);
+        }
+
+        var first = game.Table;
+        var (before, after) = (first.ModelRecord!.Chips, first.ModelRecord.ChipsAfter);
+        game.WaitForEndScreen();
+        game.Host.RunUntil(() => game.Table != first && game.Table.HasStarted, 4000, "the next game");
+
+        var next = game.Table.ModelRecord!;
+        // The first game moved the chips (every seat paid its boot), and the next game starts from where they ended.
+        Assert.NotEqual(before.Skip(1), after.Skip(1));
+        Assert.Equal(after.Skip(1), next.Chips.Skip(1));
+    }
+
+    [Fact]
     public void No_fair_game_starts_when_the_users_chips_do_not_cover_the_boot()
     {
         using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { TableAmount = 10, UserChips = 9 });
