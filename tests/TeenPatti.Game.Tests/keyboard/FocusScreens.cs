@@ -45,7 +45,7 @@ public static class FocusScreens
             () => MenuWith(OpenComfort),
             [
                 Settings + "/CloseButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/Comfort/SpeedNormal", Settings + "/Comfort/SpeedFast",
-                Settings + "/Comfort/FourColourDeck", Settings + "/Comfort/LargeIndices", Settings + "/Comfort/CalmMotion", Settings + "/Comfort/SignOutButton", Settings + "/ComfortTab",
+                Settings + "/Comfort/FourColourDeck", Settings + "/Comfort/LargeIndices", Settings + "/Comfort/CalmMotion", Settings + "/Comfort/OpponentsEasy", Settings + "/Comfort/OpponentsRegular", Settings + "/Comfort/OpponentsExpert", Settings + "/Comfort/SignOutButton", Settings + "/ComfortTab",
             ]),
         new(
             "Sign-out question",
