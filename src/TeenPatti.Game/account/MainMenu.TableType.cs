@@ -24,9 +24,9 @@ public partial class MainMenu
     public static TableType ChosenTableType => GameInstance.new_instance?.TableType ?? TableTypeSetting.Load();
 
     /// <summary>The name of the table the next game is played at: "Classic", or the variation the fair table plays ("Fair", "Muflis").</summary>
-    public static string ChosenTableName => ChosenTableType == TableType.Classic
-        ? TableTypes.Classic
-        : (GameInstance.new_instance?.TableVariation ?? TableTypeSetting.LoadVariation()).Name;
+    public static string ChosenTableName => TableSeams.PlaysOnModel(ChosenTableType)
+        ? (GameInstance.new_instance?.TableVariation ?? TableTypeSetting.LoadVariation()).Name
+        : TableTypes.Classic;
 
     /// <summary>Chooses the classic table.</summary>
     public void chooseClassicTable() => ChooseTableType(TableType.Classic);

@@ -23,6 +23,20 @@ internal sealed record TableSeams(TableType Type, IDeckSource Deck, IUserWinRule
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no seams."),
     };
 
+    /// <summary>
+    /// Whether tables of <paramref name="type"/> are dealt so anyone can check them and played by
+    /// the table model (a side show, the limits line, the deal record); every table type is named here.
+    /// </summary>
+    public static bool PlaysOnModel(TableType type) => type switch
+    {
+        TableType.Classic => false,
+        TableType.Fair => true,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no seams."),
+    };
+
+    /// <summary>Whether the table the game instance names (the classic one when there is none) plays on the table model.</summary>
+    public static bool PlaysOnModel(GameInstance? game) => PlaysOnModel(game?.TableType ?? TableType.Classic);
+
     /// <summary>The name the badge, the history and the deal record give the table: "Classic", or the variation the model plays ("Fair", "Muflis").</summary>
     public string Name => Variation?.Name ?? Type.ToString();
 

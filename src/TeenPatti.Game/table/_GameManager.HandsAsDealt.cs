@@ -9,7 +9,7 @@ public sealed partial class _GameManager
 {
     private void RankHands()
     {
-        if (Seams.Type != TableType.Fair)
+        if (!TableSeams.PlaysOnModel(Seams.Type))
         {
             ReviewCards();
             return;

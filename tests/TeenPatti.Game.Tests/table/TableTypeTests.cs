@@ -22,6 +22,9 @@ public sealed class TableTypeTests : IDisposable
             var seams = TableSeams.For(type, table, () => CardsManager.instance!, 10);
 
             Assert.Equal(type, seams.Type);
+
+            // A table played by the model is one that has the model's rules.
+            Assert.Equal(seams.Rules != null, TableSeams.PlaysOnModel(type));
             Assert.EndsWith("TABLE", _GameManager.BadgeText(type), StringComparison.Ordinal);
             Assert.True(TableTypeSetting.TryRead(type.ToString(), out var read));
             Assert.Equal(type, read);
@@ -40,6 +43,7 @@ public sealed class TableTypeTests : IDisposable
 
         Assert.Throws<ArgumentOutOfRangeException>(() => TableSeams.For(unknown, table, () => CardsManager.instance!, 10));
         Assert.Throws<ArgumentOutOfRangeException>(() => _GameManager.BadgeText(unknown));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TableSeams.PlaysOnModel(unknown));
         Assert.Throws<ArgumentOutOfRangeException>(() => TableTypeSetting.Save(unknown));
     }
 

@@ -37,7 +37,7 @@ internal static class SideShowControls
 
     public static void Build(_GameManager table)
     {
-        var fair = GameInstance.new_instance?.TableType == TableType.Fair;
+        var fair = TableSeams.PlaysOnModel(GameInstance.new_instance);
         var controls = table.SeeCardsButton.GameObject.Parent!;
         // Clear of the controls' panel beneath it, and on and off with the other controls of the user's turn.
         var side = TableWidgets.Button(controls, "SideShowButton", 992, 538, 130, 54, "SIDE SHOW", "gold", 17, "D");

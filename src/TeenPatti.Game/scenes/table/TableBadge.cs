@@ -22,7 +22,7 @@ internal static class TableBadge
 
     public static void Build(GameObject hud, _GameManager table)
     {
-        var fair = GameInstance.new_instance?.TableType == TableType.Fair;
+        var fair = TableSeams.PlaysOnModel(GameInstance.new_instance);
         var text = _GameManager.BadgeText(GameInstance.new_instance?.TableType ?? TableType.Classic, GameInstance.new_instance?.TableVariation);
         var badge = TableWidgets.Text(hud, "TableBadge", 850, 4, 236, 24, text, 16, fair ? TableWidgets.Gold : TableWidgets.Muted, bold: true);
         badge.ShrinkToFit = true;
@@ -41,7 +41,7 @@ internal static class TableBadge
         line.ShrinkToFit = true;
         table.DealCheckText = line;
         var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 15);
-        records.GameObject.SetActive(GameInstance.new_instance?.TableType == TableType.Fair);
+        records.GameObject.SetActive(TableSeams.PlaysOnModel(GameInstance.new_instance));
         var view = DealRecordPanel.Build(null);
         records.Clicked += () => table.OpenDealRecord(view);
     }
