@@ -9,6 +9,7 @@ cd "$(dirname "$0")"
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 # The game finds its fonts and the fallbacks for other scripts through fontconfig (fc-match, fc-list).
 command -v fc-list >/dev/null 2>&1 || need+=(fontconfig)

@@ -6,7 +6,12 @@
 # SIGTERM stop with the payment page open. The ratios game/bare are taken within a round; the
 # table prints min, median and max over the rounds.
 #
-#   bench/frame-cost.sh [rounds] [seconds]      (default 3 rounds, 8 measured seconds a run)
+#   bench/frame-cost.sh [rounds] [seconds]      (default 5 rounds, 8 measured seconds a run)
+#
+# Every round also starts the game as a returning player (signed in and registered by an earlier
+# run) and takes the time from exec until the main menu's PLAY NOW button shows, less the main
+# page's two-second black cover; the table run starts signed in too, so its set-up shares the
+# embedded server with the main page's sign-in as it does for a returning player.
 #
 # Figures: whole-process CPU (all threads, the software rasteriser's included) per frame period
 # (1/60 s) and as a share of one core, over the measured seconds after the screen has settled;
@@ -16,13 +21,15 @@
 # left behind. Needs Xvfb when DISPLAY is not set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-rounds=${1:-3}
+rounds=${1:-5}
 seconds=${2:-8}
 settle=7
 
 dotnet build src/TeenPatti.Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
+dotnet build src/TeenPatti.LocalServer -c Release -nologo -v quiet >/dev/null
 desktop=src/TeenPatti.Desktop/bin/Release/net10.0/TeenPatti.dll
+server=src/TeenPatti.LocalServer/bin/Release/net10.0/TeenPatti.LocalServer.dll
 bare=bench/BareLoop/bin/Release/net10.0/BareLoop.dll
 
 scratch=$(mktemp -d)
@@ -43,6 +50,29 @@ fi
 
 # A fresh data folder per run, so every run starts as a first start.
 fresh() { mktemp -d "$scratch/data.XXXX"; }
+
+# A data folder as a returning player leaves it: signed in at the embedded server's graph (as the
+# sign-in dialog does), the session saved and the player registered (made with the standalone
+# server on the same database), then one game played at the table. Made once; each run gets a copy.
+make_signed_in() {
+  local folder=$1 port pid
+  port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+  dotnet "$server" --urls "http://127.0.0.1:$port" --DataDir "$folder/server" >/dev/null 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do curl -sf "http://127.0.0.1:$port/healthz" >/dev/null && break; sleep 0.1; done
+  curl -sf -X POST -H 'Content-Type: application/json' -d '{"first_name":"Asha","email":"asha@example.com"}' \
+    "http://127.0.0.1:$port/graph/login" >"$folder/social-session.json"
+  curl -sf "http://127.0.0.1:$port/login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=500000&number=" >/dev/null
+  kill "$pid"
+  wait "$pid" || true
+  # One game at the table, as the player's earlier run: what a start keeps for the next one is there.
+  TEENPATTI_DataFolder="$folder" dotnet "$desktop" --StartScene Player --quit-after 6 >/dev/null 2>&1
+  rm -rf "$folder/logs"
+}
+signed_in_template="$scratch/signed-in"
+mkdir -p "$signed_in_template"
+make_signed_in "$signed_in_template"
+signed_in() { local data; data=$(fresh); cp -r "$signed_in_template/." "$data/"; echo "$data"; }
 field() { grep -o " $1=[0-9.]*" <<<"$2" | head -1 | cut -d= -f2; }
 
 # Prints: first_frame_ms process_cpu_ms_per_frame cpu_percent peak_mib drawn_share cpu_ms_per_drawn_frame
@@ -63,8 +93,24 @@ measure() {
 game() {
   local data
   data=$(fresh)
+  if [ "${1:-}" = "--signed-in" ]; then
+    shift
+    data=$(signed_in)
+  fi
   TEENPATTI_DataFolder="$data" measure dotnet "$desktop" --measure-after "$settle" --quit-after "$((settle + seconds))" "$@"
   echo "$data" >"$scratch/last-data"
+}
+
+# Prints: first_frame_ms menu_shown_less_cover_ms peak_mib for a returning player's start
+start_to_menu() {
+  local data start output first shown
+  data=$(signed_in)
+  start=$(date +%s%6N)
+  output=$(TEENPATTI_DataFolder="$data" dotnet "$desktop" --quit-after 3.5 2>/dev/null)
+  first=$(grep -o 'First frame presented:.*unix_us=[0-9]*' <<<"$output" | head -1 | grep -o '[0-9]*$')
+  shown=$(grep -o 'Main menu shown: unix_us=[0-9]*' <<<"$output" | head -1 | grep -o '[0-9]*$')
+  awk -v s="$start" -v f="$first" -v m="${shown:-0}" -v k="$(field peak_memory_kib "$(grep 'Frame statistics' <<<"$output" | sed 's/:/ /')")" \
+    'BEGIN { printf "%.1f %s %.1f\n", (f - s) / 1000, (m > 0) ? sprintf("%.1f", (m - s) / 1000 - 2000) : "nan", k / 1024 }'
 }
 
 # Seconds between the log's "Scene loaded: Player" and the last opponent seated, less the
@@ -103,14 +149,16 @@ for round in $(seq "$rounds"); do
   measure dotnet "$bare" "$((seconds * 60))" "$PWD/assets" >>"$scratch/bare"
   game >>"$scratch/idle"
   game --draw-every-frame >>"$scratch/idle-every"
-  game --StartScene Player >>"$scratch/table"
+  start_to_menu >>"$scratch/start"
+  game --signed-in --StartScene Player >>"$scratch/table"
   setup_extra_ms "$(cat "$scratch/last-data")" >>"$scratch/setup"
   game --open-page "payment.php?orderId=bench" >>"$scratch/payment"
   sigterm_stop >>"$scratch/stop"
 done
 
 # Per round: the game's column over the bare loop's, then min / median / max of those ratios.
-ratios() { paste -d' ' <(awk -v c="$2" '{ print $c }' "$scratch/$1") <(awk -v c="$2" '{ print $c }' "$scratch/bare") | awk '{ if ($2 > 0) printf "%.2f\n", $1 / $2; else print "nan" }'; }
+# ratios RUN COLUMN [BARE_COLUMN]: the bare loop's column defaults to the same one.
+ratios() { paste -d' ' <(awk -v c="$2" '{ print $c }' "$scratch/$1") <(awk -v c="${3:-$2}" '{ print $c }' "$scratch/bare") | awk '{ if ($2 > 0) printf "%.2f\n", $1 / $2; else print "nan" }'; }
 spread() { sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s / %s / %s", v[1], m, v[NR] }'; }
 median() { awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
@@ -124,10 +172,13 @@ row "table mid-game, whole-process CPU ms per frame" "$(median "$scratch/table" 
 row "table mid-game, whole-process CPU ms per drawn frame" "$(median "$scratch/table" 6)" "$(median "$scratch/bare" 6)" "$(ratios table 6 | spread)" ""
 row "table mid-game, share of frame periods drawn" "$(median "$scratch/table" 5)" "$(median "$scratch/bare" 5)" "" ""
 row "payment page open, whole-process CPU ms per frame" "$(median "$scratch/payment" 2)" "$(median "$scratch/bare" 2)" "$(ratios payment 2 | spread)" ""
-row "exec -> first frame, with the embedded server (ms)" "$(median "$scratch/idle" 1)" "$(median "$scratch/bare" 1)" "$(ratios idle 1 | spread)" "<= 1.3"
-row "peak memory at the main page (MiB)" "$(median "$scratch/idle" 4)" "$(median "$scratch/bare" 4)" "$(ratios idle 4 | spread)" ""
-row "peak memory at the table (MiB)" "$(median "$scratch/table" 4)" "$(median "$scratch/bare" 4)" "$(ratios table 4 | spread)" "<= 1.8"
-row "peak memory with the payment page open, game only (MiB)" "$(median "$scratch/payment" 4)" "$(median "$scratch/bare" 4)" "$(ratios payment 4 | spread)" "<= 2.0"
-row "table set-up beyond its own waits (ms)" "$(median "$scratch/setup" 1)" "0" "$(spread <"$scratch/setup")" "<= 50"
+row "exec -> first frame, first start (ms)" "$(median "$scratch/idle" 1)" "$(median "$scratch/bare" 1)" "$(ratios idle 1 | spread)" "<= 1.2"
+row "exec -> first frame, returning player (ms)" "$(median "$scratch/start" 1)" "$(median "$scratch/bare" 1)" "$(ratios start 1 | spread)" "<= 1.2"
+row "exec -> PLAY NOW drawn, less the 2 s cover (ms)" "$(median "$scratch/start" 2)" "$(median "$scratch/bare" 1)" "$(ratios start 2 1 | spread)" "<= 1.5"
+row "peak memory at the main page, first start (MiB)" "$(median "$scratch/idle" 4)" "$(median "$scratch/bare" 4)" "$(ratios idle 4 | spread)" "<= 1.5"
+row "peak memory at the main menu, returning player (MiB)" "$(median "$scratch/start" 3)" "$(median "$scratch/bare" 4)" "$(ratios start 3 4 | spread)" "<= 1.5"
+row "peak memory at the table (MiB)" "$(median "$scratch/table" 4)" "$(median "$scratch/bare" 4)" "$(ratios table 4 | spread)" "<= 1.6"
+row "peak memory with the payment page open, game only (MiB)" "$(median "$scratch/payment" 4)" "$(median "$scratch/bare" 4)" "$(ratios payment 4 | spread)" "<= 1.8"
+row "table set-up beyond its own waits (ms)" "$(median "$scratch/setup" 1)" "0" "$(spread <"$scratch/setup")" "<= 30"
 row "SIGTERM -> process gone, payment page open (ms)" "$(median "$scratch/stop" 1)" "" "$(awk '{ print $1 }' "$scratch/stop" | spread)" "<= 1000"
 row "Chromium processes left after that stop" "$(awk '{ s += $2 } END { print s + 0 }' "$scratch/stop")" "" "" "0"

@@ -28,7 +28,7 @@ internal sealed class LoadRunner
     /// address; <paramref name="accept"/> judges a status and body.
     /// </summary>
     public async Task<LoadResult> RunAsync(
-        string name, Func<int, string> pathAndQuery, Func<int, string, bool> accept, TimeSpan warmup, TimeSpan duration)
+        string name, Func<int, string> pathAndQuery, Func<int, string, bool> accept, TimeSpan warmup, TimeSpan duration, Func<int, string>? headers = null)
     {
         var latencies = Enumerable.Range(0, clients).Select(_ => new List<long>(1 << 16)).ToArray();
         var failures = new long[clients];
@@ -37,12 +37,20 @@ internal sealed class LoadRunner
         var stop = 0;
         var workers = Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var request = RawHttpConnection.Request(roots[client % roots.Count], pathAndQuery(client));
+            var root = roots[client % roots.Count];
+            var path = pathAndQuery(client);
+            var request = RawHttpConnection.Request(root, path);
             var connection = connections[client];
             var mine = latencies[client];
             while (Volatile.Read(ref stop) == 0)
             {
+                // Headers that change per request (a fresh Idempotency-Key) are part of what is timed.
                 var start = Stopwatch.GetTimestamp();
+                if (headers is not null)
+                {
+                    request = RawHttpConnection.Request(root, path, headers(client));
+                }
+
                 bool ok;
                 try
                 {

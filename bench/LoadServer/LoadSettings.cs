@@ -11,7 +11,9 @@ internal sealed record LoadSettings(
     TimeSpan Duration,
     string Target,
     string? Database,
-    int Instances)
+    int Instances,
+    bool Plain,
+    bool Keys)
 {
     public static LoadSettings Parse(string[] args)
     {
@@ -39,7 +41,9 @@ internal sealed record LoadSettings(
             TimeSpan.FromSeconds(Number(values, "seconds", 10)),
             values.GetValueOrDefault("target", "both"),
             values.GetValueOrDefault("database"),
-            Number(values, "instances", 1));
+            Number(values, "instances", 1),
+            values.GetValueOrDefault("plain") is "true" or "1",
+            values.GetValueOrDefault("keys") is not ("false" or "0"));
         if ((settings.Url is null) == (settings.ServerDll is null))
         {
             throw new ArgumentException("Give either --url of a running server or --server-dll to start one.");

@@ -15,7 +15,7 @@ try
 catch (Exception error) when (error is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine("usage: LoadServer (--url http://127.0.0.1:PORT/ | --server-dll PATH) [--clients 64] [--seconds 10] [--warmup 2] [--target both|probe|addcoin] [--database CONNECTION --instances N]");
+    Console.Error.WriteLine("usage: LoadServer (--url http://127.0.0.1:PORT/ | --server-dll PATH) [--clients 64] [--seconds 10] [--warmup 2] [--target both|probe|addcoin] [--database CONNECTION --instances N] [--plain true]");
     return 2;
 }
 
@@ -37,7 +37,7 @@ using var http = new HttpClient(new SocketsHttpHandler
 });
 var runner = new LoadRunner(roots, settings.Clients);
 var results = new List<LoadResult>();
-Console.WriteLine($"servers {string.Join(" ", roots)}  store {(settings.Database is null ? "SQLite" : "PostgreSQL")}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
+Console.WriteLine($"servers {string.Join(" ", roots)}  store {(settings.Database is null ? "SQLite" : "PostgreSQL")}  {(settings.Plain ? "unsigned, no keys" : "session tokens and request keys")}  clients {settings.Clients}  warm-up {settings.Warmup.TotalSeconds:0}s  measured {settings.Duration.TotalSeconds:0}s each");
 
 if (settings.Target is "both" or "probe")
 {
@@ -48,22 +48,29 @@ if (settings.Target is "both" or "probe")
 if (settings.Target is "both" or "addcoin")
 {
     var emails = Enumerable.Range(0, settings.Clients).Select(i => $"load-{i}-{Guid.NewGuid():N}@bench.invalid").ToArray();
+    var tokens = new string[emails.Length];
     var startBalance = 0L;
-    foreach (var email in emails)
+    for (var i = 0; i < emails.Length; i++)
     {
-        await http.GetStringAsync(new Uri(root, $"login.php?name=Load&email={Uri.EscapeDataString(email)}&pic=&imei=bench&coins=5000&number="));
-        startBalance += await BalanceAsync(email);
+        // Signed in as the game is: a session token per account, a fresh Idempotency-Key per credit.
+        tokens[i] = settings.Plain ? string.Empty : await SignInAsync(emails[i]);
+        await GetAsync($"login.php?name=Load&email={Uri.EscapeDataString(emails[i])}&pic=&imei=bench&coins=5000&number=", tokens[i]);
+        startBalance += await BalanceAsync(emails[i], tokens[i]);
     }
 
     var before = runner.Accepted;
     results.Add(await runner.RunAsync(
-        "addcoin.php", i => $"addcoin.php?coin=1&email={Uri.EscapeDataString(emails[i])}",
-        (status, body) => status == 200 && body == "Updated", settings.Warmup, settings.Duration));
+        settings.Plain ? "addcoin.php" : "addcoin signed",
+        i => $"addcoin.php?coin=1&email={Uri.EscapeDataString(emails[i])}",
+        (status, body) => status == 200 && body == "Updated",
+        settings.Warmup,
+        settings.Duration,
+        settings.Plain ? null : i => $"Authorization: Bearer {tokens[i]}\r\n" + (settings.Keys ? $"Idempotency-Key: \"{Guid.CreateVersion7():D}\"\r\n" : string.Empty)));
     var credited = runner.Accepted - before;
     var endBalance = 0L;
-    foreach (var email in emails)
+    for (var i = 0; i < emails.Length; i++)
     {
-        endBalance += await BalanceAsync(email);
+        endBalance += await BalanceAsync(emails[i], tokens[i]);
     }
 
     Console.WriteLine($"balances: {credited} credits answered \"Updated\", balances rose by {endBalance - startBalance}: {(endBalance - startBalance == credited ? "consistent" : "MISMATCH")}");
@@ -86,8 +93,30 @@ if (results.Count == 2)
 
 return results.Any(r => r.Failures > 0) ? 1 : 0;
 
-async Task<long> BalanceAsync(string email)
+async Task<long> BalanceAsync(string email, string token)
 {
-    using var doc = JsonDocument.Parse(await http.GetStringAsync(new Uri(root, $"getcoin.php?email={Uri.EscapeDataString(email)}")));
+    using var doc = JsonDocument.Parse(await GetAsync($"getcoin.php?email={Uri.EscapeDataString(email)}", token));
     return long.Parse(doc.RootElement.GetProperty("result")[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+}
+
+async Task<string> GetAsync(string pathAndQuery, string token)
+{
+    using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(root, pathAndQuery));
+    if (token.Length > 0)
+    {
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+    }
+
+    using var response = await http.SendAsync(request);
+    response.EnsureSuccessStatusCode();
+    return await response.Content.ReadAsStringAsync();
+}
+
+async Task<string> SignInAsync(string email)
+{
+    using var content = new StringContent($$"""{"first_name":"Load","email":"{{email}}"}""", System.Text.Encoding.UTF8, "application/json");
+    using var response = await http.PostAsync(new Uri(root, "graph/login"), content);
+    response.EnsureSuccessStatusCode();
+    using var doc = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+    return doc.RootElement.GetProperty("access_token").GetString()!;
 }

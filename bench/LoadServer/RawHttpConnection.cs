@@ -29,9 +29,9 @@ internal sealed class RawHttpConnection : IDisposable
         return new RawHttpConnection(socket);
     }
 
-    /// <summary>The bytes of a GET of <paramref name="pathAndQuery"/> (relative to the root).</summary>
-    public static byte[] Request(Uri root, string pathAndQuery) =>
-        Encoding.ASCII.GetBytes($"GET {root.AbsolutePath}{pathAndQuery} HTTP/1.1\r\nHost: {root.Authority}\r\n\r\n");
+    /// <summary>The bytes of a GET of <paramref name="pathAndQuery"/> (relative to the root), with extra header lines ("Name: value\r\n").</summary>
+    public static byte[] Request(Uri root, string pathAndQuery, string headers = "") =>
+        Encoding.ASCII.GetBytes($"GET {root.AbsolutePath}{pathAndQuery} HTTP/1.1\r\nHost: {root.Authority}\r\n{headers}\r\n");
 
     /// <summary>Sends the request and gives the answer's status and body.</summary>
     public async Task<(int Status, string Body)> SendAsync(byte[] request)

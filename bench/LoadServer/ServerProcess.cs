@@ -27,7 +27,10 @@ internal sealed partial class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { serverDll, "--urls", "http://127.0.0.1:0" }.Concat(database is null ? ["--DataDir", dataDir] : ["--Database", database]))
+        // The clients move their own accounts' chips as fast as they can: far above a player's
+        // rate limit, which is not what this measures. Old unsigned clients are let in for --plain runs.
+        string[] common = [serverDll, "--urls", "http://127.0.0.1:0", "--RateLimits:MoneyPerSecondPerAccount", "1000000", "--AllowUnsignedRequests", "true"];
+        foreach (var arg in common.Concat(database is null ? ["--DataDir", dataDir] : ["--Database", database]))
         {
             start.ArgumentList.Add(arg);
         }

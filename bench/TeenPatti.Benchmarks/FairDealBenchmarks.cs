@@ -27,7 +27,7 @@ public class FairDealBenchmarks
     public async Task Setup()
     {
         folder = Directory.CreateTempSubdirectory("fair-bench-").FullName;
-        server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = folder, ConfigureLogging = logging => logging.ClearProviders() });
+        server = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = folder, ConfigureLogging = logging => logging.ClearProviders() });
         http = new HttpClient { BaseAddress = new Uri(server.GameServerBase) };
         await http.GetStringAsync("login.php?name=Bench&email=" + Uri.EscapeDataString(Email) + "&coins=5000");
         seed = Convert.FromHexString("000102030405060708090a0b0c0d0e0f101112131415161718191a1b1c1d1e1f");

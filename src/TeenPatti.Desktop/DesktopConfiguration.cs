@@ -26,13 +26,22 @@ public static class DesktopConfiguration
     private static readonly string[] Flags = ["--bench-scene", "--draw-every-frame"];
 
     /// <summary>The configuration from every source; <paramref name="baseFolder"/> is where appsettings.json is looked for (the app's folder by default).</summary>
-    public static IConfigurationRoot Build(string[] args, string? baseFolder = null) =>
-        new ConfigurationBuilder()
-            .SetBasePath(baseFolder ?? AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
+    public static IConfigurationRoot Build(string[] args, string? baseFolder = null)
+    {
+        // The file is read as a stream: a file provider (a folder watcher's machinery) costs the start more than the file itself.
+        var file = Path.Combine(baseFolder ?? AppContext.BaseDirectory, "appsettings.json");
+        using var json = File.Exists(file) ? File.OpenRead(file) : null;
+        var builder = new ConfigurationBuilder();
+        if (json != null)
+        {
+            builder.AddJsonStream(json);
+        }
+
+        return builder
             .AddEnvironmentVariables(DesktopComposition.EnvironmentPrefix)
             .AddCommandLine(WithFlagValues(args), Switches)
             .Build();
+    }
 
     /// <summary>Reads the configuration and the desktop settings and checks them (the game's settings too); on a bad value returns false with a message for the user.</summary>
     public static bool TryLoad(string[] args, out IConfiguration configuration, out DesktopOptions options, out string? problem, string? baseFolder = null)

@@ -15,18 +15,21 @@ namespace TeenPatti.Desktop;
 
 /// <summary>
 /// The game put together for the desktop: the engine on stopwatch clocks with Raylib's sound,
-/// the scenes registered, and the embedded server, the sign-in and the pictures' decoding started
-/// in the background while the window opens. The first frames are drawn at once; the game gets
+/// the scenes registered, and the embedded server and the sign-in started in the background while
+/// the window opens (the pictures' decoding begins then with one picture and goes on once the
+/// window is open). The first frames are drawn at once; the game gets
 /// the server and the sign-in, and asks for its first scene, when they are up.
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
     private readonly Task<DesktopComposition>? starting;
     private readonly Task pictures;
+    private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly CancellationTokenSource stop = new();
     private readonly bool benchScene;
     private readonly string? startScene;
     private readonly string? openPage;
+    private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
     private DesktopGame(IConfiguration configuration, DesktopOptions options)
@@ -57,7 +60,8 @@ public sealed class DesktopGame : IDisposable
         GameScenes.Register(Engine.Scenes);
         FrameCostScene.Register(Engine.Scenes);
         Engine.Pictures.ReadyDecoded = TexturePreparation.Prepare;
-        pictures = PictureWarmup.Start(Engine.Pictures);
+        pictures = PictureWarmup.Start(Engine.Pictures, windowOpen.Task);
+        menuShown = new MenuShownWatch(Engine.Scenes);
     }
 
     /// <summary>The engine, on the calling (main) thread.</summary>
@@ -71,6 +75,13 @@ public sealed class DesktopGame : IDisposable
         return new DesktopGame(configuration, options);
     }
 
+    /// <summary>The window host's options for <paramref name="options"/>, with the game's watch on what each frame shows.</summary>
+    public RaylibHostOptions HostOptions(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.ToHostOptions() with { FramePresented = menuShown.FramePresented };
+    }
+
     /// <summary>Ends the run within a frame (the window's loop watches it).</summary>
     public CancellationToken StopToken => stop.Token;
 
@@ -81,12 +92,13 @@ public sealed class DesktopGame : IDisposable
     public void RequestStop() => stop.Cancel();
 
     /// <summary>
-    /// Runs once the window is open. The first frames are drawn at once, on the black cover;
+    /// Runs once the window is open (the pictures' decoding goes on in full from here). The first frames are drawn at once, on the black cover;
     /// when the embedded server and the sign-in are up (started in parallel with the window) the
     /// main thread hands them to the game and asks for the first scene.
     /// </summary>
     public bool Prepare()
     {
+        windowOpen.TrySetResult();
         if (benchScene)
         {
             PictureWarmup.Finish(pictures);
@@ -180,6 +192,7 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Stops the embedded server (waiting for it to finish starting when the run ended before it was needed) and ends the engine.</summary>
     public void Dispose()
     {
+        windowOpen.TrySetResult();
         // The engine's main-thread queue is no longer drained: let the server's shutdown resume anywhere.
         SynchronizationContext.SetSynchronizationContext(null);
         if (composition == null && starting != null)

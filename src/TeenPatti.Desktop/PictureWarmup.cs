@@ -5,34 +5,63 @@ using TeenPatti.Engine.Raylib;
 namespace TeenPatti.Desktop;
 
 /// <summary>
-/// Decodes every picture under the assets' Sprites folder, and makes its mipmap levels, on
-/// worker threads while the window opens, so the first scene finds them ready instead of
-/// decoding them one by one on the main thread before its first frame.
+/// Decodes ahead, on worker threads, the pictures the first screens show, and makes their mipmap
+/// levels, so a scene finds them ready instead of decoding them one by one on the main thread
+/// before its first frame: first the interface's pictures (what the main page shows; its first
+/// scene waits for these), then the classic card faces (for the table). The other card looks are
+/// decoded when a screen first shows them: decoding every look ahead kept tens of megabytes of
+/// pixels that no screen drew.
 /// </summary>
 public static class PictureWarmup
 {
+    /// <summary>The folders under the assets decoded first: the main page's pictures.</summary>
+    public static IReadOnlyList<string> FirstScreenFolders { get; } = ["Sprites/UI"];
+
+    /// <summary>The folders decoded next, while the main page shows.</summary>
+    public static IReadOnlyList<string> NextFolders { get; } = ["Sprites/Cards"];
+
     private static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
 
-    /// <summary>Starts decoding; the task ends when every picture is in <paramref name="pictures"/>' cache.</summary>
-    public static Task Start(PictureLibrary pictures, string folder = "Sprites")
+    /// <summary>
+    /// Starts decoding; the task ends when every picture of <paramref name="folders"/>
+    /// (<see cref="FirstScreenFolders"/> by default) is in <paramref name="pictures"/>' cache, and
+    /// the pictures of <paramref name="nextFolders"/> (<see cref="NextFolders"/> by default) are
+    /// decoded after them. Until <paramref name="windowOpen"/> ends only the largest picture is
+    /// decoded, on one thread: many threads decoding at once slowed the window's opening (which the
+    /// first frame waits for) by more than the head start gave.
+    /// </summary>
+    public static Task Start(PictureLibrary pictures, Task windowOpen, IReadOnlyList<string>? folders = null, IReadOnlyList<string>? nextFolders = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = Path.Combine(pictures.AssetsRoot, folder);
-        return Task.Run(() =>
+        ArgumentNullException.ThrowIfNull(windowOpen);
+        var first = Task.Run(async () =>
         {
-            if (!Directory.Exists(root))
+            var files = PathsLargestFirst(pictures, folders ?? FirstScreenFolders);
+            if (files.Length > 0)
             {
-                return;
+                TexturePreparation.Prepare(pictures.Load(files[0]));
             }
 
-            var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-                .Where(file => Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
-                .Select(file => Path.ChangeExtension(Path.GetRelativePath(pictures.AssetsRoot, file), null).Replace('\\', '/'))
-                .Distinct(StringComparer.Ordinal)
-                .ToArray();
-            Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
+            await windowOpen.ConfigureAwait(false);
+            Decode(pictures, files.Skip(1));
         });
+        first.ContinueWith(_ => Finish(Task.Run(() => Decode(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return first;
     }
+
+    // Resource paths (no extension), the largest file first: it takes longest, so it starts first.
+    private static string[] PathsLargestFirst(PictureLibrary pictures, IReadOnlyList<string> folders) =>
+        folders.Select(folder => Path.Combine(pictures.AssetsRoot, folder))
+            .Where(Directory.Exists)
+            .SelectMany(root => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+            .Where(file => Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            .OrderByDescending(file => new FileInfo(file).Length)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(pictures.AssetsRoot, file), null).Replace('\\', '/'))
+            .Distinct(StringComparer.Ordinal)
+            .ToArray();
+
+    private static void Decode(PictureLibrary pictures, IEnumerable<string> paths) =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
 
     /// <summary>Waits for <paramref name="warmup"/>; a failure only costs the head start and is logged.</summary>
     public static void Finish(Task warmup)

@@ -10,5 +10,5 @@ if (!DesktopConfiguration.TryLoad(args, out var configuration, out var options, 
 using var log = DesktopLog.Start(options.LogFile);
 using var game = DesktopGame.Create(configuration, options);
 using var signals = StopSignals.Listen(game.RequestStop);
-var exitCode = RaylibHost.Run(game.Engine, options.ToHostOptions(), game.Prepare, game.StopToken);
+var exitCode = RaylibHost.Run(game.Engine, game.HostOptions(options), game.Prepare, game.StopToken);
 return game.StartFailed ? 1 : exitCode;

@@ -36,6 +36,9 @@ public static class RaylibHost
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         engine.AssertMainThread();
+
+        // The fallback fonts are found while the window opens; the first frame only picks up the answer.
+        _ = FontFallbacks.StartLooking();
         using (var probe = DisplayProbe.Open())
         {
             if (probe.Problem is { } problem)
@@ -93,7 +96,7 @@ public static class RaylibHost
         renderer.TextDrawn = new TextBoundsWatch().Check;
         var input = new InputPoller();
         var statistics = new RunStatistics();
-        var pacer = new FramePacer(options.TargetFps, stop.WaitHandle);
+        var pacer = new FramePacer(options.TargetFps, stop.WaitHandle, engine.MainQueue.Arrived);
         var redraw = new WindowRedraw(options.DrawOnlyChanges);
         var measuring = options.MeasureAfterSeconds <= 0;
         while (!Rl.WindowShouldClose() && !stop.IsCancellationRequested)
@@ -110,6 +113,7 @@ public static class RaylibHost
                 renderer.Draw(engine.Scenes, now, box, stillLayer: true, focused: engine.InputSystem.FocusedControl);
                 screen.EndFrame(box);
                 statistics.FramePresented();
+                options.FramePresented?.Invoke();
             }
             else
             {

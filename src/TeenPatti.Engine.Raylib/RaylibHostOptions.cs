@@ -44,13 +44,16 @@ public sealed record RaylibHostOptions
     /// <summary>When positive, the run ends after this many frames.</summary>
     public long QuitAfterFrames { get; init; }
 
+    /// <summary>Called on the main thread after every presented frame (for whoever watches what the window shows).</summary>
+    public Action? FramePresented { get; init; }
+
     /// <summary>The least severe of Raylib's own messages that reach the platform log.</summary>
     public TraceLogLevel RaylibLogLevel { get; init; } = TraceLogLevel.Warning;
 
-    /// <summary>The regular typeface's file; when missing, <see cref="RegularFontPattern"/> is looked up with fc-match.</summary>
+    /// <summary>The regular typeface's file; when missing, <see cref="RegularFontPattern"/> is looked up through fontconfig.</summary>
     public string? RegularFontFile { get; init; } = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    /// <summary>The bold typeface's file; when missing, <see cref="BoldFontPattern"/> is looked up with fc-match.</summary>
+    /// <summary>The bold typeface's file; when missing, <see cref="BoldFontPattern"/> is looked up through fontconfig.</summary>
     public string? BoldFontFile { get; init; } = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     /// <summary>The fontconfig pattern of the regular typeface.</summary>

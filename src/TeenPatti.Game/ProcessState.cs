@@ -24,6 +24,7 @@ public static class ProcessState
         TeenPatti.Game.Server.RepeatedLines.Reset();
         TeenPatti.Game.Server.HttpHandler.Instance = null;
         TeenPatti.Game.Server.WebRequestManager.Instance = null;
+        TeenPatti.Game.Server.RetryPolicy.Current = new TeenPatti.Game.Server.RetryPolicy();
         TeenPatti.Game.Account.MainMenu.ResetWallet();
         TeenPatti.Game.Account.MainMenu.ResetTableCover();
         TeenPatti.Game.Account.RewardGame.ResetDiamondsChanged();

@@ -59,6 +59,10 @@ internal static partial class LocalServerApp
 
         app.UseMiddleware<RejectionMiddleware>();
         app.UseMiddleware<SameMachineMiddleware>();
+        app.UseMiddleware<Sessions.SignedInMiddleware>();
+        app.UseMiddleware<Throttling.AccountKeyMiddleware>();
+        app.UseRateLimiter();
+        app.UseMiddleware<Requests.RequestKeyMiddleware>();
         MapRoutes(app);
         return app;
     }
@@ -91,9 +95,10 @@ internal static partial class LocalServerApp
     private static void AddServices(IServiceCollection services, LocalServerOptions options)
     {
         services.AddSingleton(options);
+        Throttling.RequestLimits.Add(services, options.RateLimits);
         services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();
-        services.AddSingleton<AvatarCache>();
+        services.AddSingleton(new AvatarCache(options));
         services.AddSingleton(new OpponentRoster(new Random()));
         services.AddSingleton<GameEndpoints>();
         services.AddSingleton<LedgerEndpoints>();
@@ -140,6 +145,6 @@ internal static partial class LocalServerApp
     [LoggerMessage(Level = LogLevel.Information, Message = "Local server listening on {Address}")]
     private static partial void LogListening(ILogger logger, string address);
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Listening on {Address}, which other machines can reach: this server has no authentication and is meant for this machine only.")]
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Listening on {Address}, which other machines can reach: serve it only behind TLS (a balancer or Kestrel certificate settings).")]
     private static partial void LogNotLoopback(ILogger logger, string address);
 }

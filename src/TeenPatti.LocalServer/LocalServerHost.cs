@@ -14,13 +14,18 @@ public sealed class LocalServerHost : IAsyncDisposable
 {
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(300);
     private readonly WebApplication app;
+    private readonly CancellationTokenSource stopWarming = new();
     private int disposed;
 
-    private LocalServerHost(WebApplication app, Uri baseAddress)
+    private LocalServerHost(WebApplication app, Uri baseAddress, Task? warmupGate)
     {
         this.app = app;
         BaseAddress = baseAddress;
+        WarmedUp = ServerWarmup.Start(app, baseAddress, warmupGate, stopWarming.Token);
     }
+
+    /// <summary>Ends when the warm-up begun at the start (pictures, JSON, routing) is done; requests are answered before it as after.</summary>
+    internal Task WarmedUp { get; }
 
     /// <summary>The server's root, "http://127.0.0.1:PORT/".</summary>
     public Uri BaseAddress { get; }
@@ -47,7 +52,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// Opens the store (the SQLite file in <see cref="LocalServerOptions.DataDir"/>, or the PostgreSQL
     /// database named by <see cref="LocalServerOptions.Database"/>), brings its tables up to date and starts listening.
     /// </summary>
-    public static async Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default)
+    public static Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default) =>
+        StartAsync(options, warmupGate: null, ct);
+
+    /// <summary>As <see cref="StartAsync(LocalServerOptions, CancellationToken)"/>, with the warm-up held until <paramref name="warmupGate"/> ends.</summary>
+    internal static async Task<LocalServerHost> StartAsync(LocalServerOptions options, Task? warmupGate, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
@@ -76,7 +85,7 @@ public sealed class LocalServerHost : IAsyncDisposable
 
         LocalServerApp.ReportAddresses(app);
         var first = app.Urls.First();
-        return new LocalServerHost(app, new Uri(first.EndsWith('/') ? first : first + "/"));
+        return new LocalServerHost(app, new Uri(first.EndsWith('/') ? first : first + "/"), warmupGate);
     }
 
     public async ValueTask DisposeAsync()
@@ -85,6 +94,10 @@ public sealed class LocalServerHost : IAsyncDisposable
         {
             return;
         }
+
+        await stopWarming.CancelAsync().ConfigureAwait(false);
+        await WarmedUp.ConfigureAwait(false);
+        stopWarming.Dispose();
 
         // The program hosting the server is closing: requests still running get a moment, not the standalone server's grace.
         using var grace = new CancellationTokenSource(StopGrace);

@@ -41,6 +41,16 @@ public sealed record LocalServerOptions
     /// <summary>Whether <see cref="Urls"/> may name an address other machines reach; off, such a binding is refused.</summary>
     public bool AllowRemote { get; init; }
 
+    /// <summary>
+    /// Whether the money, order, payout and fair-game addresses also take requests without a
+    /// session token, as old clients send them. Off by default, also on loopback; refused
+    /// together with <see cref="AllowRemote"/>.
+    /// </summary>
+    public bool AllowUnsignedRequests { get; init; }
+
+    /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
+    public Throttling.RateLimitOptions RateLimits { get; init; } = new();
+
     /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
     public IReadOnlyList<string> ExtraHosts { get; init; } = [];
 
@@ -74,6 +84,7 @@ public sealed record LocalServerOptions
             Database = database,
             Urls = NullIfEmpty(configuration["urls"]),
             AllowRemote = ParseSwitch("AllowRemote", configuration["AllowRemote"]),
+            AllowUnsignedRequests = ParseSwitch("AllowUnsignedRequests", configuration["AllowUnsignedRequests"]),
             ExtraHosts = (configuration["ExtraHosts"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
         };
         var cap = configuration["StartingChipsCap"];
@@ -81,6 +92,18 @@ public sealed record LocalServerOptions
         {
             options = options with { StartingChipsCap = ParseSetting("StartingChipsCap", cap) };
         }
+
+        var limits = configuration.GetSection("RateLimits");
+        options = options with
+        {
+            RateLimits = new Throttling.RateLimitOptions
+            {
+                MoneyPerSecondPerAccount = Limit(limits, "MoneyPerSecondPerAccount", options.RateLimits.MoneyPerSecondPerAccount),
+                MoneyPerSecondPerAddress = Limit(limits, "MoneyPerSecondPerAddress", options.RateLimits.MoneyPerSecondPerAddress),
+                SignInsPerMinutePerAccount = Limit(limits, "SignInsPerMinutePerAccount", options.RateLimits.SignInsPerMinutePerAccount),
+                SignInsPerMinutePerAddress = Limit(limits, "SignInsPerMinutePerAddress", options.RateLimits.SignInsPerMinutePerAddress),
+            },
+        };
 
         var currency = configuration["Currency"];
         if (!string.IsNullOrEmpty(currency))
@@ -121,18 +144,29 @@ public sealed record LocalServerOptions
             throw new ArgumentException("Prices must list at least one package, with positive chips and price.", nameof(Prices));
         }
 
+        if (AllowRemote && AllowUnsignedRequests)
+        {
+            throw new ArgumentException(
+                "AllowUnsignedRequests and AllowRemote cannot both be set: requests without a session token are taken only from this machine.");
+        }
+
         if (!AllowRemote && Urls is not null
             && Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault(url => !LocalServerApp.IsLoopback(url)) is { } remote)
         {
             throw new ArgumentException(
-                $"Refusing to listen on {remote}: other machines could reach it and this server has no authentication. Set AllowRemote=true to allow it.");
+                $"Refusing to listen on {remote}: other machines could reach it. Set AllowRemote=true to allow it.");
         }
+
+        (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {
             throw new ArgumentException("Currency must be a three-letter code such as INR.", nameof(Currency));
         }
     }
+
+    private static int Limit(IConfiguration section, string key, int fallback) =>
+        section[key] is { Length: > 0 } text ? ParseSetting("RateLimits:" + key, text) : fallback;
 
     private static int ParseSetting(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

@@ -27,5 +27,10 @@ catch (Exception error) when (error is InvalidOperationException or ArgumentExce
 await using var app = LocalServerApp.Build(builder, options);
 await app.StartAsync();
 LocalServerApp.ReportAddresses(app);
+var first = app.Urls.First();
+var warmedUp = Uri.TryCreate(first.EndsWith('/') ? first : first + "/", UriKind.Absolute, out var root)
+    ? ServerWarmup.Start(app, root, gate: null, app.Lifetime.ApplicationStopping)
+    : Task.CompletedTask;
 await app.WaitForShutdownAsync();
+await warmedUp;
 return 0;

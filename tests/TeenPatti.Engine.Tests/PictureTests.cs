@@ -55,7 +55,57 @@ public sealed class PictureTests : IDisposable
         Assert.Contains("Picture could not be decoded: avatar", fixture.Host.Log.Lines);
     }
 
+    [Fact]
+    public void A_picture_from_a_file_lets_go_of_its_pixels_and_reads_them_again_when_asked()
+    {
+        WriteCard(TinyPng);
+        var picture = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+
+        Assert.True(picture.Pixels.Release());
+        Assert.False(picture.Pixels.IsHeld);
+
+        Assert.Equal([255, 0, 0, 255], picture.Pixels.Rgba[..4]);
+        Assert.True(picture.Pixels.IsHeld);
+        Assert.Same(picture.Pixels, Pictures.Pictures.Load("Sprites/Cards/Hearts/1").Pixels);
+    }
+
+    [Fact]
+    public void A_file_gone_or_changed_since_gives_clear_pixels_of_the_same_size()
+    {
+        var file = WriteCard(TinyPng);
+        var picture = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+        picture.Pixels.Release();
+        File.WriteAllBytes(file, TinyJpeg);
+
+        Assert.Equal(new byte[2 * 1 * 4], picture.Pixels.Rgba);
+
+        File.Delete(file);
+        picture.Pixels.Release();
+        Assert.Equal(new byte[2 * 1 * 4], picture.Pixels.Rgba);
+    }
+
+    [Fact]
+    public void Downloaded_and_made_pictures_keep_their_pixels_having_nowhere_to_read_them_again()
+    {
+        var downloaded = Pictures.Pictures.FromBytes(TinyPng);
+        var made = PictureLibrary.FromRgba(1, 1, [1, 2, 3, 4]);
+        var placeholder = Pictures.Pictures.Load("Sprites/Missing/1");
+
+        Assert.All([downloaded, made, placeholder], picture => Assert.False(picture.Pixels.Release()));
+        Assert.All([downloaded, made, placeholder], picture => Assert.True(picture.Pixels.IsHeld));
+        Assert.Equal([1, 2, 3, 4], made.Pixels.Rgba);
+    }
+
     public void Dispose() => fixture.Dispose();
+
+    private string WriteCard(byte[] encoded)
+    {
+        var folder = Path.Combine(fixture.AssetsRoot, "Sprites", "Cards", "Hearts");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "1.png");
+        File.WriteAllBytes(file, encoded);
+        return file;
+    }
 
     private static (int, int) Size(Picture picture) => (picture.Width, picture.Height);
 }

@@ -31,7 +31,7 @@ public sealed class BindingTests
         var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-bind-" + Guid.NewGuid().ToString("N"));
 
         await Assert.ThrowsAsync<ArgumentException>(() =>
-            LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, Urls = "http://0.0.0.0:0", ConfigureLogging = _ => { } }));
+            LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, Urls = "http://0.0.0.0:0", ConfigureLogging = _ => { } }));
 
         Assert.False(Directory.Exists(dataDir));
     }

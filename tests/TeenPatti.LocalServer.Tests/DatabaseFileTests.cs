@@ -16,7 +16,7 @@ public sealed class DatabaseFileTests : IDisposable
         // An index already holds the name of one of the server's tables.
         Directory.CreateDirectory(dataDir);
         Run("CREATE TABLE notes (points INTEGER)", "CREATE INDEX points ON notes (points)");
-        var options = new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } };
+        var options = new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } };
 
         var failure = await Assert.ThrowsAsync<SqliteException>(() => LocalServerHost.StartAsync(options));
 
@@ -32,7 +32,7 @@ public sealed class DatabaseFileTests : IDisposable
     [Fact]
     public async Task A_stopped_server_has_copied_its_log_into_the_database_file()
     {
-        var options = new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } };
+        var options = new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } };
         await using (var host = await LocalServerHost.StartAsync(options))
         {
             using var http = new HttpClient { BaseAddress = host.BaseAddress };

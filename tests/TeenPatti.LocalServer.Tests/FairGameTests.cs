@@ -25,8 +25,25 @@ public abstract class FairGameTests
         using var deal = await Step("fair/deal", new { email, nonce, clientSeed = "0123abcd" });
         var deck = deal.RootElement.GetProperty("deck").EnumerateArray().Select(card => card.GetString()!).ToArray();
         Assert.False(deal.RootElement.TryGetProperty("serverSeed", out _));
+
+        // While the game is played its seed stays secret: every seat's cards would follow from it.
+        Assert.Equal((HttpStatusCode.Conflict, $"Game {nonce} is not over yet: its end must be reported first"), await Post("fair/reveal", new { email, nonce }));
+        Assert.Null(server.Scalar("SELECT revealed_at FROM fair_games WHERE commitment = @c", ("@c", commitment)));
+        using (var ended = await Step("fair/end", new { email, nonce, result = "seat 1 won" }))
+        {
+            Assert.False(ended.RootElement.TryGetProperty("serverSeed", out _));
+        }
+
+        // A repeat of the end keeps the first result; the game takes no further step.
+        using (await Step("fair/end", new { email, nonce, result = "seat 2 won" }))
+        {
+        }
+
+        Assert.Equal((HttpStatusCode.Conflict, $"Game {nonce} is dealt already"), await Post("fair/deal", new { email, nonce, clientSeed = "ffff" }));
         using var reveal = await Step("fair/reveal", new { email, nonce });
         var seed = reveal.RootElement.GetProperty("serverSeed").GetString()!;
+        Assert.Equal(deck, reveal.RootElement.GetProperty("deck").EnumerateArray().Select(card => card.GetString()!).ToArray());
+        Assert.Equal("seat 1 won", server.Scalar("SELECT result FROM fair_games WHERE commitment = @c", ("@c", commitment)));
 
         Assert.Equal(1, nonce);
         Assert.Equal(commitment, Commitment.Of(Convert.FromHexString(seed)));
@@ -69,8 +86,10 @@ public abstract class FairGameTests
         using var commit = await Step("fair/commit", new { email });
         var nonce = commit.RootElement.GetProperty("nonce").GetInt64();
 
-        // A reveal before the deal would give the seed away before the cards are fixed.
+        // A reveal before the deal would give the seed away before the cards are fixed; nor can an undealt game end.
         Assert.Equal((HttpStatusCode.Conflict, $"Game {nonce} is not dealt yet"), await Post("fair/reveal", new { email, nonce }));
+        Assert.Equal((HttpStatusCode.Conflict, $"Game {nonce} is not dealt yet"), await Post("fair/end", new { email, nonce, result = "x" }));
+        Assert.Equal((HttpStatusCode.NotFound, $"No game {nonce + 1} for this account"), await Post("fair/end", new { email, nonce = nonce + 1, result = "x" }));
 
         // A client seed for a game never committed.
         Assert.Equal((HttpStatusCode.NotFound, $"No game {nonce + 1} for this account"), await Post("fair/deal", new { email, nonce = nonce + 1, clientSeed = "ab" }));
@@ -84,7 +103,12 @@ public abstract class FairGameTests
     [SkippableTheory]
     [InlineData("""{"email":"nobody@example.com"}""", "fair/commit", HttpStatusCode.NotFound, "Unknown account")]
     [InlineData("""{"email":"not-an-address"}""", "fair/commit", HttpStatusCode.BadRequest, "email is not an e-mail address")]
-    [InlineData("""{"email":"a@example.com","nonce":"x1","clientSeed":"ab"}""", "fair/deal", HttpStatusCode.BadRequest, "nonce must be a positive whole number up to 9223372036854775807")]
+    [InlineData("""{"email":"a@example.com","nonce":"x1","clientSeed":"ab"}""", "fair/deal", HttpStatusCode.BadRequest, "nonce must be a JSON number, not a text")]
+    [InlineData("""{"email":"a@example.com","nonce":"1","clientSeed":"ab"}""", "fair/deal", HttpStatusCode.BadRequest, "nonce must be a JSON number, not a text")]
+    [InlineData("""{"email":"a@example.com","nonce":"1"}""", "fair/reveal", HttpStatusCode.BadRequest, "nonce must be a JSON number, not a text")]
+    [InlineData("""{"email":"a@example.com","nonce":"1","result":"x"}""", "fair/end", HttpStatusCode.BadRequest, "nonce must be a JSON number, not a text")]
+    [InlineData("""{"email":"a@example.com","nonce":1.5,"clientSeed":"ab"}""", "fair/deal", HttpStatusCode.BadRequest, "nonce must be a positive whole number up to 9223372036854775807")]
+    [InlineData("""{"email":"a@example.com","nonce":1}""", "fair/end", HttpStatusCode.BadRequest, "Missing result")]
     [InlineData("""{"email":"a@example.com","nonce":0}""", "fair/reveal", HttpStatusCode.BadRequest, "nonce must be a positive whole number up to 9223372036854775807")]
     [InlineData("""{"email":"a@example.com","nonce":1,"clientSeed":"ab:1"}""", "fair/deal", HttpStatusCode.BadRequest, "clientSeed must be 1 to 64 letters or digits")]
     [InlineData("""{"email":"a@example.com","nonce":1}""", "fair/deal", HttpStatusCode.BadRequest, "Missing clientSeed")]

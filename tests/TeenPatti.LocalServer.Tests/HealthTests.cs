@@ -9,7 +9,7 @@ public sealed class HealthTests
     public async Task A_server_on_its_sqlite_file_is_healthy()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-health-" + Guid.NewGuid().ToString("N"));
-        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } }))
+        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } }))
         {
             using var http = new HttpClient { BaseAddress = host.BaseAddress };
             using var health = await http.GetAsync("healthz");
@@ -24,7 +24,7 @@ public sealed class HealthTests
     {
         Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
         var connectionString = await TestPostgres.CreateDatabaseAsync();
-        await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { Database = connectionString, ConfigureLogging = _ => { } });
+        await using var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString, ConfigureLogging = _ => { } });
         using var http = new HttpClient { BaseAddress = host.BaseAddress };
         Assert.Equal("New record created successfully", await http.GetStringAsync("login.php?name=H&email=h%40example.com&pic=&imei=&coins=10&number="));
         using (var health = await http.GetAsync("healthz"))

@@ -17,7 +17,7 @@ public sealed class HostingTests
     public async Task The_host_gives_its_addresses_on_loopback_and_answers_the_probe()
     {
         var dataDir = TempFolder();
-        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } }))
+        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } }))
         {
             var root = host.BaseAddress.AbsoluteUri;
             Assert.Matches(@"^http://127\.0\.0\.1:\d+/$", root);
@@ -41,7 +41,7 @@ public sealed class HostingTests
     public async Task Data_survives_a_stop_and_a_start_on_the_same_folder()
     {
         var dataDir = TempFolder();
-        var options = new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } };
+        var options = new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } };
         await using (var first = await LocalServerHost.StartAsync(options))
         {
             using var http = new HttpClient { BaseAddress = first.BaseAddress };
@@ -63,7 +63,7 @@ public sealed class HostingTests
     {
         var dataDir = TempFolder();
         var clock = Stopwatch.StartNew();
-        var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } });
+        var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } });
         var started = clock.Elapsed;
         await host.DisposeAsync();
         output.WriteLine($"start {started.TotalMilliseconds:0} ms, start and stop {clock.Elapsed.TotalMilliseconds:0} ms");
@@ -81,16 +81,16 @@ public sealed class HostingTests
     public async Task Settings_out_of_range_are_refused_before_anything_starts(string dataDir, int cap, string currency)
     {
         await Assert.ThrowsAsync<ArgumentException>(() => LocalServerHost.StartAsync(
-            new LocalServerOptions { DataDir = dataDir, StartingChipsCap = cap, Currency = currency }));
+            new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, StartingChipsCap = cap, Currency = currency }));
     }
 
     [Fact]
     public async Task An_empty_or_unpriced_price_list_is_refused()
     {
         await Assert.ThrowsAsync<ArgumentException>(() => LocalServerHost.StartAsync(
-            new LocalServerOptions { DataDir = "x", Prices = new Dictionary<int, int>() }));
+            new LocalServerOptions { AllowUnsignedRequests = true, DataDir = "x", Prices = new Dictionary<int, int>() }));
         await Assert.ThrowsAsync<ArgumentException>(() => LocalServerHost.StartAsync(
-            new LocalServerOptions { DataDir = "x", Prices = new Dictionary<int, int> { [1000] = 0 } }));
+            new LocalServerOptions { AllowUnsignedRequests = true, DataDir = "x", Prices = new Dictionary<int, int> { [1000] = 0 } }));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class HostingTests
         await File.WriteAllTextAsync(Path.Combine(dataDir, "localserver.db"), "these are not the pages of a database, just some text long enough");
 
         await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() =>
-            LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ConfigureLogging = _ => { } }));
+            LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } }));
         Directory.Delete(dataDir, recursive: true);
     }
 

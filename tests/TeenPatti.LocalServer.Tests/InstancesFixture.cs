@@ -23,7 +23,7 @@ public sealed class InstancesFixture : IAsyncLifetime
         ConnectionString = await TestPostgres.CreateDatabaseAsync();
         for (var i = 0; i < Count; i++)
         {
-            hosts.Add(await LocalServerHost.StartAsync(new LocalServerOptions { Database = ConnectionString, ConfigureLogging = _ => { } }));
+            hosts.Add(await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, RateLimits = LocalServerFixture.Unlimited, Database = ConnectionString, ConfigureLogging = _ => { } }));
         }
 
         Clients = hosts.Select(host => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 }) { BaseAddress = host.BaseAddress }).ToList();

@@ -29,7 +29,12 @@ public abstract class LocalServerFixture : IAsyncLifetime
             return;
         }
 
-        Host = await LocalServerHost.StartAsync(options with { ConfigureLogging = logging => logging.AddProvider(Log) });
+        Host = await LocalServerHost.StartAsync(options with
+        {
+            AllowUnsignedRequests = TakesUnsignedRequests,
+            RateLimits = RateLimits ?? (TakesUnsignedRequests ? Unlimited : options.RateLimits),
+            ConfigureLogging = logging => logging.AddProvider(Log),
+        });
         Http = new HttpClient { BaseAddress = Host.BaseAddress };
     }
 
@@ -97,6 +102,17 @@ public abstract class LocalServerFixture : IAsyncLifetime
         return email;
     }
 
+    /// <summary>Signs a new address in, registers it with <paramref name="coins"/> chips under its token, and gives both.</summary>
+    public async Task<(string Email, string Token)> RegisterSignedInAsync(int coins = 5000)
+    {
+        var email = NewEmail();
+        var token = await SignInAsync(email);
+        var (status, body) = await SendAsync(
+            HttpMethod.Get, $"login.php?name=Asha&email={Uri.EscapeDataString(email)}&pic=&imei=test-device&coins={coins}&number=", token: token);
+        Assert.Equal((HttpStatusCode.OK, "New record created successfully"), (status, body));
+        return (email, token);
+    }
+
     /// <summary>The balance getcoin.php reports, or null when its result is empty.</summary>
     public async Task<long?> BalanceAsync(string email)
     {
@@ -107,6 +123,54 @@ public abstract class LocalServerFixture : IAsyncLifetime
         return rows.GetArrayLength() == 0
             ? null
             : long.Parse(rows[0].GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Limits no test of the ledger reaches: many clients move one account's chips as fast as they can.</summary>
+    public static readonly Throttling.RateLimitOptions Unlimited = new()
+    {
+        MoneyPerSecondPerAccount = 1_000_000,
+        MoneyPerSecondPerAddress = 1_000_000,
+        SignInsPerMinutePerAccount = 1_000_000,
+        SignInsPerMinutePerAddress = 1_000_000,
+    };
+
+    /// <summary>The server's rate limits; null for the defaults (signed in) or <see cref="Unlimited"/> (old clients).</summary>
+    protected virtual Throttling.RateLimitOptions? RateLimits => null;
+
+    /// <summary>Whether the server also takes requests without a session token (as old clients send them).</summary>
+    protected virtual bool TakesUnsignedRequests => true;
+
+    /// <summary>Signs <paramref name="email"/> in at the sign-in service and gives the session token.</summary>
+    public async Task<string> SignInAsync(string email)
+    {
+        var (status, body) = await PostJsonAsync("graph/login", $$"""{"first_name":"Asha","email":"{{email}}"}""");
+        Assert.Equal(HttpStatusCode.OK, status);
+        using var json = JsonDocument.Parse(body);
+        return json.RootElement.GetProperty("access_token").GetString()!;
+    }
+
+    /// <summary>Sends a request with an optional session token and further headers; the status and body.</summary>
+    public async Task<(HttpStatusCode Status, string Body)> SendAsync(
+        HttpMethod method, string pathAndQuery, string? json = null, string? token = null, params (string Name, string Value)[] headers)
+    {
+        using var request = new HttpRequestMessage(method, pathAndQuery);
+        if (json is not null)
+        {
+            request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        }
+
+        if (token is not null)
+        {
+            request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        }
+
+        foreach (var (name, value) in headers)
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        using var response = await Http.SendAsync(request);
+        return (response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
     /// <summary>Makes the store and gives the server's settings for it; null when this store cannot run here.</summary>

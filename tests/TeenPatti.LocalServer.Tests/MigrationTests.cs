@@ -26,9 +26,9 @@ public sealed class MigrationTests
             Run(connection, "INSERT INTO ledger (account_id, kind, amount, balance_after, at) VALUES (1, 'signup', 700, 700, 0)");
         }
 
-        await AssertUpgradedAsync(new LocalServerOptions { DataDir = dataDir });
+        await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir });
 
-        Assert.Equal([1L, 2L, 3L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
+        Assert.Equal([1L, 2L, 3L, 4L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
             ? v.Split(',').Select(long.Parse).ToArray() : []);
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'ledger_order_once'"));
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'fair_games'"));
@@ -50,9 +50,9 @@ public sealed class MigrationTests
             await command.ExecuteNonQueryAsync();
         }
 
-        await AssertUpgradedAsync(new LocalServerOptions { Database = connectionString });
+        await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString });
 
-        Assert.Equal(3, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
+        Assert.Equal(4, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
         Assert.Equal(1L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM pg_indexes WHERE indexname = 'ledger_order_once'"));
         await TestPostgres.DropDatabaseAsync(connectionString);
     }
@@ -62,14 +62,14 @@ public sealed class MigrationTests
     {
         Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
         var connectionString = await TestPostgres.CreateDatabaseAsync();
-        var options = new LocalServerOptions { Database = connectionString, ConfigureLogging = _ => { } };
+        var options = new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString, ConfigureLogging = _ => { } };
 
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
 
-        Assert.Equal(3L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
+        Assert.Equal(4L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
-            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,payouts,points,reports,schema_version,uploads",
+            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,page_tokens,payouts,points,reports,request_keys,schema_version,uploads",
             await TestPostgres.ScalarAsync(
                 connectionString, "SELECT string_agg(table_name, ',' ORDER BY table_name) FROM information_schema.tables WHERE table_schema = 'public'"));
         await TestPostgres.DropDatabaseAsync(connectionString);

@@ -150,7 +150,7 @@ public sealed class NeighbourRequestTests : IClassFixture<SqliteServerFixture>
     public async Task A_host_named_in_the_settings_is_served_as_well()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-hosts-" + Guid.NewGuid().ToString("N"));
-        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, ExtraHosts = ["game.lan"], ConfigureLogging = _ => { } }))
+        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ExtraHosts = ["game.lan"], ConfigureLogging = _ => { } }))
         {
             using var http = new HttpClient { BaseAddress = host.BaseAddress };
             using var named = new HttpRequestMessage(HttpMethod.Get, "generate_204") { Headers = { Host = "game.lan:" + host.BaseAddress.Port } };

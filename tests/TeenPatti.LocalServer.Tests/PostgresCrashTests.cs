@@ -22,7 +22,7 @@ public sealed class PostgresCrashTests : IAsyncLifetime
     [SkippableFact]
     public async Task Killing_one_instance_under_load_leaves_the_others_answering_and_every_answered_change_stored()
     {
-        await using var steady = await LocalServerHost.StartAsync(new LocalServerOptions { Database = connectionString, ConfigureLogging = _ => { } });
+        await using var steady = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, RateLimits = LocalServerFixture.Unlimited, Database = connectionString, ConfigureLogging = _ => { } });
         using var doomed = await StandaloneServer.StartWithAsync("--Database", connectionString);
         using var steadyHttp = new HttpClient { BaseAddress = steady.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
         using var doomedHttp = new HttpClient { BaseAddress = doomed.Address, Timeout = TimeSpan.FromSeconds(20) };

@@ -1,7 +1,7 @@
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>The local server on PostgreSQL, with a fresh database of its own; nothing starts when no server is configured.</summary>
-public sealed class PostgresServerFixture : LocalServerFixture
+public class PostgresServerFixture : LocalServerFixture
 {
     public string ConnectionString { get; private set; } = string.Empty;
 
@@ -18,7 +18,7 @@ public sealed class PostgresServerFixture : LocalServerFixture
         }
 
         ConnectionString = await TestPostgres.CreateDatabaseAsync();
-        return new LocalServerOptions { Database = ConnectionString };
+        return new LocalServerOptions { AllowUnsignedRequests = true, Database = ConnectionString };
     }
 
     protected override Task RemoveStoreAsync() =>

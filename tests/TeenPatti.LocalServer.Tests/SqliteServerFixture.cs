@@ -4,7 +4,7 @@ using TeenPatti.LocalServer.Storage;
 namespace TeenPatti.LocalServer.Tests;
 
 /// <summary>The local server on its embedded store: a SQLite file in a temp folder.</summary>
-public sealed class SqliteServerFixture : LocalServerFixture
+public class SqliteServerFixture : LocalServerFixture
 {
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "teenpatti-server-tests-" + Guid.NewGuid().ToString("N"));
 
@@ -37,7 +37,7 @@ public sealed class SqliteServerFixture : LocalServerFixture
     }
 
     protected override Task<LocalServerOptions?> PrepareStoreAsync() =>
-        Task.FromResult<LocalServerOptions?>(new LocalServerOptions { DataDir = DataDir });
+        Task.FromResult<LocalServerOptions?>(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = DataDir });
 
     protected override Task RemoveStoreAsync()
     {

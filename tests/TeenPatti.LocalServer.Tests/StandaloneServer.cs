@@ -27,7 +27,7 @@ internal sealed partial class StandaloneServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0" }.Concat(settings))
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll"), "--urls", "http://127.0.0.1:0", "--AllowUnsignedRequests", "true", "--RateLimits:MoneyPerSecondPerAccount", "1000000" }.Concat(settings))
         {
             start.ArgumentList.Add(arg);
         }

@@ -11,6 +11,7 @@ var folder = Path.Combine(assets, "Sounds");
     ("show", CardSounds.Show),
     ("win", TableSounds.Win),
     ("click", TableSounds.Click),
+    ("tick", TableSounds.Tick),
 ];
 
 foreach (var (name, make) in sounds)

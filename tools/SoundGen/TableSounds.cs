@@ -46,6 +46,18 @@ public static class TableSounds
         return Signal.Finish(sound);
     }
 
+    // The last seconds of the user's turn: a short, dry wood-block tick, lower than the click.
+    public static float[] Tick()
+    {
+        var sound = Signal.Silence(0.08f);
+        Signal.MixInto(sound, Signal.Ping(0.07f, 1150f, 980f, 0.012f, 0.0005f), 0f, 1f);
+        var tap = Signal.Noise(0.008f, 5);
+        Biquad.Apply(tap, Biquad.Shape.BandPass, 1f, _ => 2600f);
+        Signal.Envelope(tap, t => MathF.Exp(-t / 0.0012f));
+        Signal.MixInto(sound, tap, 0f, 0.5f);
+        return Signal.Finish(sound);
+    }
+
     // One impact: a few inharmonic partials with fast decays over a tiny noise burst.
     private static float[] Knock(int seed)
     {

@@ -34,6 +34,9 @@ public sealed class DesktopSocialLogin : ISocialLogin
     /// <inheritdoc />
     public bool IsLoggedIn => session != null;
 
+    /// <inheritdoc />
+    public string? AccessToken => session?.AccessToken;
+
     /// <summary>The sign-in window (made at <see cref="Init"/>), for hosts and tests that drive it.</summary>
     public SignInDialog? Dialog => dialog;
 
@@ -85,6 +88,9 @@ public sealed class DesktopSocialLogin : ISocialLogin
         if (session != null)
         {
             PlatformLog.Write("Signed out; the saved sign-in is forgotten");
+
+            // The token is signed out at the service too, so no server takes it again.
+            EnsureDialog().StartRoutine(SignOutRoutine(session.AccessToken));
         }
 
         session = null;
@@ -104,6 +110,16 @@ public sealed class DesktopSocialLogin : ISocialLogin
         }
 
         host.StartRoutine(QueryRoutine(query, session, callback));
+    }
+
+    private IEnumerator SignOutRoutine(string accessToken)
+    {
+        var call = graph.SignOutAsync(accessToken, dialog!.DestroyToken);
+        yield return new WaitForTask(call);
+        if (call.IsCompletedSuccessfully && Completed.ResultOf(call) is { Succeeded: false } answer)
+        {
+            PlatformLog.Write("The sign-in service did not sign the token out: " + answer.Describe());
+        }
     }
 
     private static IEnumerator Deliver(Action callback)

@@ -53,6 +53,18 @@ public sealed class GraphClient
             cancel);
     }
 
+    /// <summary>Signs the token out at the service, so it is taken nowhere again.</summary>
+    public Task<GraphAnswer> SignOutAsync(string accessToken, CancellationToken cancel) =>
+        SendAsync(
+            () =>
+            {
+                var request = new HttpRequestMessage(HttpMethod.Post, new Uri(baseAddress!, "logout"));
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", accessToken);
+                return request;
+            },
+            AnswerLimits.Json,
+            cancel);
+
     /// <summary>Runs a query such as "/me?fields=email" or "/me/picture?type=square" for the holder of <paramref name="accessToken"/>.</summary>
     public Task<GraphAnswer> GetAsync(string query, string accessToken, CancellationToken cancel)
     {

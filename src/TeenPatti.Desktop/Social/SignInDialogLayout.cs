@@ -8,14 +8,20 @@ namespace TeenPatti.Desktop.Social;
 internal static class SignInDialogLayout
 {
     private const float Width = 600;
-    private const float Height = 520;
+    private const float Height = 580;
 
-    // A field's own message, just under it.
+    /// <summary>How far the focus ring reaches outside its field; captions and messages keep clear of it.</summary>
+    public const float RingRoom = 8;
+
+    /// <summary>The colour of a field's message: a light red that reads on the dark panel.</summary>
+    public static readonly Color ErrorColour = Color.FromHex(0xFF9D8F);
+
+    // A field's own message, under it and clear of its focus ring, on two lines when it needs them.
     private static Label FieldError(GameObject panel, string name, float y)
     {
-        var error = MenuWidgets.Text(panel, name, 52, y, Width - 104, 24, string.Empty, 16, MenuWidgets.Warning, TextAlign.Left);
+        var error = MenuWidgets.Text(panel, name, 52, y, Width - 104, 44, string.Empty, 17, ErrorColour, TextAlign.Left);
+        error.Wrap = true;
         error.ShrinkToFit = true;
-        error.MinFontSize = 12;
         return error;
     }
 
@@ -28,19 +34,19 @@ internal static class SignInDialogLayout
         var intro = MenuWidgets.Text(panel, "Intro", 50, 72, Width - 100, 48, "Your e-mail address is your account: your chips stay with it.", 19, MenuWidgets.Muted);
         intro.Wrap = true;
 
-        MenuWidgets.Text(panel, "FirstNameCaption", 50, 126, 300, 30, "First name", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 158, Width - 100, 50, "Your first name", InputContent.Standard, SignInRules.FirstNameLimit);
-        dialog.FirstNameError = FieldError(panel, "FirstNameError", 212);
-        MenuWidgets.Text(panel, "EmailCaption", 50, 240, 300, 30, "E-mail address", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        dialog.Email = MenuWidgets.Input(panel, "Email", 50, 272, Width - 100, 50, "name@example.com", InputContent.Email, SignInRules.EmailLimit);
-        dialog.EmailError = FieldError(panel, "EmailError", 326);
+        MenuWidgets.Text(panel, "FirstNameCaption", 50, 124, 300, 28, "First name", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 152 + RingRoom, Width - 100, 50, "Your first name", InputContent.Standard, SignInRules.FirstNameLimit);
+        dialog.FirstNameError = FieldError(panel, "FirstNameError", 210 + RingRoom);
+        MenuWidgets.Text(panel, "EmailCaption", 50, 266, 300, 28, "E-mail address", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        dialog.Email = MenuWidgets.Input(panel, "Email", 50, 294 + RingRoom, Width - 100, 50, "name@example.com", InputContent.Email, SignInRules.EmailLimit);
+        dialog.EmailError = FieldError(panel, "EmailError", 352 + RingRoom);
 
-        var message = MenuWidgets.Text(panel, "Message", 50, 376, Width - 100, 46, string.Empty, 18, MenuWidgets.Warning);
+        var message = MenuWidgets.Text(panel, "Message", 50, 408, Width - 100, 46, string.Empty, 18, ErrorColour);
         message.Wrap = true;
         message.ShrinkToFit = true;
         dialog.Message = message;
 
-        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 432, 235, 62, "Cancel", MenuButtonColor.Grey);
-        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 432, 235, 62, "Continue", MenuButtonColor.Green);
+        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 486, 235, 62, "Cancel", MenuButtonColor.Grey);
+        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 486, 235, 62, "Continue", MenuButtonColor.Green);
     }
 }

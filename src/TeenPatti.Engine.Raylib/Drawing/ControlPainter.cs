@@ -68,13 +68,13 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
         var area = new Rect(rect.X + padding, rect.Y, Math.Max(0, rect.Width - (2 * padding)), rect.Height);
         var empty = input.Text.Length == 0;
         var shown = empty ? input.Placeholder : input.Text;
-        fonts.Cover(shown);
-        var font = fonts.Pick(false, size * context.PixelScale);
+        var font = fonts.Pick(false, size * context.PixelScale, shown);
         var layout = text.Layout(input, shown, size, 0, font);
         var textWidth = empty ? 0 : layout.Width;
+        var caretAt = empty ? 0 : layout.CaretX(input.CaretIndex);
 
-        // While typing past the right edge, the end of the text stays in view.
-        var scroll = input.IsFocused && textWidth > area.Width ? area.Width - textWidth : 0;
+        // While the text is wider than the box, the caret stays in view (at the end: the end of the text).
+        var scroll = input.IsFocused && textWidth > area.Width ? Math.Clamp(area.Width - caretAt, area.Width - textWidth, 0) : 0;
         var top = TextPainter.Snap(rect.Center.Y - (size / 2), context.PixelScale);
         if (input.AllSelected && !empty)
         {
@@ -94,7 +94,7 @@ internal sealed class ControlPainter(FontLibrary fonts, TextPainter text, DrawCo
 
         if (input.CaretShown(context.RealTime))
         {
-            var caretX = TextPainter.Snap(Math.Min(area.X + scroll + textWidth + 1, area.X + area.Width), context.PixelScale);
+            var caretX = TextPainter.Snap(Math.Min(area.X + scroll + caretAt + 1, area.X + area.Width), context.PixelScale);
             Rl.DrawRectangleRec(new RlRectangle(caretX, top, 2, size), input.TextColor.ToRaylib());
         }
     }

@@ -7,10 +7,14 @@ namespace TeenPatti.Engine.Raylib.Drawing;
 
 /// <summary>
 /// The ring around the control that has the keyboard focus: a bright band with a dark edge on
-/// either side, a little outside the control, so it shows on light and dark faces alike.
+/// either side, outside the control and its 2-unit frame, so it shows on light and dark faces
+/// alike and covers neither the control nor what is laid out more than <see cref="Reach"/> away.
 /// </summary>
 internal static class FocusRing
 {
+    /// <summary>How far outside its control the ring reaches, in virtual units (its lines are drawn outward from their rectangle).</summary>
+    public const float Reach = 8;
+
     /// <summary>The ring's bright band.</summary>
     public static readonly RlColor Band = new(0x4F, 0xD8, 0xFF, 0xFF);
 
@@ -25,8 +29,8 @@ internal static class FocusRing
         }
 
         var rect = focused.GameObject.WorldRect;
-        Ring(rect, 7, 7, Edge);
-        Ring(rect, 5, 3, Band);
+        Ring(rect, 6, 2, Edge);
+        Ring(rect, 3, 3, Band);
         Ring(rect, 2, 1, Edge);
     }
 

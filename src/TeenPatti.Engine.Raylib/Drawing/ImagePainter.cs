@@ -24,7 +24,7 @@ internal sealed class ImagePainter(TextureCache textures, DrawContext context)
     {
         var tint = image.Color;
         var grey = false;
-        if (button != null && !button.Interactable)
+        if (button != null && (!button.Interactable || button.Dimmed))
         {
             grey = true;
             tint = tint.Scaled(SwitchedOffShade).Faded(SwitchedOffAlpha);

@@ -4,6 +4,7 @@ using TeenPatti.Engine.Raylib.Text;
 using TeenPatti.Engine.Widgets;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlRectangle = Raylib_cs.Rectangle;
 
 namespace TeenPatti.Engine.Raylib.Drawing;
 
@@ -23,8 +24,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
             return;
         }
 
-        fonts.Cover(label.Text);
-        var font = fonts.Pick(label.Bold, size * context.PixelScale);
+        var font = fonts.Pick(label.Bold, size * context.PixelScale, label.Text);
 
         // Wrapped text is fitted to the box's height; a single line to its width.
         var fitWidth = label.ShrinkToFit && !label.Wrap ? rect.Width : 0;
@@ -45,7 +45,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         Drawn?.Invoke(label, rect, DrawnBounds(layout, rect, top, label.Align));
     }
 
-    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, IGlyphAdvances, TextFit)"/> does.</summary>
+    /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, ITextShaping, TextFit)"/> does.</summary>
     public TextLayout Layout(object owner, string text, float size, float wrapWidth, LoadedFont font, TextFit fit = default)
     {
         var layout = layouts.GetValue(owner, static _ => new TextLayout());
@@ -53,8 +53,13 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
         return layout;
     }
 
-    /// <summary>Draws one laid-out line with its top-left corner at <paramref name="position"/>.</summary>
-    public static void DrawLine(TextLayout layout, int line, LoadedFont font, Vector2 position, float size, RlColor color)
+    /// <summary>
+    /// Draws one laid-out line with its top-left corner at <paramref name="position"/>: each glyph
+    /// from the atlas by its font and glyph id, at the pen plus its shaped offset, with the same
+    /// arithmetic as Raylib's own text drawing (so unshaped Latin lands on the same pixels).
+    /// <paramref name="drawn"/>, when given, is told of every glyph in turn and where its picture was drawn (empty when it has none).
+    /// </summary>
+    public static void DrawLine(TextLayout layout, int line, LoadedFont font, Vector2 position, float size, RlColor color, Action<ShapedGlyph, RlRectangle>? drawn = null)
     {
         var run = layout.Lines[line];
         if (run.Count == 0)
@@ -62,9 +67,37 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
             return;
         }
 
-        fixed (int* codepoints = layout.CodepointBuffer)
+        var atlas = font.Font;
+        var scale = size / atlas.BaseSize;
+        var spacing = font.Spacing(size);
+        var padding = atlas.GlyphPadding;
+        var pen = 0f;
+        var text = layout.Text;
+        foreach (var glyph in layout.Glyphs.Slice(run.Start, run.Count))
         {
-            Rl.DrawTextCodepoints(font.Font, codepoints + run.Start, run.Count, position, size, font.Spacing(size), color);
+            // Spaces and tabs leave nothing to draw (as Raylib's own text drawing skips them), nor does a glyph with no outline.
+            var blank = glyph.Cluster < text.Length && text[glyph.Cluster] is ' ' or '\t';
+            var destination = default(RlRectangle);
+            if (!blank && font.TryFind(glyph.Key, out var index))
+            {
+                var rec = atlas.Recs[index];
+                if (rec.Width > 0 && rec.Height > 0)
+                {
+                    var info = atlas.Glyphs[index];
+                    var x = position.X + pen + (glyph.OffsetX * scale);
+                    var y = position.Y + (glyph.OffsetY * scale);
+                    destination = new RlRectangle(
+                        x + (info.OffsetX * scale) - (padding * scale),
+                        y + (info.OffsetY * scale) - (padding * scale),
+                        (rec.Width + (2.0f * padding)) * scale,
+                        (rec.Height + (2.0f * padding)) * scale);
+                    var source = new RlRectangle(rec.X - padding, rec.Y - padding, rec.Width + (2.0f * padding), rec.Height + (2.0f * padding));
+                    Rl.DrawTexturePro(atlas.Texture, source, destination, Vector2.Zero, 0, color);
+                }
+            }
+
+            drawn?.Invoke(glyph, destination);
+            pen += (glyph.Advance * scale) + spacing;
         }
     }
 

@@ -8,7 +8,8 @@ namespace TeenPatti.Engine.Raylib.Drawing;
 /// GPU textures of pictures, keyed by their shared pixels: uploaded once with mipmaps (so
 /// shrunken cards stay clean; made on the CPU, see <see cref="MipmapChain"/>, because the software
 /// rasteriser used under Xvfb compiles a shader the first time it generates them), updated in
-/// place when streaming pixels are replaced, and unloaded when unused for a while or when the
+/// place when streaming pixels are replaced (the memory copy of a picture read from a file is let
+/// go once its texture is made), and unloaded when unused for a while or when the
 /// cache is disposed (before the window closes).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -90,7 +91,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         var chain = MipmapChain.Take(pixels);
-        return Load(pixels.Width, pixels.Height, chain.Pixels, chain.Levels, TextureFilter.Trilinear);
+        var texture = Load(pixels.Width, pixels.Height, chain.Pixels, chain.Levels, TextureFilter.Trilinear);
+
+        // The texture holds the pixels now; a picture read from a file is read again if it is ever uploaded again.
+        pixels.Release();
+        return texture;
     }
 
     private static Texture2D Load(int width, int height, byte[] levels, int levelCount, TextureFilter filter)

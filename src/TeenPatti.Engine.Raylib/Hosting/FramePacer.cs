@@ -6,12 +6,15 @@ namespace TeenPatti.Engine.Raylib.Hosting;
 /// Holds the window's loop to a steady rate on its own clock: each turn is due one period after
 /// the one before (a late turn does not make the next ones rush); a turn also comes when something
 /// scheduled is due in between, and the wait between turns ends early when
-/// <paramref name="wake"/> is signalled (the run is asked to stop).
+/// <paramref name="wake"/> is signalled (the run is asked to stop) or, at least
+/// <see cref="SoonestExtraTurn"/> after the last turn, when <paramref name="posted"/> is
+/// (work from another thread waits for it).
 /// </summary>
-internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
+internal sealed class FramePacer(int framesPerSecond, WaitHandle wake, WaitHandle? posted = null)
 {
     private const double SoonestExtraTurn = 0.004;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly WaitHandle[] wakeOrPosted = posted == null ? [wake] : [wake, posted];
     private readonly double period = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
     private double due;
     private double last;
@@ -48,10 +51,23 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake)
 
         // A wait due at once (a routine yielding zero seconds again and again) must not spin the loop.
         var wait = Math.Min(due - now, Math.Max(scheduledIn, SoonestExtraTurn));
+        if (wait <= 0)
+        {
+            return;
+        }
+
+        // Posted work is not taken sooner than an extra turn may come, so a stream of posts cannot spin the loop.
+        var deaf = Math.Min(wait, SoonestExtraTurn - (now - last));
+        if (deaf > 0)
+        {
+            FrameWait.Sleep(wake, TimeSpan.FromMilliseconds(Math.Ceiling(deaf * 1000)));
+            wait -= deaf;
+        }
+
         if (wait > 0)
         {
             // Whole milliseconds, rounded up: waking before the scheduled moment would only turn again.
-            FrameWait.Sleep(wake, TimeSpan.FromMilliseconds(Math.Ceiling(wait * 1000)));
+            FrameWait.Sleep(wakeOrPosted, TimeSpan.FromMilliseconds(Math.Ceiling(wait * 1000)));
         }
     }
 }

@@ -1,11 +1,11 @@
-using System.Diagnostics;
-
 namespace TeenPatti.Engine.Raylib.Text;
 
 /// <summary>
 /// The fonts a glyph missing from the main typeface is looked for in, in order: Noto Sans for
 /// the Indian scripts (Devanagari, Bengali, Tamil, Telugu, Gujarati, Gurmukhi, Kannada), then a
-/// CJK font when one is installed. Found once through fontconfig's font list.
+/// CJK font when one is installed. Found once through fontconfig's font list, which
+/// <see cref="StartLooking"/> asks for on a worker thread before the window opens, so the first
+/// frame does not wait for it.
 /// </summary>
 internal static class FontFallbacks
 {
@@ -18,19 +18,26 @@ internal static class FontFallbacks
     ];
 
     // fontconfig's list of the installed fonts, asked once for both faces.
-    private static readonly Lazy<IReadOnlyList<string>> Installed = new(ListFonts);
+    private static readonly Lazy<IReadOnlyList<string>> Installed = new(Fontconfig.ListFonts);
+    private static readonly Lazy<IReadOnlyList<string>[]> Picked = new(() => [Pick(Installed.Value, bold: false), Pick(Installed.Value, bold: true)]);
+
+    /// <summary>Starts finding the fallback files on a worker thread (<see cref="Find"/> then waits only for what is left of it).</summary>
+    public static Task StartLooking() => Task.Run(() => Picked.Value);
 
     /// <summary>The installed fallback files for the regular (false) or bold (true) face, in the order of <see cref="Families"/>; one file per family.</summary>
-    public static IReadOnlyList<string> Find(bool bold) => Pick(Installed.Value, bold);
+    public static IReadOnlyList<string> Find(bool bold) => Picked.Value[bold ? 1 : 0];
 
     /// <summary>Picks from fontconfig's lines ("family|style|file") each family's file of the wanted weight (regular when it has no bold), once per file.</summary>
     public static IReadOnlyList<string> Pick(IEnumerable<string> fontLines, bool bold)
     {
         ArgumentNullException.ThrowIfNull(fontLines);
+        // Only the lines of the families wanted are looked at (a system lists hundreds of fonts),
+        // and only their files are checked on the disk.
         var fonts = fontLines
             .Select(line => line.Split('|'))
-            .Where(parts => parts.Length == 3 && File.Exists(parts[2]))
+            .Where(parts => parts.Length == 3)
             .Select(parts => (Families: parts[0].Split(',', StringSplitOptions.TrimEntries), Style: parts[1], File: parts[2]))
+            .Where(font => font.Families.Any(name => Families.Contains(name, StringComparer.OrdinalIgnoreCase)) && File.Exists(font.File))
             .ToList();
         var picked = new List<string>();
         foreach (var family in Families)
@@ -50,31 +57,5 @@ internal static class FontFallbacks
     {
         var styles = style.Split(',', StringSplitOptions.TrimEntries);
         return bold ? styles.Contains("Bold", StringComparer.OrdinalIgnoreCase) : styles.Any(name => name is "Regular" or "Book" or "Normal");
-    }
-
-    private static IReadOnlyList<string> ListFonts()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-list")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("--format=%{family}|%{style}|%{file}\\n");
-            using var process = Process.Start(start);
-            if (process == null)
-            {
-                return [];
-            }
-
-            // The answer is the whole output; the exit is not waited for (as with fc-match).
-            return process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        }
-        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            return [];
-        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace TeenPatti.Engine.Raylib.Text;
 
 /// <summary>
@@ -11,7 +9,6 @@ internal sealed class FontLibrary : IDisposable
 {
     private readonly FontFace regular;
     private readonly FontFace bold;
-    private readonly ConditionalWeakTable<string, object> covered = [];
 
     public FontLibrary(string? regularFile, string? boldFile)
         : this(regularFile, boldFile, FontFallbacks.Find(bold: false), FontFallbacks.Find(bold: true))
@@ -27,22 +24,8 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The regular face.</summary>
     public FontFace Regular => regular;
 
-    /// <summary>Makes sure the atlases will hold every character of <paramref name="text"/> (looked at once per text).</summary>
-    public void Cover(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        if (covered.TryGetValue(text, out _))
-        {
-            return;
-        }
-
-        covered.AddOrUpdate(text, text);
-        regular.Cover(text);
-        if (!ReferenceEquals(bold, regular))
-        {
-            bold.Cover(text);
-        }
-    }
+    /// <summary>The bold face (the regular one when there is no bold file).</summary>
+    public FontFace Bold => bold;
 
     /// <summary>The pixel sizes atlases are made at.</summary>
     public static int[] AtlasSizes { get; } = [16, 24, 32, 48, 72, 96];
@@ -62,8 +45,15 @@ internal sealed class FontLibrary : IDisposable
         return AtlasSizes.Length - 1;
     }
 
-    /// <summary>The atlas to draw text of <paramref name="fontSize"/> with.</summary>
-    public LoadedFont Pick(bool isBold, float fontSize) => (isBold ? bold : regular).Get(SizeIndexFor(fontSize));
+    /// <summary>The atlas to draw <paramref name="text"/> at <paramref name="fontSize"/> with, the text shaped and its glyphs in it.</summary>
+    public LoadedFont Pick(bool isBold, float fontSize, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var face = isBold ? bold : regular;
+        var sizeIndex = SizeIndexFor(fontSize);
+        face.Shape(text, sizeIndex);
+        return face.Get(sizeIndex);
+    }
 
     /// <inheritdoc />
     public void Dispose()

@@ -72,6 +72,43 @@ internal static unsafe class GlyphAtlas
         glyphs.Clear();
     }
 
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> from the font file <paramref name="bytes"/> at
+    /// <paramref name="size"/> pixels, null where the font lacks one; the pictures belong to the caller.
+    /// </summary>
+    public static GlyphInfo?[] RenderFrom(byte[] bytes, int[] codepoints, int size)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var found = new GlyphInfo?[codepoints.Length];
+        GlyphInfo* rendered;
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
+        {
+            rendered = Rl.LoadFontData(data, bytes.Length, size, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (rendered == null)
+        {
+            return found;
+        }
+
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (Has(rendered[i]))
+            {
+                found[i] = rendered[i];
+            }
+            else
+            {
+                Rl.UnloadImage(rendered[i].Image);
+            }
+        }
+
+        Rl.MemFree(rendered);
+        return found;
+    }
+
     // A font lacking a codepoint gives it no advance and no picture.
     private static bool Has(GlyphInfo glyph) => glyph.AdvanceX > 0 || (glyph.Image.Width > 0 && glyph.Image.Data != null);
 

@@ -1,28 +1,47 @@
+using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace TeenPatti.Engine.Raylib.Text;
 
-/// <summary>A font atlas of one pixel size, with its glyph advances read once so that measuring needs no native calls.</summary>
-internal sealed unsafe class LoadedFont : IGlyphAdvances
+/// <summary>
+/// A font atlas of one pixel size: the glyphs of a <see cref="FontFace"/> by font and glyph id
+/// (texts are shaped through the face), or Raylib's built-in font, which has no file to shape and
+/// draws by character.
+/// </summary>
+internal sealed unsafe class LoadedFont : ITextShaping
 {
-    private readonly Dictionary<int, float> advances = [];
-    private readonly float fallbackAdvance;
+    private readonly Dictionary<GlyphKey, int> index = [];
+    private readonly Dictionary<string, ShapedGlyph[]>? byCharacter;
+    private readonly FontFace? face;
+    private readonly int sizeIndex;
     private readonly float spacingPerSize;
 
+    /// <summary>An atlas built for <paramref name="face"/>: glyph <c>i</c> of <paramref name="font"/> is <paramref name="keys"/>[i].</summary>
+    public LoadedFont(Font font, FontFace face, int sizeIndex, IReadOnlyList<GlyphKey> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        Font = font;
+        Owned = true;
+        this.face = face;
+        this.sizeIndex = sizeIndex;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            index.TryAdd(keys[i], i);
+        }
+    }
+
+    /// <summary>A font that draws by character (Raylib's built-in one).</summary>
     public LoadedFont(Font font, bool owned, float spacingPerSize)
     {
         Font = font;
         Owned = owned;
         this.spacingPerSize = spacingPerSize;
+        byCharacter = [];
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            var glyph = font.Glyphs[i];
-            advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            index.TryAdd(new GlyphKey(ShapedGlyph.ByCodepoint, (uint)font.Glyphs[i].Value), i);
         }
-
-        // Raylib draws a character missing from the atlas as "?".
-        fallbackAdvance = advances.GetValueOrDefault('?', font.BaseSize / 2f);
     }
 
     /// <summary>The Raylib font.</summary>
@@ -31,21 +50,26 @@ internal sealed unsafe class LoadedFont : IGlyphAdvances
     /// <summary>Whether this font must be unloaded (Raylib's built-in font is not).</summary>
     public bool Owned { get; }
 
-    /// <summary>The atlas's pixel size.</summary>
+    /// <inheritdoc />
     public int BaseSize => Font.BaseSize;
 
-    /// <summary>Extra room between characters at a font size (the built-in font needs some; outline fonts none).</summary>
+    /// <inheritdoc />
     public float Spacing(float fontSize) => fontSize * spacingPerSize;
 
-    /// <summary>Whether the atlas has a glyph of its own for <paramref name="codepoint"/> (others draw as "?").</summary>
-    public bool Has(int codepoint) => advances.ContainsKey(codepoint);
-
     /// <inheritdoc />
-    public float Advance(int codepoint, float fontSize)
+    public ReadOnlySpan<ShapedGlyph> Shape(string text)
     {
-        var advance = advances.TryGetValue(codepoint, out var known) ? known : fallbackAdvance;
-        return (advance * fontSize / Font.BaseSize) + Spacing(fontSize);
+        ArgumentNullException.ThrowIfNull(text);
+        if (face is { Shapes: true })
+        {
+            return face.Shape(text, sizeIndex);
+        }
+
+        return ByCharacter(text);
     }
+
+    /// <summary>Where the atlas keeps <paramref name="key"/>'s picture: the index into the Raylib font's glyphs and rectangles.</summary>
+    public bool TryFind(GlyphKey key, out int glyphIndex) => index.TryGetValue(key, out glyphIndex);
 
     /// <summary>Unloads the atlas when this font owns it.</summary>
     public void Unload()
@@ -54,5 +78,42 @@ internal sealed unsafe class LoadedFont : IGlyphAdvances
         {
             Rl.UnloadFont(Font);
         }
+    }
+
+    // One glyph per character, advancing as Raylib's own text drawing does.
+    private ShapedGlyph[] ByCharacter(string text)
+    {
+        if (byCharacter!.TryGetValue(text, out var known))
+        {
+            return known;
+        }
+
+        var glyphs = new List<ShapedGlyph>(text.Length);
+        var at = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                glyphs.Add(new ShapedGlyph(ShapedGlyph.LineBreak, 0, at, 0, 0, 0));
+            }
+            else
+            {
+                var found = Rl.GetGlyphIndex(Font, rune.Value);
+                var glyph = Font.Glyphs[found];
+                var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[found].Width;
+                glyphs.Add(new ShapedGlyph(ShapedGlyph.ByCodepoint, (uint)glyph.Value, at, advance, 0, 0));
+            }
+
+            at += rune.Utf16SequenceLength;
+        }
+
+        var shaped = glyphs.ToArray();
+        if (byCharacter.Count >= FontFace.MostShapedTexts)
+        {
+            byCharacter.Clear();
+        }
+
+        byCharacter[text] = shaped;
+        return shaped;
     }
 }

@@ -43,6 +43,7 @@ public static class LookRecorder
             {
                 record.Add(button.Interactable);
                 record.Add(button.IsPressed);
+                record.Add(button.Dimmed);
             }
 
             if (component is Widget { Enabled: true, IsDestroyed: false } widget)

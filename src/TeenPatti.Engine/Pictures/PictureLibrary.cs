@@ -89,7 +89,7 @@ public sealed class PictureLibrary(string assetsRoot)
 
             try
             {
-                var pixels = Decode(File.ReadAllBytes(file));
+                var pixels = Decode(File.ReadAllBytes(file), () => ReadAgain(file));
                 if (pixels != null)
                 {
                     return pixels;
@@ -109,7 +109,21 @@ public sealed class PictureLibrary(string assetsRoot)
         return null;
     }
 
-    private static PixelData? Decode(byte[] encoded)
+    // The pixels of a file read before, asked for again after they were let go.
+    private static byte[]? ReadAgain(string file)
+    {
+        try
+        {
+            return Decode(File.ReadAllBytes(file))?.Rgba;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Write($"Picture could not be read again: {file} ({failure.Message})");
+            return null;
+        }
+    }
+
+    private static PixelData? Decode(byte[] encoded, Func<byte[]?>? reload = null)
     {
         if (encoded.Length == 0)
         {
@@ -119,7 +133,7 @@ public sealed class PictureLibrary(string assetsRoot)
         try
         {
             var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-            return new PixelData(image.Width, image.Height, image.Data);
+            return new PixelData(image.Width, image.Height, image.Data, reload: reload);
         }
         catch (Exception failure) when (failure is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
         {

@@ -6,13 +6,18 @@ namespace TeenPatti.Engine.Threading;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> queue = new();
+    private readonly AutoResetEvent arrived = new(initialState: false);
 
     /// <summary>Posts work; safe from any thread.</summary>
     public void Post(Action work)
     {
         ArgumentNullException.ThrowIfNull(work);
         queue.Enqueue(work);
+        arrived.Set();
     }
+
+    /// <summary>Signalled when work is posted, so a host sleeping between frame steps can take the next step at once (an answer then waits for no frame period).</summary>
+    public WaitHandle Arrived => arrived;
 
     /// <summary>Work waiting to run.</summary>
     public int Count => queue.Count;

@@ -16,6 +16,12 @@ public sealed class Button : Widget
     /// <summary>Whether the pointer is held down on the button now.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// Whether the button is drawn as switched off while it still takes the pointer, the focus
+    /// ring and clicks: for an action that is refused now, whose handler says why.
+    /// </summary>
+    public bool Dimmed { get; set; }
+
     /// <summary>A sound played on each click, by resource path, or null.</summary>
     public string? ClickSound { get; set; }
 

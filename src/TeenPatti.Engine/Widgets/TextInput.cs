@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Drawing;
@@ -7,12 +8,16 @@ namespace TeenPatti.Engine.Widgets;
 /// <summary>
 /// A single-line text input: a click gives it the keyboard; typing, backspace and enter work while
 /// it has it, and with Control held A selects all, C copies, X cuts and V pastes through the
-/// engine's clipboard (what is typed, pasted or deleted replaces a selection).
+/// engine's clipboard (what is typed, pasted or deleted replaces a selection). The caret moves
+/// (left, right, home, end) and deletes (backspace, delete) by whole user-perceived characters
+/// (grapheme clusters: a consonant with its vowel sign, a letter with its accents, an emoji),
+/// never by half of one; typing goes in at the caret.
 /// </summary>
 public sealed class TextInput : Widget
 {
     private const double CaretBlinkSeconds = 0.5;
     private string text = string.Empty;
+    private int caret;
 
     /// <summary>Raised when the text changes.</summary>
     public event Action<string>? TextChanged;
@@ -28,6 +33,7 @@ public sealed class TextInput : Widget
         {
             var kept = Limit(value ?? string.Empty);
             AllSelected = false;
+            caret = kept.Length;
             if (kept != text)
             {
                 text = kept;
@@ -35,6 +41,9 @@ public sealed class TextInput : Widget
             }
         }
     }
+
+    /// <summary>Where the caret stands: the index in <see cref="Text"/> of the character after it, always at the start of a grapheme cluster (or the end).</summary>
+    public int CaretIndex => caret;
 
     /// <summary>Shown greyed while the text is empty.</summary>
     public string Placeholder { get; set; } = string.Empty;
@@ -107,16 +116,16 @@ public sealed class TextInput : Widget
             AllSelected = false;
         }
 
-        if (keys.Contains(Key.Backspace) && text.Length > 0)
+        Move(keys);
+        if (keys.Contains(Key.Backspace) && caret > 0)
         {
-            // Remove a whole character, not half of a surrogate pair.
-            var cut = text.Length - 1;
-            if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1]))
-            {
-                cut--;
-            }
+            var from = PreviousBoundary(caret);
+            Replace(from, caret - from, string.Empty);
+        }
 
-            Text = text[..cut];
+        if (keys.Contains(Key.Delete) && caret < text.Length)
+        {
+            Replace(caret, NextBoundary(caret) - caret, string.Empty);
         }
 
         Insert(typed);
@@ -192,8 +201,101 @@ public sealed class TextInput : Widget
 
         if (accepted.Length > 0)
         {
-            Text = text + accepted;
+            Replace(caret, 0, accepted.ToString());
         }
+    }
+
+    private void Move(IReadOnlySet<Key> keys)
+    {
+        if (keys.Contains(Key.Home))
+        {
+            caret = 0;
+        }
+        else if (keys.Contains(Key.End))
+        {
+            caret = text.Length;
+        }
+        else if (keys.Contains(Key.Left))
+        {
+            caret = PreviousBoundary(caret);
+        }
+        else if (keys.Contains(Key.Right))
+        {
+            caret = NextBoundary(caret);
+        }
+    }
+
+    // Puts `inserted` in place of `length` characters at `at` (as much of it, in whole clusters,
+    // as the limit leaves room for); the caret ends after what went in.
+    private void Replace(int at, int length, string inserted)
+    {
+        var room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - (text.Length - length)) : int.MaxValue;
+        if (inserted.Length > room)
+        {
+            inserted = inserted[..Boundary(inserted, room)];
+        }
+
+        Text = string.Concat(text.AsSpan(0, at), inserted, text.AsSpan(at + length));
+        caret = Boundary(text, Math.Min(text.Length, at + inserted.Length));
+    }
+
+    private int PreviousBoundary(int index)
+    {
+        var previous = 0;
+        foreach (var boundary in Boundaries(text))
+        {
+            if (boundary >= index)
+            {
+                break;
+            }
+
+            previous = boundary;
+        }
+
+        return previous;
+    }
+
+    private int NextBoundary(int index)
+    {
+        foreach (var boundary in Boundaries(text))
+        {
+            if (boundary > index)
+            {
+                return boundary;
+            }
+        }
+
+        return text.Length;
+    }
+
+    // The nearest grapheme boundary of `value` at or before `index`.
+    private static int Boundary(string value, int index)
+    {
+        var found = 0;
+        foreach (var boundary in Boundaries(value))
+        {
+            if (boundary > index)
+            {
+                break;
+            }
+
+            found = boundary;
+        }
+
+        return found;
+    }
+
+    // Every index at which a grapheme cluster starts, and the text's end.
+    private static IEnumerable<int> Boundaries(string value)
+    {
+        var at = 0;
+        while (at < value.Length)
+        {
+            yield return at;
+            at += StringInfo.GetNextTextElementLength(value, at);
+        }
+
+        yield return value.Length;
     }
 
     private bool Accepts(char character) => Content switch
@@ -204,13 +306,15 @@ public sealed class TextInput : Widget
         _ => true,
     };
 
+    // Over the limit, the text is cut at the last cluster boundary within it (no accent or vowel sign is left without its letter).
     private string Limit(string candidate) =>
-        CharacterLimit > 0 && candidate.Length > CharacterLimit ? candidate[..CharacterLimit] : candidate;
+        CharacterLimit > 0 && candidate.Length > CharacterLimit ? candidate[..Boundary(candidate, CharacterLimit)] : candidate;
 
     internal override void RecordLook(DrawRecord record, double realTime)
     {
         record.Add(Interactable);
         record.Add(text);
+        record.Add(caret);
         record.Add(Placeholder);
         record.Add(FontSize);
         record.Add(TextColor);

@@ -34,7 +34,7 @@ public static class AccountRecords
     public static void SignedIn(string email)
     {
         var key = KeyOf(email);
-        if (key.Length == 0)
+        if (key.Length == 0 || string.IsNullOrEmpty(TeenPatti.Game.Config.GameSettings.Current.DataFolder))
         {
             return;
         }

@@ -91,7 +91,7 @@ public partial class RedeemManager
         MainMenu.UserCurrentDiamonds += diamonds;
         RewardGame.RaiseDiamondsChanged();
         EngineScenes.FindObjectOfType<MainMenu>(includeInactive: true)?.SetDiamondsText();
-        PlatformLog.Write($"Payout of {form.Amount} requested for {form.PaytmNumber}; {diamonds} diamonds used");
+        PlatformLog.Write($"Payout of {form.Amount} requested; {diamonds} diamonds used");
         if (IsDestroyed)
         {
             return;

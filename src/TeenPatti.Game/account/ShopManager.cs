@@ -48,6 +48,22 @@ public sealed class ShopManager : Component
             return;
         }
 
-        holder.LoadWebView(PaymentAddress(answer.data));
+        // The web view holds no session token: the page's address carries a one-time page token
+        // for this order. A server that gives none (an older one) gets the address without it.
+        var address = PaymentAddress(answer.data);
+        var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        WebRequestManager.HttpPageToken(
+            email,
+            answer.data.id ?? string.Empty,
+            token => Open(address + "&" + new QueryString().Add("pageToken", token)),
+            () => Open(address));
+    }
+
+    private static void Open(string address)
+    {
+        if (WebViewHandler.Instance is { IsDestroyed: false } holder)
+        {
+            holder.LoadWebView(address);
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class WebViewHandler : Component
         var factory = WebViewPlatform.Factory;
         if (factory == null)
         {
-            PlatformLog.Write("No web view on this device; the page is not opened: " + url);
+            PlatformLog.Write("No web view on this device; the page is not opened: " + PageTokenValue().Replace(url, "$1…"));
             return;
         }
 
@@ -156,6 +156,10 @@ public sealed partial class WebViewHandler : Component
         SingleInstance.Release(ref Instance, this);
     }
 
+    // A payment page's one-time page token is a secret of its address: the log shows it hidden.
     private static void Log(string format, string text) =>
-        PlatformLog.Write(string.Format(CultureInfo.InvariantCulture, format, text));
+        PlatformLog.Write(string.Format(CultureInfo.InvariantCulture, format, PageTokenValue().Replace(text, "$1…")));
+
+    [System.Text.RegularExpressions.GeneratedRegex("([?&]pageToken=)[^&#]*")]
+    private static partial System.Text.RegularExpressions.Regex PageTokenValue();
 }

@@ -31,6 +31,22 @@ public static class GameHistory
         return LocalStore.UseHistory("complete the deal record", connection => SetDealRecord(connection, id, dealRecord), false);
     }
 
+    /// <summary>Replaces the deal record kept with the signed-in account's game of that commitment (checked later, from the deal record); false when there is none.</summary>
+    public static bool UpdateDealRecord(string commitment, string dealRecord)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(commitment);
+        ArgumentNullException.ThrowIfNull(dealRecord);
+        return LocalStore.UseTables(Tables, "complete the deal record", connection =>
+        {
+            using var update = connection.CreateCommand();
+            update.CommandText = "UPDATE games SET deal_record = $deal WHERE account = $account AND deal_record IS NOT NULL AND json_valid(deal_record) AND json_extract(deal_record, '$.commitment') = $commitment;";
+            update.Parameters.AddWithValue("$deal", dealRecord);
+            update.Parameters.AddWithValue("$account", AccountRecords.Current);
+            update.Parameters.AddWithValue("$commitment", commitment);
+            return update.ExecuteNonQuery() > 0;
+        }, false);
+    }
+
     /// <summary>Up to <paramref name="count"/> of the games the signed-in account played, newest first.</summary>
     public static IReadOnlyList<GameRecord> Newest(int count = Kept)
     {

@@ -30,7 +30,10 @@ public static class UiKit
     public static GameObject Box(GameObject? parent, string name, float x, float y, float width, float height) =>
         new GameObject(name, parent).At(x, y, width, height);
 
-    /// <summary>A label.</summary>
+    /// <summary>The least size text is drawn at: 9 pixels when the screen is shown at 800x450, 12 at 1280x720.</summary>
+    public const float ReadableFontSize = 15;
+
+    /// <summary>A label; made to fit its box (<see cref="Label.ShrinkToFit"/>), it shrinks down to <see cref="ReadableFontSize"/> at most.</summary>
     public static Label Text(GameObject parent, string name, float x, float y, float width, float height, string text, float fontSize, Color color, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false)
     {
         var label = Box(parent, name, x, y, width, height).AddComponent<Label>();
@@ -40,6 +43,9 @@ public static class UiKit
         label.Align = align;
         label.Bold = bold;
         label.Shadow = shadow;
+
+        // Text that is made to fit its box shrinks no further than still reads on a small window.
+        label.MinFontSize = Math.Min(fontSize, ReadableFontSize);
         return label;
     }
 

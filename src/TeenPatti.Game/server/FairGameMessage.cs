@@ -16,4 +16,8 @@ public sealed class FairGameMessage
     /// <summary>The game's client seed, sent with the deal only.</summary>
     [JsonPropertyName("clientSeed")]
     public string? ClientSeed { get; set; }
+
+    /// <summary>The game's result, sent with the report of its end only.</summary>
+    [JsonPropertyName("result")]
+    public string? Result { get; set; }
 }

@@ -17,6 +17,14 @@ public static class ServerExchange
     public static IEnumerator Get(Component owner, string url, Action<string> onAnswer, Action? onError) =>
         Send(owner, token => HttpCall.Get(url, token), onAnswer, onError);
 
+    /// <summary>A routine that GETs an address that moves chips, with a fresh Idempotency-Key, sent again with it until answered.</summary>
+    public static IEnumerator GetOnce(Component owner, string url, Action<string> onAnswer, Action? onError) =>
+        Send(owner, token => HttpCall.GetOnce(url, token), onAnswer, onError);
+
+    /// <summary>A routine that POSTs <paramref name="json"/> that changes something, with a fresh Idempotency-Key, sent again with it until answered.</summary>
+    public static IEnumerator PostJsonOnce(Component owner, string url, string json, Action<string> onAnswer, Action? onError) =>
+        Send(owner, token => HttpCall.PostOnce(url, Encoding.UTF8.GetBytes(json), "application/json", token), onAnswer, onError);
+
     /// <summary>A routine that POSTs <paramref name="json"/> as UTF-8 with "Content-Type" "application/json".</summary>
     public static IEnumerator PostJson(Component owner, string url, string json, Action<string> onAnswer, Action? onError) =>
         Send(owner, token => HttpCall.Post(url, Encoding.UTF8.GetBytes(json), "application/json", token), onAnswer, onError);

@@ -11,7 +11,7 @@ public sealed partial class WebRequestManager
     public static void HttpGetReductedCoin(string playerEmail, string DeductedCoinValue, Action? onComplete = null, Action? onError = null)
     {
         var url = GameServer("reduce_coin.php", new QueryString().Add("coin", DeductedCoinValue).Add("email", playerEmail));
-        GetJudgedByWord(nameof(HttpGetReductedCoin), url, Updated, "succeful coin reduction!", null, onComplete, onError);
+        GetOnceJudgedByWord(nameof(HttpGetReductedCoin), url, Updated, "succeful coin reduction!", null, onComplete, onError);
     }
 
     /// <summary>Credits a win or a reward; on "Updated" the balance grows by <paramref name="addedCoin"/>, which must be decimal integer text.</summary>
@@ -23,7 +23,7 @@ public sealed partial class WebRequestManager
         }
 
         var url = GameServer("addcoin.php", new QueryString().Add("coin", addedCoin).Add("email", playerEmail));
-        GetJudgedByWord(nameof(HttpGetAddCoin), url, Updated, "succeful add coin !", () => MoveChips(amount), onComplete, onError);
+        GetOnceJudgedByWord(nameof(HttpGetAddCoin), url, Updated, "succeful add coin !", () => MoveChips(amount), onComplete, onError);
     }
 
     /// <summary>Confirms a chip purchase; on "Coins Added" the balance grows by <paramref name="coins"/>.</summary>
@@ -32,7 +32,7 @@ public sealed partial class WebRequestManager
         var url = GameServer(
             "buycoins.php",
             new QueryString().Add("amount", amount).Add("email", playerEmail).Add("coins", coins).Add("id", id));
-        GetJudgedByWord(nameof(HttpBuyCoin), url, "Coins Added", "succeful added!", () => MoveChips(coins), onComplete, onError);
+        GetOnceJudgedByWord(nameof(HttpBuyCoin), url, "Coins Added", "succeful added!", () => MoveChips(coins), onComplete, onError);
     }
 
     /// <summary>Asks for a payout; on "Redeemed Success" the balance falls by <paramref name="coins"/> (also below zero).</summary>
@@ -41,7 +41,7 @@ public sealed partial class WebRequestManager
         var url = GameServer(
             "redeem.php",
             new QueryString().Add("amount", amount).Add("email", email).Add("coins", coins).Add("number", number));
-        GetJudgedByWord(nameof(Httpredeem), url, "Redeemed Success", "succefull redeem", () => MoveChips(-(long)coins), onComplete, onError);
+        GetOnceJudgedByWord(nameof(Httpredeem), url, "Redeemed Success", "succefull redeem", () => MoveChips(-(long)coins), onComplete, onError);
     }
 
     /// <summary>Reports a debit through the login address.</summary>
@@ -60,7 +60,7 @@ public sealed partial class WebRequestManager
         var url = GameServer("v1/api/create-order.php");
         Run(
             nameof(HttpCreateCoinsOrderID),
-            manager => ServerExchange.PostJson(
+            manager => ServerExchange.PostJsonOnce(
                 manager,
                 url,
                 postData,
@@ -69,6 +69,32 @@ public sealed partial class WebRequestManager
                     if (ServerExchange.TryReadRecord<OrderResponse>(body, nameof(HttpCreateCoinsOrderID), onError, out var order))
                     {
                         onComplete?.Invoke(order);
+                    }
+                },
+                onError),
+            onError);
+    }
+
+    /// <summary>Asks for the one-time page token of an order's payment page; the completion receives it.</summary>
+    public static void HttpPageToken(string playerEmail, string orderId, Action<string> onComplete, Action onError)
+    {
+        var url = GameServer("v1/api/page-token.php");
+        var json = "{\"email\":" + System.Text.Json.JsonSerializer.Serialize(playerEmail) + ",\"orderId\":" + System.Text.Json.JsonSerializer.Serialize(orderId) + "}";
+        Run(
+            nameof(HttpPageToken),
+            manager => ServerExchange.PostJson(
+                manager,
+                url,
+                json,
+                body =>
+                {
+                    if (PageToken.TryRead(body, out var token))
+                    {
+                        onComplete(token);
+                    }
+                    else
+                    {
+                        ServerExchange.ReportUnreadable(nameof(HttpPageToken), "no page token", onError);
                     }
                 },
                 onError),

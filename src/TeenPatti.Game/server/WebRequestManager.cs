@@ -41,6 +41,17 @@ public sealed partial class WebRequestManager : Component
                 onError),
             onError);
 
+    /// <summary>GETs <paramref name="url"/>, an address that moves chips, once (a key makes its repeats safe) and judges the body by <paramref name="word"/>.</summary>
+    private static void GetOnceJudgedByWord(string operation, string url, string word, string successLine, Action? effect, Action? onComplete, Action? onError) =>
+        Run(
+            operation,
+            manager => ServerExchange.GetOnce(
+                manager,
+                url,
+                body => ServerExchange.JudgeByWord(body, word, successLine, effect, onComplete, onError),
+                onError),
+            onError);
+
     private void ShowWelcomePanel(bool shown)
     {
         if (welcomepanel is { IsDestroyed: false })

@@ -11,4 +11,7 @@ internal interface IDeckSource
 
     /// <summary>The game has ended with these cards dealt, seat 1's first (card texts such as "AH").</summary>
     void GameEnded(IReadOnlyList<string> dealt);
+
+    /// <summary>Whether the deal's check at the end of the game is still waiting for its answer; the next game waits for it.</summary>
+    bool Checking => false;
 }

@@ -9,6 +9,9 @@ public sealed partial class _GameManager
     /// <summary>The question asked before leaving a game in play ("Leave the table? ...", Leave / Stay); null leaves at once.</summary>
     public GameObject? LeavePanel;
 
+    /// <summary>The question's "Stay" answer, which holds the focus when the question opens; the scene wires it.</summary>
+    public TeenPatti.Engine.Widgets.Button? LeaveStayButton;
+
     /// <summary>Whether a game is being played: its turns have begun and it has not ended.</summary>
     public bool GameInPlay => TurnsStarted && !GameOver;
 
@@ -18,6 +21,13 @@ public sealed partial class _GameManager
         if (GameInPlay && LeavePanel != null)
         {
             LeavePanel.SetActive(true);
+
+            // The question opens on the answer that keeps the game.
+            if (LeaveStayButton != null)
+            {
+                TeenPatti.Engine.GameEngine.Current.InputSystem.Focus(LeaveStayButton);
+            }
+
             return;
         }
 

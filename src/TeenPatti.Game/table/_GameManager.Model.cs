@@ -354,6 +354,7 @@ public sealed partial class _GameManager
                 break;
             case TableEventKind.SideShowResult:
                 Debugger.Text = SideShowResult(seat, modelSeats[happened.Other]);
+                ShowSideShowOutcome(seat, modelSeats[happened.Other], seat);
                 break;
             case TableEventKind.ShowAsked:
                 LogAction(seat, SeatActionKind.Show, 0);

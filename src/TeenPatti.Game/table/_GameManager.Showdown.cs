@@ -17,6 +17,9 @@ public sealed partial class _GameManager
 {
     private const float RevealSeconds = 3.0f;
 
+    // The table is being left: the next-game countdown, ending in the same frame, does not load it again.
+    private bool leavingTable;
+
     /// <summary>The acting seat asks for a show; from now on every seat shows in its turn until the game ends.</summary>
     public void Show()
     {
@@ -104,6 +107,7 @@ public sealed partial class _GameManager
     public void ChangeScene(string Scene)
     {
         ArgumentException.ThrowIfNullOrEmpty(Scene);
+        leavingTable = true;
         EngineScenes.Load(Scene);
         ClearServerList();
         FB_Handler.instance?.ResetMainMenu();

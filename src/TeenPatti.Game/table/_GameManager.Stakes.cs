@@ -219,7 +219,7 @@ public sealed partial class _GameManager
 
         MainMenu.UserCurrentChips -= stake;
         var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
-        WebRequestManager.HttpGetReductedCoin(email, stakeText, () => PlatformLog.Write("BET VALUE REDUCTED"));
+        WebRequestManager.HttpGetReductedCoin(email, stakeText, () => RepeatedLines.Write("BET VALUE REDUCTED"));
         TotalPot += stake;
         MinimumBettingValue = stake;
         MainPlayer?.RefreshData();

@@ -15,6 +15,9 @@ public sealed partial class _GameManager
     /// <summary>Whether the user's 45-second timer runs (it is the user's turn and the user may stake).</summary>
     internal bool UserTimerRunning => TimerOn;
 
+    /// <summary>Seconds left of the user's turn while its timer runs; 0 otherwise.</summary>
+    internal float UserTurnSecondsLeft => TimerOn ? Math.Max(TimeTakeToComplete - CurrentTime, 0) : 0;
+
     /// <summary>Whether the user has folded.</summary>
     internal bool UserFolded => PrimaryPlayerDead;
 

@@ -26,6 +26,7 @@ public sealed partial class _GameManager
         if (!GameOver && PlayerIndex == 1 && MainPlayerTimeoutIndex == remembered && !PrimaryPlayerDead)
         {
             Fold(true);
+            TellTurnRanOut();
         }
     }
 
@@ -36,6 +37,23 @@ public sealed partial class _GameManager
         {
             NextGameText.Text = "Next Game in " + left.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(TablePace.CountdownStep(1f));
+        }
+
+        // A fair deal still being checked is checked before the next game (its reveal has a wait of its own).
+        if (Seams.Deck.Checking)
+        {
+            NextGameText.Text = "Checking the deal...";
+            yield return new WaitUntil(() => !Seams.Deck.Checking);
+
+            // Time to read the verdict before the table goes.
+            NextGameText.Text = string.Empty;
+            yield return new WaitForSeconds(TablePace.CountdownStep(2f));
+        }
+
+        // A click on the way out (LOBBY) in the countdown's last frame wins over the next game.
+        if (leavingTable)
+        {
+            yield break;
         }
 
         if (HoldsNextGame?.Invoke() == true)

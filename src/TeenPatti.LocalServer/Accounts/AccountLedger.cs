@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.LocalServer.Requests;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Accounts;
@@ -7,23 +8,25 @@ namespace TeenPatti.LocalServer.Accounts;
 internal sealed class AccountLedger
 {
     private readonly LedgerWriter writer;
+    private readonly SqliteRequestKeys keys;
 
-    public AccountLedger(LedgerWriter writer)
+    public AccountLedger(LedgerWriter writer, SqliteRequestKeys keys)
     {
         this.writer = writer;
+        this.keys = keys;
     }
 
     /// <summary>Creates the account with its first chips, or leaves a known address as it is.</summary>
     public Task<bool> RegisterAsync(NewAccount account) => writer.RunAsync(session => Register(session, account));
 
-    public Task<BalanceOutcome> CreditAsync(string email, int amount) =>
-        writer.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, amount, LedgerKind.Credit));
+    public Task<BalanceOutcome> CreditAsync(string email, int amount, Keyed<BalanceOutcome>? keyed) =>
+        keys.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, amount, LedgerKind.Credit), keyed);
 
-    public Task<BalanceOutcome> DebitAsync(string email, int amount) =>
-        writer.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, -(long)amount, LedgerKind.Debit));
+    public Task<BalanceOutcome> DebitAsync(string email, int amount, Keyed<BalanceOutcome>? keyed) =>
+        keys.RunAsync(session => BalanceSteps.ApplyByEmail(session, email, -(long)amount, LedgerKind.Debit), keyed);
 
     /// <summary>Records the payout request and takes its chips, both or neither.</summary>
-    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => writer.RunAsync(session => Redeem(session, payout));
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout, Keyed<BalanceOutcome>? keyed) => keys.RunAsync(session => Redeem(session, payout), keyed);
 
     /// <summary>Keeps a win or debit report as sent; reports move no chips.</summary>
     public Task RecordReportAsync(string kind, string name, string email, int amount) =>

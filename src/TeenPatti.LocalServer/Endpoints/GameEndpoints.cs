@@ -6,6 +6,7 @@ using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Json;
 using TeenPatti.LocalServer.Opponents;
+using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
@@ -35,6 +36,7 @@ internal sealed class GameEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var email = query.Email();
+        SignedIn.Require(context, email);
         var name = query.Optional("name", Limits.Name) ?? string.Empty;
         var win = query.Optional("winamount", Limits.Int32Digits);
         var deducted = query.Optional("deductedCoin", Limits.Int32Digits);
@@ -66,6 +68,7 @@ internal sealed class GameEndpoints
     private async Task GetCoinAsync(HttpContext context)
     {
         var email = new QueryReader(context.Request.Query).Email();
+        SignedIn.Require(context, email);
         var balance = await store.GetBalanceAsync(email, context.RequestAborted).ConfigureAwait(false);
         IReadOnlyList<CoinResult> rows = balance is long coins ? [new CoinResult(coins.ToString(CultureInfo.InvariantCulture))] : [];
         await Reply.Json(context, new CoinList(rows)).ConfigureAwait(false);

@@ -34,6 +34,7 @@ internal sealed class GraphEndpoints
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/graph/login", SignInAsync);
+        routes.MapPost("/graph/logout", SignOutAsync);
         routes.MapGet("/graph/me", MeAsync);
         routes.MapGet("/graph/me/picture", MyPictureAsync);
         routes.MapGet("/graph/{id}/picture", PictureAsync);
@@ -59,6 +60,22 @@ internal sealed class GraphEndpoints
 
         var (token, id) = await directory.SignInAsync(firstName, email).ConfigureAwait(false);
         await Reply.Json(context, new GraphLoginResponse(token, id)).ConfigureAwait(false);
+    }
+
+    // Signing out forgets the token's hash, so no instance takes the token again.
+    private async Task SignOutAsync(HttpContext context)
+    {
+        var token = Sessions.SignedIn.BearerToken(context.Request);
+        if (token is null || !await directory.RevokeAsync(token).ConfigureAwait(false))
+        {
+            await Reply.Json(
+                context,
+                new GraphError(new GraphErrorBody("Invalid OAuth access token.", "OAuthException", 190)),
+                StatusCodes.Status401Unauthorized).ConfigureAwait(false);
+            return;
+        }
+
+        await Reply.Json(context, new GraphSignedOut(true)).ConfigureAwait(false);
     }
 
     private async Task MeAsync(HttpContext context)

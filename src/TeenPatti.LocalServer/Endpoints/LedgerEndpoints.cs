@@ -4,6 +4,8 @@ using Microsoft.AspNetCore.Routing;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Http;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
+using TeenPatti.LocalServer.Sessions;
 using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Endpoints;
@@ -34,11 +36,23 @@ internal sealed class LedgerEndpoints
         _ => Words.BalanceLimit,
     };
 
+    private static string ConfirmWord(ConfirmOutcome outcome) => outcome switch
+    {
+        ConfirmOutcome.Confirmed => Words.CoinsAdded,
+        ConfirmOutcome.UnknownOrder => Words.UnknownOrder,
+        ConfirmOutcome.NotPaid => Words.OrderNotPaid,
+        ConfirmOutcome.Mismatch => Words.OrderMismatch,
+        _ => Words.AlreadyConfirmed,
+    };
+
     private async Task ReduceCoinAsync(HttpContext context)
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await store.DebitAsync(query.Email(), coin).ConfigureAwait(false);
+        var email = query.Email();
+        SignedIn.Require(context, email);
+        var outcome = await store.DebitAsync(email, coin, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Updated))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -46,7 +60,10 @@ internal sealed class LedgerEndpoints
     {
         var query = new QueryReader(context.Request.Query);
         var coin = query.PositiveInt("coin");
-        var outcome = await store.CreditAsync(query.Email(), coin).ConfigureAwait(false);
+        var email = query.Email();
+        SignedIn.Require(context, email);
+        var outcome = await store.CreditAsync(email, coin, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Updated))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);
     }
 
@@ -57,15 +74,10 @@ internal sealed class LedgerEndpoints
         var email = query.Email();
         var coins = query.PositiveInt("coins");
         var id = TextRules.Identifier("id", query.Required("id", Limits.OrderId), Limits.OrderId);
-        var outcome = await store.ConfirmOrderAsync(id, email, amount, coins).ConfigureAwait(false);
-        await Reply.Text(context, outcome switch
-        {
-            ConfirmOutcome.Confirmed => Words.CoinsAdded,
-            ConfirmOutcome.UnknownOrder => Words.UnknownOrder,
-            ConfirmOutcome.NotPaid => Words.OrderNotPaid,
-            ConfirmOutcome.Mismatch => Words.OrderMismatch,
-            _ => Words.AlreadyConfirmed,
-        }).ConfigureAwait(false);
+        SignedIn.Require(context, email);
+        var outcome = await store.ConfirmOrderAsync(id, email, amount, coins, RequestKeys.For<ConfirmOutcome>(context, o => Reply.TextAnswer(ConfirmWord(o))))
+            .ConfigureAwait(false);
+        await Reply.Text(context, ConfirmWord(outcome)).ConfigureAwait(false);
     }
 
     private async Task RedeemAsync(HttpContext context)
@@ -76,7 +88,9 @@ internal sealed class LedgerEndpoints
             Email: query.Email(),
             Coins: query.NonNegativeInt("coins"),
             Number: TextRules.PositiveLong("number", query.Required("number", Limits.Int64Digits)));
-        var outcome = await store.RedeemAsync(payout).ConfigureAwait(false);
+        SignedIn.Require(context, payout.Email);
+        var outcome = await store.RedeemAsync(payout, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Redeemed))))
+            .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Redeemed)).ConfigureAwait(false);
     }
 }

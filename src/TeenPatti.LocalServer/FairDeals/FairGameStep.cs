@@ -17,4 +17,7 @@ internal enum FairGameStep
 
     /// <summary>The game is not dealt yet, so its seed stays secret.</summary>
     NotDealt,
+
+    /// <summary>The game's end was not reported yet, so its seed stays secret.</summary>
+    NotOver,
 }

@@ -54,6 +54,16 @@ internal sealed partial class RejectionMiddleware
     private static Task Answer(HttpContext context, int status, string reason)
     {
         context.Response.Clear();
+        if (status == StatusCodes.Status401Unauthorized)
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+        }
+        else if (status == StatusCodes.Status503ServiceUnavailable)
+        {
+            // A change answered 503 may be sent again with its Idempotency-Key; a second is a fair wait.
+            context.Response.Headers.RetryAfter = "1";
+        }
+
         return Reply.Text(context, reason, status);
     }
 

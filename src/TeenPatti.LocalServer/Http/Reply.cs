@@ -27,6 +27,25 @@ internal static class Reply
         return Bytes(context, status, HtmlType, Encoding.UTF8.GetBytes(html));
     }
 
+    /// <summary>Writes an answer kept with a request key, as it was first written.</summary>
+    public static Task Stored(HttpContext context, Requests.StoredAnswer answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        if (answer.ContentType.StartsWith("text/html", StringComparison.Ordinal))
+        {
+            context.Response.Headers.CacheControl = "no-store";
+        }
+
+        return Bytes(context, answer.Status, answer.ContentType, Encoding.UTF8.GetBytes(answer.Body));
+    }
+
+    /// <summary>A plain-word answer as it is kept with a request key.</summary>
+    public static Requests.StoredAnswer TextAnswer(string text, int status = StatusCodes.Status200OK) => new(status, TextType, text);
+
+    /// <summary>A JSON answer as it is kept with a request key.</summary>
+    public static Requests.StoredAnswer JsonAnswer<T>(T value, int status = StatusCodes.Status200OK) =>
+        new(status, JsonType, JsonSerializer.Serialize(value, ServerJson.Options));
+
     public static Task Png(HttpContext context, byte[] png)
     {
         context.Response.Headers.CacheControl = "public, max-age=86400";

@@ -11,5 +11,7 @@ namespace TeenPatti.LocalServer.Json;
 [JsonSerializable(typeof(IReadOnlyList<SeatRecord>))]
 [JsonSerializable(typeof(GraphLoginResponse))]
 [JsonSerializable(typeof(GraphError))]
+[JsonSerializable(typeof(GraphSignedOut))]
+[JsonSerializable(typeof(PageTokenResponse))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class ServerJsonContext : JsonSerializerContext;

@@ -24,7 +24,7 @@ internal static class PaymentPage
         """;
 
     /// <summary>The checkout of an unpaid order, with its pay button.</summary>
-    public static string Checkout(OrderRecord order)
+    public static string Checkout(OrderRecord order, string? pageToken = null)
     {
         ArgumentNullException.ThrowIfNull(order);
         var price = Encode(Price(order));
@@ -39,6 +39,7 @@ internal static class PaymentPage
             <form method="post" action="payment.php" onsubmit="document.getElementById('pay').disabled=true">
             <input type="hidden" name="orderId" value="{Encode(order.Id)}">
             <input type="hidden" name="amount" value="{order.Price.ToString(CultureInfo.InvariantCulture)}">
+            {(pageToken is null ? string.Empty : $"<input type=\"hidden\" name=\"pageToken\" value=\"{Encode(pageToken)}\">")}
             <button id="pay" type="submit">Pay {price}</button>
             </form>
             """;

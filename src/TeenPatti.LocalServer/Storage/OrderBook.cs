@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage;
 
@@ -16,16 +17,18 @@ internal sealed class OrderBook
 
     private readonly LedgerWriter writer;
     private readonly Database database;
+    private readonly SqliteRequestKeys keys;
 
-    public OrderBook(LedgerWriter writer, Database database)
+    public OrderBook(LedgerWriter writer, Database database, SqliteRequestKeys keys)
     {
         this.writer = writer;
         this.database = database;
+        this.keys = keys;
     }
 
     /// <summary>A new order of the account with this address, or null when the address is unknown.</summary>
-    public Task<OrderRecord?> CreateAsync(string email, string name, int chips, int price, string currency) =>
-        writer.RunAsync(session => Create(session, email, name, chips, price, currency));
+    public Task<OrderRecord?> CreateAsync(string email, string name, int chips, int price, string currency, Keyed<OrderRecord?>? keyed) =>
+        keys.RunAsync(session => Create(session, email, name, chips, price, currency), keyed);
 
     public async Task<OrderRecord?> FindAsync(string id, CancellationToken ct)
     {
@@ -41,8 +44,8 @@ internal sealed class OrderBook
     public Task<PaymentResult> PayAsync(string id, int amount) => writer.RunAsync(session => Pay(session, id, amount));
 
     /// <summary>The game's confirmation of a paid order; answered as confirmed only once per order.</summary>
-    public Task<ConfirmOutcome> ConfirmAsync(string id, string email, int amount, int coins) =>
-        writer.RunAsync(session => Confirm(session, id, email, amount, coins));
+    public Task<ConfirmOutcome> ConfirmAsync(string id, string email, int amount, int coins, Keyed<ConfirmOutcome>? keyed) =>
+        keys.RunAsync(session => Confirm(session, id, email, amount, coins), keyed);
 
     private static OrderRecord? Create(WriterSession session, string email, string name, int chips, int price, string currency)
     {

@@ -1,5 +1,6 @@
 using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.FairDeals;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage;
 
@@ -11,18 +12,20 @@ namespace TeenPatti.LocalServer.Storage;
 internal sealed class SqliteFairGames
 {
     private readonly LedgerWriter writer;
+    private readonly SqliteRequestKeys keys;
 
-    public SqliteFairGames(LedgerWriter writer)
+    public SqliteFairGames(LedgerWriter writer, SqliteRequestKeys keys)
     {
         this.writer = writer;
+        this.keys = keys;
     }
 
     /// <summary>Keeps the seed under the account's next game number.</summary>
     public Task<FairGameRecord> CommitAsync(string email, byte[] seed) => writer.RunAsync(session => Commit(session, email, seed));
 
     /// <summary>Deals the game once: its deck from the kept seed, the client seed and the game number.</summary>
-    public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed) =>
-        writer.RunAsync(session => Deal(session, email, nonce, clientSeed));
+    public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed, Keyed<FairGameRecord>? keyed) =>
+        keys.RunAsync(session => Deal(session, email, nonce, clientSeed), keyed);
 
     /// <summary>Reveals the seed of a dealt game (again, if asked again).</summary>
     public Task<FairGameRecord> RevealAsync(string email, long nonce) =>
@@ -64,17 +67,30 @@ internal sealed class SqliteFairGames
         return game with { ServerSeed = null, ClientSeed = clientSeed, Deck = deck };
     }
 
+    /// <summary>Keeps the reported end of a dealt game (a repeat keeps the first); from then on its seed may be revealed.</summary>
+    public Task<FairGameRecord> EndAsync(string email, long nonce, string result) =>
+        writer.RunAsync(session => End(session, email, nonce, result));
+
+    private static FairGameRecord End(WriterSession session, string email, long nonce, string result)
+    {
+        var game = Find(session, email, nonce);
+        if (FairGameRules.RefusesEnd(game) is { } refusal)
+        {
+            return refusal;
+        }
+
+        session.Execute(
+            "UPDATE fair_games SET ended_at = $at, result = $result WHERE commitment = $commitment AND ended_at IS NULL",
+            ("$at", WriterSession.NowMilliseconds), ("$result", result), ("$commitment", game.Commitment));
+        return FairGameRules.Ended(game);
+    }
+
     private static FairGameRecord Reveal(WriterSession session, string email, long nonce)
     {
         var game = Find(session, email, nonce);
-        if (game.Step != FairGameStep.Done)
+        if (FairGameRules.RefusesReveal(game) is { } refusal)
         {
-            return game;
-        }
-
-        if (game.ClientSeed == null)
-        {
-            return new FairGameRecord(FairGameStep.NotDealt, nonce, game.Commitment);
+            return refusal;
         }
 
         session.Execute(

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Graph;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage;
 
@@ -15,26 +16,30 @@ internal sealed class SqliteStore : IServerStore
     private readonly OrderBook orders;
     private readonly SqliteGraph graph;
     private readonly SqliteFairGames fairGames;
+    private readonly SqliteSessions sessions;
+    private readonly SqliteRequestKeys keys;
 
     public SqliteStore(string folder, ILoggerFactory loggers)
     {
         ArgumentNullException.ThrowIfNull(loggers);
         database = new Database(folder);
         writer = new LedgerWriter(database, loggers.CreateLogger<LedgerWriter>());
-        ledger = new AccountLedger(writer);
+        keys = new SqliteRequestKeys(writer, database);
+        ledger = new AccountLedger(writer, keys);
         queries = new AccountQueries(database);
-        orders = new OrderBook(writer, database);
+        orders = new OrderBook(writer, database, keys);
         graph = new SqliteGraph(writer, database);
-        fairGames = new SqliteFairGames(writer);
+        fairGames = new SqliteFairGames(writer, keys);
+        sessions = new SqliteSessions(writer, database);
     }
 
     public Task<bool> RegisterAsync(NewAccount account) => ledger.RegisterAsync(account);
 
-    public Task<BalanceOutcome> CreditAsync(string email, int amount) => ledger.CreditAsync(email, amount);
+    public Task<BalanceOutcome> CreditAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) => ledger.CreditAsync(email, amount, keyed);
 
-    public Task<BalanceOutcome> DebitAsync(string email, int amount) => ledger.DebitAsync(email, amount);
+    public Task<BalanceOutcome> DebitAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) => ledger.DebitAsync(email, amount, keyed);
 
-    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => ledger.RedeemAsync(payout);
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout, Keyed<BalanceOutcome>? keyed = null) => ledger.RedeemAsync(payout, keyed);
 
     public Task<long?> GetBalanceAsync(string email, CancellationToken ct) => queries.GetBalanceAsync(email, ct);
 
@@ -44,14 +49,15 @@ internal sealed class SqliteStore : IServerStore
 
     public Task RecordUploadAsync(string fieldsJson) => ledger.RecordUploadAsync(fieldsJson);
 
-    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency) =>
-        orders.CreateAsync(email, name, chips, price, currency);
+    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency, Keyed<OrderRecord?>? keyed = null) =>
+        orders.CreateAsync(email, name, chips, price, currency, keyed);
 
     public Task<OrderRecord?> FindOrderAsync(string id, CancellationToken ct) => orders.FindAsync(id, ct);
 
     public Task<PaymentResult> PayOrderAsync(string id, int amount) => orders.PayAsync(id, amount);
 
-    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins) => orders.ConfirmAsync(id, email, amount, coins);
+    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins, Keyed<ConfirmOutcome>? keyed = null) =>
+        orders.ConfirmAsync(id, email, amount, coins, keyed);
 
     public Task<string> SignInAsync(string firstName, string email, string tokenHash) => graph.SignInAsync(firstName, email, tokenHash);
 
@@ -61,9 +67,26 @@ internal sealed class SqliteStore : IServerStore
 
     public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed) => fairGames.CommitAsync(email, serverSeed);
 
-    public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed) => fairGames.DealAsync(email, nonce, clientSeed);
+    public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
+        fairGames.DealAsync(email, nonce, clientSeed, keyed);
 
     public Task<FairDeals.FairGameRecord> RevealFairGameAsync(string email, long nonce) => fairGames.RevealAsync(email, nonce);
+
+    public Task<FairDeals.FairGameRecord> EndFairGameAsync(string email, long nonce, string result) => fairGames.EndAsync(email, nonce, result);
+
+    public Task<bool> RevokeTokenAsync(string tokenHash) => sessions.RevokeTokenAsync(tokenHash);
+
+    public Task<bool> CreatePageTokenAsync(string tokenHash, string orderId, string email, long expiresAt) =>
+        sessions.CreatePageTokenAsync(tokenHash, orderId, email, expiresAt);
+
+    public Task<bool> IsPageTokenValidAsync(string tokenHash, string orderId, CancellationToken ct) =>
+        sessions.IsPageTokenValidAsync(tokenHash, orderId, ct);
+
+    public Task<bool> UsePageTokenAsync(string tokenHash, string orderId) => sessions.UsePageTokenAsync(tokenHash, orderId);
+
+    public Task<KeptRequest?> FindRequestKeyAsync(string account, string key, CancellationToken ct) => keys.FindAsync(account, key, ct);
+
+    public Task<int> PurgeRequestKeysAsync(long before) => keys.PurgeAsync(before);
 
     public async Task<bool> IsHealthyAsync(CancellationToken ct)
     {

@@ -33,6 +33,7 @@ public sealed class TestGameServer : IDisposable
         var dataDir = new TempFolder("teenpatti-desktop-server-");
         var host = LocalServerHost.StartAsync(new LocalServerOptions
         {
+            AllowUnsignedRequests = true,
             DataDir = dataDir.Path,
             ConfigureLogging = logging => logging.ClearProviders(),
         }).GetAwaiter().GetResult();

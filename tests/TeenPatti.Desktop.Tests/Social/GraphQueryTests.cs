@@ -18,7 +18,7 @@ public sealed class GraphQueryTests
     public async Task After_signing_in_the_graph_answers_the_fields_and_a_128_pixel_picture()
     {
         using var folder = new TempFolder();
-        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = folder.Path, ConfigureLogging = _ => { } });
+        await using var server = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = folder.Path, ConfigureLogging = _ => { } });
         using var host = StartEngine();
         var login = new DesktopSocialLogin(server.GraphBase, SocialSessionFile.InFolder(folder.Path));
         Init(host, login);

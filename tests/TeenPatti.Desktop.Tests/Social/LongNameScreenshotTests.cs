@@ -42,6 +42,28 @@ public sealed class LongNameScreenshotTests
         Assert.True(Light(menu, 110, 24, 290, 44, width / 1280.0) > 40, "the name shows in the top bar");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    public async Task A_long_devanagari_name_is_shaped_and_stays_in_its_boxes_on_the_main_menu(int width, int height)
+    {
+        const string DevanagariName = "प्रियंका क्षत्रिय श्रीवास्तव हिंदी";
+        using var folder = new TempFolder();
+        await SavedSignIn.SaveAsync(folder.Path, DevanagariName, LongEmail);
+
+        var (menu, log) = await RunGameAsync(folder.Path, width, height);
+        Directory.CreateDirectory(ShotFolder);
+        File.Copy(Path.Combine(folder.Path, "menu.png"), Path.Combine(ShotFolder, $"menu-devanagari-name-{width}x{height}.png"), overwrite: true);
+
+        Assert.Contains("Scene loaded: MainPage", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Text runs out of its box", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("No installed font has the character", log, StringComparison.Ordinal);
+
+        // The picture is measured at its own size (the window's picture, which may be larger than asked).
+        Assert.Equal(0, Light(menu, 410, 24, 18, 44, menu.Width / 1280.0));
+        Assert.True(Light(menu, 110, 24, 290, 44, menu.Width / 1280.0) > 40, "the name shows in the top bar");
+    }
+
     private static async Task<(ImageResult Shot, string Log)> RunGameAsync(string dataFolder, int width, int height)
     {
         var shot = Path.Combine(dataFolder, "menu.png");

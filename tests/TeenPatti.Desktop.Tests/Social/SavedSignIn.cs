@@ -16,6 +16,7 @@ public static class SavedSignIn
     {
         await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
         {
+            AllowUnsignedRequests = true,
             DataDir = Path.Combine(dataFolder, DesktopComposition.ServerFolderName),
             ConfigureLogging = _ => { },
         });

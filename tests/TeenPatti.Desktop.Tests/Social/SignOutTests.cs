@@ -3,6 +3,7 @@ using TeenPatti.Desktop.Tests.Platform;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Input;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.MainPage;
 
 namespace TeenPatti.Desktop.Tests.Social;
@@ -20,17 +21,27 @@ public sealed class SignOutTests
     private const string Settings = MainPageScene.SettingsPath + "/Window";
     private const string Question = MainPageScene.SettingsPath + "/SignOutConfirm";
 
-    [Fact]
-    public async Task Signing_out_forgets_the_player_and_the_next_one_signs_in_with_his_own_chips()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Signing_out_forgets_the_player_and_the_next_one_signs_in_with_his_own_chips(bool calmMotion)
     {
         using var folder = new TempFolder();
         await using var stage = await SocialStage.StartAsync(folder.Path);
-        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000"));
+        PlayerSettings.CalmMotion = calmMotion;
+
+        // Ravi registered from another machine: his own sign-in, his own token.
+        var graph = stage.Composition.Settings.GraphBaseAddress;
+        var raviToken = SignInAt(graph, "Ravi", "ravi@example.com");
+        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000", raviToken));
 
         stage.WaitForScreen();
         SignIn(stage, "Asha", "asha@example.com");
         Assert.Equal(("5000", "Asha"), (stage.Label(Chips), stage.Label(MainPageScene.TopBarPath + "/UserName")));
         Assert.True(File.Exists(stage.SessionPath));
+        var ashaToken = Desktop.Social.SocialSessionFile.InFolder(stage.DataFolder).Load()!.AccessToken;
+        var ashaBalance = stage.Composition.Settings.GameServerBaseUrl + "getcoin.php?email=asha%40example.com";
+        Assert.Equal(System.Net.HttpStatusCode.OK, Status(ashaBalance, ashaToken));
         stage.Host.PressBack(); // the welcome panel
 
         TabToAndPress(stage.Host, MainPageScene.TopBarPath + "/SettingsButton");
@@ -46,6 +57,10 @@ public sealed class SignOutTests
         TabToAndPress(stage.Host, Question + "/Window/SignOutButton");
 
         Assert.False(File.Exists(stage.SessionPath));
+
+        // Signing out signed the token out at the server: nothing takes it any more.
+        stage.Host.RunUntil(() => Status(ashaBalance, ashaToken) == System.Net.HttpStatusCode.Unauthorized, 600, "Asha's token signed out");
+        Assert.Equal(System.Net.HttpStatusCode.OK, Status(stage.Composition.Settings.GameServerBaseUrl + "getcoin.php?email=ravi%40example.com", raviToken));
         Assert.True(stage.Host.IsShown(MainPageScene.LoginButtonPath));
         Assert.False(stage.Host.IsShown(MainPageScene.MainMenuScreenPath));
         Assert.Equal((string.Empty, string.Empty, 0), (FB_Handler.instance!.SavedEmail, FB_Handler.instance.SavedUsername, MainMenu.UserCurrentChips));
@@ -67,7 +82,8 @@ public sealed class SignOutTests
     {
         using var folder = new TempFolder();
         await using var stage = await SocialStage.StartAsync(folder.Path);
-        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000"));
+        var raviToken = SignInAt(stage.Composition.Settings.GraphBaseAddress, "Ravi", "ravi@example.com");
+        Assert.Equal("New record created successfully", Get(stage.Composition.Settings.GameServerBaseUrl + "login.php?name=Ravi&email=ravi%40example.com&coins=3000", raviToken));
         const string Records = MainPageScene.MenuPath + "/PlayerInfo";
 
         stage.WaitForScreen();
@@ -89,10 +105,28 @@ public sealed class SignOutTests
     }
 
     // Waited for on this thread: the headless host steps on it.
-    private static string Get(string address)
+    private static string Get(string address, string token)
     {
         using var http = new HttpClient();
+        http.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
         return http.GetStringAsync(address).GetAwaiter().GetResult();
+    }
+
+    private static System.Net.HttpStatusCode Status(string address, string token)
+    {
+        using var http = new HttpClient();
+        http.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        using var response = http.GetAsync(address).GetAwaiter().GetResult();
+        return response.StatusCode;
+    }
+
+    private static string SignInAt(string graph, string name, string email)
+    {
+        using var http = new HttpClient();
+        using var content = new StringContent($$"""{"first_name":"{{name}}","email":"{{email}}"}""", System.Text.Encoding.UTF8, "application/json");
+        using var answer = http.PostAsync(graph + "login", content).GetAwaiter().GetResult();
+        using var json = System.Text.Json.JsonDocument.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        return json.RootElement.GetProperty("access_token").GetString()!;
     }
 
     private static void SignIn(SocialStage stage, string name, string email)

@@ -34,8 +34,8 @@ namespace TeenPatti.Desktop.Tests.Table;
 /// </summary>
 public sealed class TableShots : IAsyncLifetime
 {
-    /// <summary>A name in Devanagari, drawn in the last picture.</summary>
-    public const string DevanagariName = "राम";
+    /// <summary>A name in Devanagari with conjuncts and reordered vowel signs, wider than its box, drawn in the last picture (and given to the user's seat).</summary>
+    public const string DevanagariName = "प्रियंका क्षत्रिय श्रीवास्तव";
 
     private const string Email = "asha@example.com";
     private const double MostSeconds = 40;
@@ -56,7 +56,7 @@ public sealed class TableShots : IAsyncLifetime
     /// <summary>Every text drawn outside its box, in any frame: where, what, and the two rectangles.</summary>
     public List<string> OutOfBox { get; } = [];
 
-    /// <summary>Characters of <see cref="DevanagariName"/> the atlas it was drawn from has no glyph of its own for.</summary>
+    /// <summary>Where in <see cref="DevanagariName"/> a glyph is shaped that the atlas it was drawn from has no picture for, or that no font has.</summary>
     public List<int> MissingGlyphs { get; } = [];
 
     /// <summary>The table in the middle of a game.</summary>
@@ -77,7 +77,7 @@ public sealed class TableShots : IAsyncLifetime
         }
 
         display = VirtualDisplay.OwnForThisProcess();
-        server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = Path.Combine(folder, "server") });
+        server = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = Path.Combine(folder, "server") });
         var avatar = await RegisterTheUserAsync(server);
         StartTheGame(server);
         Taken = TakePictures(avatar);
@@ -224,7 +224,8 @@ public sealed class TableShots : IAsyncLifetime
                 }
             }
 
-            MissingGlyphs.AddRange(DevanagariName.EnumerateRunes().Select(rune => rune.Value).Where(codepoint => !fonts.Pick(false, 24).Has(codepoint)));
+            var atlas = fonts.Pick(false, 24, DevanagariName);
+            MissingGlyphs.AddRange(atlas.Shape(DevanagariName).ToArray().Where(glyph => !atlas.TryFind(glyph.Key, out _) || glyph.Glyph == 0).Select(glyph => glyph.Cluster));
         }
         finally
         {

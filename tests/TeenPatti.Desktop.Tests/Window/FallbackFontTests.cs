@@ -46,15 +46,16 @@ public sealed class FallbackFontTests
     }
 
     [Fact]
-    public void The_atlas_takes_in_the_characters_of_the_text_drawn_and_only_those()
+    public void The_atlas_takes_in_the_glyphs_of_the_text_drawn_and_only_those()
     {
-        var face = new FontFace(MainFont(), [], "regular");
-        var common = face.Codepoints.Count;
+        var face = new FontFace(MainFont(), FontFallbacks.Find(bold: false), "regular");
+        face.Shape(string.Empty, 0);
+        var common = face.Glyphs.Count;
 
-        face.Cover("Asha राम");
-        face.Cover("राम");
+        face.Shape("Asha राम", 0);
+        face.Shape("राम", 2);
 
-        Assert.Equal(common + 3, face.Codepoints.Count);
+        Assert.Equal(common + 3, face.Glyphs.Count);
     }
 
     [Theory]
@@ -75,6 +76,26 @@ public sealed class FallbackFontTests
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData("DejaVu Sans:style=Book", "DejaVuSans.ttf")]
+    [InlineData("DejaVu Sans:style=Bold", "DejaVuSans-Bold.ttf")]
+    public void A_missing_configured_file_is_replaced_by_what_fontconfig_s_library_matches_to_the_pattern(string pattern, string file)
+    {
+        var found = FontLocator.Find("/no/such/font.ttf", pattern);
+
+        Assert.Equal(file, Path.GetFileName(found));
+        Assert.True(File.Exists(found));
+    }
+
+    [Fact]
+    public void Fontconfig_s_library_lists_the_installed_fonts_as_family_style_and_file()
+    {
+        var lines = Fontconfig.ListFonts();
+
+        Assert.Contains(lines, line => line.StartsWith("DejaVu Sans|", StringComparison.Ordinal) && line.EndsWith("/DejaVuSans-Bold.ttf", StringComparison.Ordinal) && line.Contains("Bold", StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.Equal(3, line.Split('|').Length));
     }
 
     private static string MainFont() =>

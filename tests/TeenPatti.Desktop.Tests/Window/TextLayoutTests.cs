@@ -114,15 +114,74 @@ public sealed class TextLayoutTests
         Assert.Equal(10, layout.Size, 3);
     }
 
-    private static string[] Lines(TextLayout layout)
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 10)] // inside the two-character cluster drawn as two glyphs: halfway through it
+    [InlineData(2, 20)]
+    [InlineData(3, 25)] // inside the cluster of "de", drawn as one glyph: halfway through the glyph
+    [InlineData(4, 30)]
+    [InlineData(5, 40)]
+    public void The_caret_stands_after_whole_clusters_and_within_a_cluster_in_proportion(int caret, float expectedX)
     {
-        var codepoints = layout.Codepoints.ToArray();
-        return [.. layout.Lines.ToArray().Select(line => string.Concat(codepoints.Skip(line.Start).Take(line.Count).Select(char.ConvertFromUtf32)))];
+        var layout = new TextLayout();
+        layout.Update("abdef", 10, 0, new MergedClusters());
+
+        Assert.Equal(expectedX, layout.CaretX(caret), 3);
     }
 
-    /// <summary>Every character 10 units wide at size 10, scaling with the size.</summary>
-    private sealed class FixedAdvances : IGlyphAdvances
+    [Fact]
+    public void A_word_wider_than_the_line_is_broken_between_clusters_and_cut_with_whole_clusters()
     {
-        public float Advance(int codepoint, float fontSize) => fontSize;
+        var wrapped = new TextLayout();
+        wrapped.Update("abdef", 10, 15, new MergedClusters());
+        Assert.Equal(["ab", "d", "f"], Lines(wrapped));
+
+        // Room for "a" and the ellipsis, but "a" alone would split its cluster: nothing of it is kept.
+        var cut = new TextLayout();
+        cut.Update("abdef", 10, 0, new MergedClusters(), 0, 0, 25);
+        Assert.Equal(["…"], Lines(cut));
+        cut.Update("abdef", 10, 0, new MergedClusters(), 0, 0, 35);
+        Assert.Equal(["ab…"], Lines(cut));
+    }
+
+    private static string[] Lines(TextLayout layout)
+    {
+        var glyphs = layout.Glyphs.ToArray();
+        return [.. layout.Lines.ToArray().Select(line => string.Concat(glyphs.Skip(line.Start).Take(line.Count).Select(glyph => char.ConvertFromUtf32((int)glyph.Glyph))))];
+    }
+
+    /// <summary>
+    /// "abdef" as a shaper that joins clusters would give it: "ab" one cluster of two glyphs, "de"
+    /// one cluster drawn as one glyph (id 'd'), "f" alone; every glyph 10 wide at size 10.
+    /// </summary>
+    private sealed class MergedClusters : ITextShaping
+    {
+        public int BaseSize => 10;
+
+        public float Spacing(float fontSize) => 0;
+
+        public ReadOnlySpan<ShapedGlyph> Shape(string text) => text == "…"
+            ? new[] { new ShapedGlyph(0, '…', 0, 10, 0, 0) }
+            : new[] { new ShapedGlyph(0, 'a', 0, 10, 0, 0), new ShapedGlyph(0, 'b', 0, 10, 0, 0), new ShapedGlyph(0, 'd', 2, 10, 0, 0), new ShapedGlyph(0, 'f', 4, 10, 0, 0) };
+    }
+
+    /// <summary>Every character one glyph (its id the character) 10 units wide at size 10, scaling with the size.</summary>
+    private sealed class FixedAdvances : ITextShaping
+    {
+        public int BaseSize => 10;
+
+        public float Spacing(float fontSize) => 0;
+
+        public ReadOnlySpan<ShapedGlyph> Shape(string text)
+        {
+            var glyphs = new List<ShapedGlyph>();
+            for (var at = 0; at < text.Length; at += char.IsSurrogatePair(text, at) ? 2 : 1)
+            {
+                var codepoint = char.ConvertToUtf32(text, at);
+                glyphs.Add(codepoint == '\n' ? new ShapedGlyph(ShapedGlyph.LineBreak, 0, at, 0, 0, 0) : new ShapedGlyph(0, (uint)codepoint, at, 10, 0, 0));
+            }
+
+            return glyphs.ToArray();
+        }
     }
 }

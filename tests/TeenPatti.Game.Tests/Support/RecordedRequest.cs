@@ -8,4 +8,7 @@ public sealed record RecordedRequest(string Method, string Path, string Query, b
 
     /// <summary>The path and raw query, as sent.</summary>
     public string PathAndQuery => Path + Query;
+
+    /// <summary>The request's headers by name (any case), each with its values joined by commas.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 }

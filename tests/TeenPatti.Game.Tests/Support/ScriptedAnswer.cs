@@ -11,4 +11,7 @@ public sealed record ScriptedAnswer(int Status, byte[] Body, string ContentType)
 
     /// <summary>Whether the answer states its length (Content-Length) instead of coming in chunks.</summary>
     public bool DeclaresLength { get; init; }
+
+    /// <summary>A Retry-After in seconds to send with the answer, or null for none.</summary>
+    public int? RetryAfterSeconds { get; init; }
 }

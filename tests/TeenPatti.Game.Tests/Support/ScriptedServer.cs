@@ -82,12 +82,20 @@ public sealed class ScriptedServer : IAsyncDisposable, IDisposable
             context.Request.Path.Value ?? string.Empty,
             context.Request.QueryString.Value ?? string.Empty,
             buffer.ToArray(),
-            context.Request.ContentType);
+            context.Request.ContentType)
+        {
+            Headers = context.Request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase),
+        };
         requests.Enqueue(recorded);
         var answer = scripts.TryGetValue(recorded.Path, out var script)
             ? await script(recorded).ConfigureAwait(false)
             : new ScriptedAnswer(404, "Not Found", "text/plain");
         context.Response.StatusCode = answer.Status;
+        if (answer.RetryAfterSeconds is int seconds)
+        {
+            context.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         if (answer.Status is 204 or 304)
         {
             // These statuses carry no body; writing one would spoil the kept-alive connection.

@@ -20,6 +20,12 @@ public sealed class ScriptedSocialLogin : ISocialLogin
     /// <inheritdoc />
     public bool IsLoggedIn => LoggedIn;
 
+    /// <summary>The token the game sends to the game server while logged in (a test signs in for a real one).</summary>
+    public string? Token { get; set; }
+
+    /// <inheritdoc />
+    public string? AccessToken => LoggedIn ? Token : null;
+
     public Action<bool>? GameShownChanged { get; private set; }
 
     public int InitCount { get; private set; }

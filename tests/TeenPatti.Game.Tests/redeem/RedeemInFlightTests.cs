@@ -111,7 +111,8 @@ public sealed class RedeemInFlightTests
         Assert.Equal(70, RedeemManager.GetCurrentDiamondCount());
         Assert.Equal(50, MainMenu.UserCurrentDiamonds);
         Assert.Equal("50", stage.Host.ReadLabel("Canvas/Diamonds"));
-        Assert.Contains("Payout of 100 requested for 9876543210; 50 diamonds used", stage.Log);
+        Assert.Contains("Payout of 100 requested; 50 diamonds used", stage.Log);
+        Assert.DoesNotContain(stage.Log, line => line.Contains("9876543210", StringComparison.Ordinal));
     }
 
     [Fact]

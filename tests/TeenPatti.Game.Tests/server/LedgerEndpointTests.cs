@@ -104,14 +104,20 @@ public sealed class LedgerEndpointTests : IDisposable
     public void A_refused_connection_writes_one_line_and_calls_the_error_once(string name)
     {
         Restart(refused: true);
+        RetryPolicy.Current = new RetryPolicy { Retries = 2, FirstWait = TimeSpan.FromMilliseconds(1) };
         MainMenu.UserCurrentChips = 800;
 
         Operations[name].Send(fixture.Done(), fixture.Failed());
         fixture.RunUntilCalls();
         fixture.Settle();
 
+        // A change that moves chips is asked again (with its key) before it fails; a report is not.
+        var movesChips = Operations[name].Path != "/login.php";
         Assert.Equal(["error"], fixture.Calls);
-        var line = Assert.Single(fixture.Log);
+        var retries = fixture.Log.Where(line => line.StartsWith("The game server did not answer", StringComparison.Ordinal)).ToList();
+        Assert.Equal(movesChips ? 2 : 0, retries.Count);
+        Assert.All(retries, line => Assert.EndsWith("with the same request key", line, StringComparison.Ordinal));
+        var line = Assert.Single(fixture.Log.Except(retries));
         Assert.False(string.IsNullOrWhiteSpace(line));
         Assert.Equal(800, MainMenu.UserCurrentChips);
     }

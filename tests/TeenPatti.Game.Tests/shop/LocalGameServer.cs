@@ -27,6 +27,7 @@ public sealed class LocalGameServer : IAsyncDisposable, IDisposable
         var dataDir = Directory.CreateTempSubdirectory("teenpatti-shop-server-").FullName;
         var host = LocalServerHost.StartAsync(new LocalServerOptions
         {
+            AllowUnsignedRequests = true,
             DataDir = dataDir,
             ConfigureLogging = logging => logging.ClearProviders(),
         }).GetAwaiter().GetResult();

@@ -18,7 +18,7 @@ public sealed class PaymentPageTests
 
         var view = stage.WebViews.Last;
         var address = Assert.Single(view.Loaded);
-        Assert.Matches("^" + server.BaseUrl + @"payment\.php\?orderId=order_[A-Za-z0-9]+&amount=79$", address);
+        Assert.Matches("^" + server.BaseUrl + @"payment\.php\?orderId=order_[A-Za-z0-9]+&amount=79&pageToken=[A-Za-z0-9_-]{43}$", address);
         Assert.Equal((0, 0, 0, 0), view.Margins);
         Assert.True(view.Visible);
         Assert.False(view.Transparent);
@@ -45,7 +45,9 @@ public sealed class PaymentPageTests
         stage.Host.Click(AccountStage.ChipTab + "/Package100000/Buy");
         stage.Host.RunUntil(() => stage.WebViews.Created.Count > 0, 600, "payment page opened");
 
-        var order = Assert.Single(server.Requests);
+        // The order, then its page token (which this scripted server does not give: the page opens without one).
+        Assert.Equal(["/v1/api/create-order.php", "/v1/api/page-token.php"], server.Requests.Select(request => request.Path));
+        var order = server.Requests[0];
         Assert.Equal("POST", order.Method);
         Assert.StartsWith("application/json", order.ContentType, StringComparison.Ordinal);
         Assert.Equal("""{"email":"asha@example.com","name":"Asha","amount":"100000"}""", order.BodyText);
@@ -67,7 +69,7 @@ public sealed class PaymentPageTests
         stage.Host.Click(AccountStage.ChipTab + "/Package10000/Buy");
         stage.Settle();
 
-        Assert.Single(server.Requests);
+        Assert.Equal(opens ? 2 : 1, server.Requests.Count);
         Assert.Equal(opens, stage.WebViews.Created.Count == 1);
         Assert.Equal(opens, stage.Handler.OpenWebView != null);
         if (opens)
@@ -103,7 +105,7 @@ public sealed class PaymentPageTests
             stage.WebViews.Created.Clear();
             stage.Host.Click(card + "/Buy");
             stage.Host.RunUntil(() => stage.WebViews.Created.Count == 1, 600, "checkout of " + package.Chips);
-            Assert.EndsWith("&amount=" + package.Price, stage.WebViews.Last.Loaded.Single(), StringComparison.Ordinal);
+            Assert.Contains("&amount=" + package.Price + "&pageToken=", stage.WebViews.Last.Loaded.Single(), StringComparison.Ordinal);
         }
     }
 }

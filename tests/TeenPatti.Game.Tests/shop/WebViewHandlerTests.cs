@@ -29,6 +29,25 @@ public sealed class WebViewHandlerTests
         Assert.Contains("CallOnError[net::ERR_CONNECTION_REFUSED]", lines);
     }
 
+    [Fact]
+    public void A_page_token_in_the_address_is_hidden_in_every_log_line_and_loaded_as_it_is()
+    {
+        using var stage = new AccountStage("http://127.0.0.1:9/");
+        const string Address = "http://127.0.0.1:9/payment.php?orderId=a&amount=19&pageToken=Zq9-secret_Token";
+        stage.Handler.LoadWebView(Address);
+        var view = stage.WebViews.Last;
+
+        view.PageStarted!(Address);
+        view.PageLoaded!(Address + "#done");
+        view.Error!("net::ERR_FAILED at " + Address);
+
+        Assert.Equal([Address], view.Loaded);
+        var lines = stage.Log.ToList();
+        Assert.Contains("CallOnStarted[http://127.0.0.1:9/payment.php?orderId=a&amount=19&pageToken=…]", lines);
+        Assert.Contains("CallOnLoaded[http://127.0.0.1:9/payment.php?orderId=a&amount=19&pageToken=…#done]", lines);
+        Assert.DoesNotContain(lines, line => line.Contains("secret", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:9/pay ment.php?name=a b", "http://127.0.0.1:9/pay%20ment.php?name=a%20b")]
     [InlineData("https://127.0.0.1:9/x.php?a=1", "https://127.0.0.1:9/x.php?a=1")]

@@ -69,7 +69,7 @@ internal sealed class TableGame : IDisposable
     {
         var chosen = options ?? new TableGameOptions();
         var folder = Directory.CreateTempSubdirectory("table-server-").FullName;
-        var server = LocalServerHost.StartAsync(new LocalServerOptions { DataDir = folder, StartingChipsCap = chosen.UserChips }).GetAwaiter().GetResult();
+        var server = LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = folder, StartingChipsCap = chosen.UserChips }).GetAwaiter().GetResult();
         var game = new TableGame(random, chosen, server, null, folder);
         game.RegisterUser();
         return game;

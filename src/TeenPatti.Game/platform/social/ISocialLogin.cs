@@ -11,6 +11,12 @@ public interface ISocialLogin
     bool IsLoggedIn { get; }
 
     /// <summary>
+    /// The signed-in user's access token, which the game server also takes as the session token
+    /// of the user's account (sent as "Authorization: Bearer"); null while nobody is signed in.
+    /// </summary>
+    string? AccessToken { get; }
+
+    /// <summary>
     /// Initialises the service. <paramref name="onInitComplete"/> runs once when it is ready;
     /// <paramref name="onGameShownChanged"/> runs with false when the service's own screens
     /// cover the game and with true when they are gone.
@@ -23,7 +29,10 @@ public interface ISocialLogin
     /// <summary>Asks the user to log in, granting <paramref name="permissions"/>; <paramref name="callback"/> gets the outcome.</summary>
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback);
 
-    /// <summary>Forgets the logged-in user (and any saved session); <see cref="IsLoggedIn"/> is false afterwards.</summary>
+    /// <summary>
+    /// Forgets the logged-in user (and any saved session) and signs the token out at the service,
+    /// so no server takes it again; <see cref="IsLoggedIn"/> is false afterwards.
+    /// </summary>
     void LogOut();
 
     /// <summary>Runs a graph query such as "/me?fields=email"; <paramref name="callback"/> gets the answer.</summary>

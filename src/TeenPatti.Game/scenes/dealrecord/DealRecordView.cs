@@ -102,9 +102,10 @@ public sealed class DealRecordView : Component
 
         var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
         ExportStatus.Text = "Asking the game server for the seed...";
-        WebRequestManager.HttpFairReveal(
+        WebRequestManager.HttpFairEndThenReveal(
             email,
             record.Nonce,
+            "left before its end",
             reveal =>
             {
                 record.ServerSeed = reveal.ServerSeed;
@@ -140,6 +141,12 @@ public sealed class DealRecordView : Component
     private void Checked(GameNameSpace.Fair.DealRecord record)
     {
         DealRecords.Save(record);
+
+        // The game's entry in the history takes the verdict too.
+        if (!string.IsNullOrEmpty(record.Commitment))
+        {
+            TeenPatti.Game.History.GameHistory.UpdateDealRecord(record.Commitment, FairJson.Write(record));
+        }
         if (!IsDestroyed)
         {
             ExportStatus.Text = "Game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + ": " + record.Result;

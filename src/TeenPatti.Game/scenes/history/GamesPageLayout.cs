@@ -70,12 +70,12 @@ internal static class GamesPageLayout
         MenuWidgets.Text(panel, "StakesHeading", Width - 128, 192, 100, 26, "Staked", 16, MenuWidgets.Gold, TextAlign.Right, bold: true);
         for (var i = 0; i < GameDetail.SeatRows; i++)
         {
-            var line = MenuWidgets.Shape(panel, "Seat" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 222 + (i * 46), Width - 40, 44, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 10).GameObject;
+            var line = MenuWidgets.Shape(panel, "Seat" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 222 + (i * 45), Width - 40, 43, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 10).GameObject;
             var seat = MenuWidgets.Text(line, "Name", 10, 1, Width - 170, 22, string.Empty, 16, MenuWidgets.Cream, TextAlign.Left, bold: true);
             seat.ShrinkToFit = true;
             var hand = MenuWidgets.Text(line, "Hand", 10, 22, Width - 170, 21, string.Empty, 15, MenuWidgets.Muted, TextAlign.Left);
             hand.ShrinkToFit = true;
-            var stakes = MenuWidgets.Text(line, "Stakes", Width - 160, 0, 110, 44, string.Empty, 17, MenuWidgets.Gold, TextAlign.Right);
+            var stakes = MenuWidgets.Text(line, "Stakes", Width - 160, 0, 110, 43, string.Empty, 17, MenuWidgets.Gold, TextAlign.Right);
             detail.Seats.Add((seat, hand, stakes));
         }
 
@@ -87,16 +87,16 @@ internal static class GamesPageLayout
     // seeds (shortened; COPY puts the whole record on the clipboard for a check of one's own).
     private static void BuildDealTable(GameObject panel, GameDetail detail, float width)
     {
-        detail.DealLine = MenuWidgets.Text(panel, "DealLine", 28, 452, width - 160, 24, string.Empty, 16, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        detail.DealLine = MenuWidgets.Text(panel, "DealLine", 28, 448, width - 160, 24, string.Empty, 16, MenuWidgets.Gold, TextAlign.Left, bold: true);
         detail.DealLine.ShrinkToFit = true;
-        detail.CopyButton = MenuWidgets.Button(panel, "CopyDealRecord", width - 128, 450, 100, 30, "COPY", MenuButtonColor.Blue, 16);
+        detail.CopyButton = MenuWidgets.Button(panel, "CopyDealRecord", width - 128, 446, 100, 28, "COPY", MenuButtonColor.Blue, 16);
         detail.CopyButton.Clicked += detail.CopyDealRecord;
         string[] captions = ["Commitment", "Seeds"];
         for (var i = 0; i < captions.Length; i++)
         {
-            var row = MenuWidgets.Shape(panel, "DealRow" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 480 + (i * 23), width - 40, 22, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 6).GameObject;
-            MenuWidgets.Text(row, "Caption", 8, 0, 110, 22, captions[i], 15, MenuWidgets.Muted, TextAlign.Left);
-            var value = MenuWidgets.Text(row, "Value", 120, 0, width - 168, 22, string.Empty, 15, MenuWidgets.Cream, TextAlign.Left);
+            var row = MenuWidgets.Shape(panel, "DealRow" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 474 + (i * 22), width - 40, 21, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 6).GameObject;
+            MenuWidgets.Text(row, "Caption", 8, 0, 110, 21, captions[i], 15, MenuWidgets.Muted, TextAlign.Left);
+            var value = MenuWidgets.Text(row, "Value", 120, 0, width - 168, 21, string.Empty, 15, MenuWidgets.Cream, TextAlign.Left);
             value.ShrinkToFit = true;
             detail.DealValues.Add(value);
         }

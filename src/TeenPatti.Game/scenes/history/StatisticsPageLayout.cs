@@ -66,7 +66,7 @@ internal static class StatisticsPageLayout
         chart.ValueText = value => HistoryText.Amount((long)Math.Round(value));
         chart.ReadOutText = (index, value) => "Game " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + HistoryText.Amount((long)Math.Round(value)) + " chips";
         statistics.Chart = chart;
-        MenuWidgets.Text(panel, "CountCaption", 28, Height - 36, Width - 56, 24, "Games, oldest to newest", 14, MenuWidgets.Muted);
+        MenuWidgets.Text(panel, "CountCaption", 28, Height - 36, Width - 56, 24, "Games, oldest to newest", 15, MenuWidgets.Muted);
         statistics.ChartNote = MenuWidgets.Text(panel, "ChartNote", 28, 200, Width - 56, 60, "Finish a game to see your chips here.", 20, MenuWidgets.Cream);
     }
 }

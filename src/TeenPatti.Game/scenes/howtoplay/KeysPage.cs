@@ -36,7 +36,7 @@ internal static class KeysPage
     ];
 
     private const float Width = 1200;
-    private const float Row = 34;
+    private const float Row = 48;
 
     public static GameObject Build(GameObject canvas)
     {
@@ -54,7 +54,11 @@ internal static class KeysPage
         {
             var y = 44 + (i * Row);
             MenuWidgets.Text(column, "Key" + i, 0, y, 220, Row - 4, rows[i].Key, 18, Color.White, TextAlign.Left, bold: true).ShrinkToFit = true;
-            MenuWidgets.Text(column, "Does" + i, 228, y, 320, Row - 4, rows[i].Does, 18, MenuWidgets.Cream, TextAlign.Left).ShrinkToFit = true;
+
+            // Two lines when it needs them: at a readable size a long one does not fit one.
+            var does = MenuWidgets.Text(column, "Does" + i, 228, y, 320, Row - 4, rows[i].Does, 18, MenuWidgets.Cream, TextAlign.Left);
+            does.Wrap = true;
+            does.ShrinkToFit = true;
         }
     }
 }

@@ -44,7 +44,7 @@ internal static class MainPageMenu
         holder.FB_UserName2 = userName;
         holder.FB_Email = MenuWidgets.Text(card, "Email", 20, 222, 380, 28, string.Empty, 18, MenuWidgets.Muted);
         holder.FB_Email.ShrinkToFit = true;
-        holder.FB_Email.MinFontSize = 14;
+        holder.FB_Email.MinFontSize = UiKit.ReadableFontSize;
         MenuWidgets.Box(card, "Rule", 40, 262, 340, 2).AddComponent<Image>().Color = MenuWidgets.Gold.WithAlpha(90);
 
         MenuWidgets.Picture(card, "ChipIcon", 40, 278, 40, 40, "Sprites/UI/chip");

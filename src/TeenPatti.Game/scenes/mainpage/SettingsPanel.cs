@@ -109,7 +109,7 @@ public static class SettingsPanel
             vibration.TogglerVibration();
             ShowVibration(setting, vibration);
         });
-        var note = UiKit.Text(basic, "VibrationNote", 140, RowTop + RowStep + 48, 320, 24, VibrationNote, 17, UiKit.Muted, TextAlign.Left);
+        var note = UiKit.Text(basic, "VibrationNote", 140, RowTop + RowStep + 56, 520, 24, VibrationNote, 17, UiKit.Muted, TextAlign.Left);
         note.ShrinkToFit = true;
 
         var linksTop = RowTop + (3 * RowStep) + 20;

@@ -28,8 +28,14 @@ public sealed class ActionHints : Component
     protected override void Update(float deltaTime)
     {
         var pointer = Input.PointerPosition;
-        var reason = Over(ShowButton, pointer) ? ShowReason()
-            : Over(SideShowButton, pointer) ? SideShowReason()
+        var showReason = ShowReason();
+        var sideShowReason = SideShowReason();
+
+        // What cannot be used now is drawn grey, and still says why under the pointer or the focus ring.
+        ShowButton.Dimmed = showReason != null;
+        SideShowButton.Dimmed = sideShowReason != null;
+        var reason = Over(ShowButton, pointer) ? showReason
+            : Over(SideShowButton, pointer) ? sideShowReason
             : null;
         Hint.Text = reason ?? string.Empty;
         Hint.GameObject.Parent!.SetActive(reason != null);

@@ -77,17 +77,25 @@ public static class SeatTemplates
         BuildProfile(root, seat, profileX);
         BuildCards(root, seat, cardsX, cardsWidth);
         root.AddComponent<SeatLook>().FoldedTag = BuildFoldedTag(root, cardsX, cardsWidth);
-        BuildHandTag(root, cardsX, cardsWidth);
+        BuildHandTag(root, cardsX, cardsWidth, mirrored);
     }
 
     // The hand's name over the lower part of the cards, shown when they are turned up at the end.
-    private static void BuildHandTag(GameObject root, float x, float width)
+    // It reaches out on the side away from the picture and its turn ring, never over them, and
+    // takes two lines for a long name.
+    private static void BuildHandTag(GameObject root, float x, float width, bool mirrored)
     {
-        var tag = new GameObject("HandTag", root).At(x - 14, CardSize.Y - 22, width + 28, 24);
-        AddShape(tag, ImageShape.RoundedRectangle, Color.FromHex(0x000000, 215)).CornerRadius = 12;
-        var text = AddLabel(tag, "Label", 4, 0, width + 20, 24, 14);
+        const float Reach = 26;
+        const float Height = 36;
+        var left = mirrored ? x - Reach : x + 2;
+        var tag = new GameObject("HandTag", root).At(left, CardSize.Y - Height + 2, width + Reach - 2, Height);
+        AddShape(tag, ImageShape.RoundedRectangle, Color.FromHex(0x000000, 215)).CornerRadius = 10;
+        var text = AddLabel(tag, "Label", 4, 0, width + Reach - 10, Height, 13);
         text.Color = Color.FromHex(0xF5C542);
         text.Bold = true;
+        text.Wrap = true;
+        text.ShrinkToFit = true;
+        text.MinFontSize = 11;
         tag.SetActive(false);
         var named = root.AddComponent<SeatHandTag>();
         named.Tag = tag;
@@ -174,9 +182,10 @@ public static class SeatTemplates
     private static Label AddLabel(GameObject parent, string name, float x, float y, float width, float height, float fontSize)
     {
         var label = new GameObject(name, parent).At(x, y, width, height).AddComponent<Label>();
-        label.FontSize = fontSize;
+        label.FontSize = Math.Max(fontSize, UiKit.ReadableFontSize);
         label.Shadow = true;
         label.ShrinkToFit = true;
+        label.MinFontSize = UiKit.ReadableFontSize;
         return label;
     }
 }

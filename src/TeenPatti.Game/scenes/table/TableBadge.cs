@@ -26,11 +26,11 @@ internal static class TableBadge
         var badge = TableWidgets.Text(hud, "TableBadge", 850, 4, 236, 24, fair ? "FAIR TABLE" : "CLASSIC TABLE", 16, fair ? TableWidgets.Gold : TableWidgets.Muted, bold: true);
         badge.ShrinkToFit = true;
         table.TableBadge = badge;
-        var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 12, TableWidgets.Muted);
+        var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 15, TableWidgets.Muted);
         detail.ShrinkToFit = true;
         table.TableBadgeDetail = detail;
         var boot = GameInstance.new_instance?.MinimumBettingValue ?? 0;
-        var limits = TableWidgets.Text(hud, "TableLimits", 440, 48, 400, 16, fair && boot > 0 ? TableLimits.Text(boot) : string.Empty, 12, TableWidgets.Muted);
+        var limits = TableWidgets.Text(hud, "TableLimits", 440, 46, 400, 20, fair && boot > 0 ? TableLimits.Text(boot) : string.Empty, 15, TableWidgets.Muted);
         limits.ShrinkToFit = true;
     }
 
@@ -39,7 +39,7 @@ internal static class TableBadge
         var line = TableWidgets.Text(window, "DealCheckText", 20, 266, width - 40, 22, string.Empty, 16, TableWidgets.Cream);
         line.ShrinkToFit = true;
         table.DealCheckText = line;
-        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 14);
+        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 15);
         records.GameObject.SetActive(GameInstance.new_instance?.TableType == TableType.Fair);
         var view = DealRecordPanel.Build(null);
         records.Clicked += () => table.OpenDealRecord(view);

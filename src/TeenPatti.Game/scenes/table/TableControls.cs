@@ -73,5 +73,11 @@ internal static class TableControls
 
         table.ObjectsToDisable = [bet, fold, show, table.BettingSlider, table.PlusButton, table.MinusButton];
         controls.AddComponent<ButtonRow>().Arrange(fold.GameObject, see.GameObject, show.GameObject, bet.GameObject);
+
+        // After the row has closed the see-cards button's gap, so the row keeps its places.
+        var packed = controls.AddComponent<PackedControls>();
+        packed.Table = table;
+        packed.Note = TableWidgets.Text(controls, "PackedNote", 436, 616, 200, 68, string.Empty, 22, TableWidgets.Muted, bold: true);
+        packed.Note.GameObject.SetActive(false);
     }
 }

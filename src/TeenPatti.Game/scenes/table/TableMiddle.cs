@@ -22,5 +22,13 @@ internal static class TableMiddle
         pot.Align = TextAlign.Center;
         table.TotalPotText = pot;
         table.Debugger = TableWidgets.Text(middle, "Debugger", 390, 318, 500, 30, string.Empty, 18, TableWidgets.Cream);
+
+        // A side show's result, for a moment, over the felt between the top seats and the pot.
+        var banner = TableWidgets.Shape(middle, "SideShowOutcome", 390, 166, 500, 54, TableWidgets.Shade, radius: 16).GameObject;
+        var words = TableWidgets.Text(banner, "Text", 12, 0, 476, 54, string.Empty, 22, TableWidgets.Gold, bold: true);
+        words.ShrinkToFit = true;
+        words.MinFontSize = 16;
+        table.SideShowOutcomeText = words;
+        banner.SetActive(false);
     }
 }

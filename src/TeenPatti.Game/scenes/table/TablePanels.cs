@@ -45,6 +45,7 @@ internal static class TablePanels
         TableWidgets.Button(window, "LeaveButton", 80, 200, 200, 64, "LEAVE", "red", 24).Clicked += table.ConfirmLeave;
         var stay = TableWidgets.Button(window, "StayButton", Width - 280, 200, 200, 64, "STAY", "green", 24);
         stay.Clicked += table.StayAtTable;
+        table.LeaveStayButton = stay;
         BackKeyTarget.Clicks(cover, stay);
         cover.SetActive(false);
         table.LeavePanel = cover;

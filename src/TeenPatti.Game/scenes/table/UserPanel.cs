@@ -26,12 +26,30 @@ internal static class UserPanel
         timer.FillAmount = 0;
         timer.GameObject.AddComponent<TimerTint>();
         table.TimerUI = timer;
+        BuildCountdown(root, table);
 
         table.MainPlayerName = TableWidgets.Text(root, "Name", 124, 10, 206, 34, string.Empty, 24, TableWidgets.Cream, TextAlign.Left, bold: true);
         table.MainPlayerName.ShrinkToFit = true;
         table.MainPlayerName.MinFontSize = 16;
         table.MainPlayerChips = TableWidgets.ChipPill(root, "Chips", 124, 54, 200, 38, 22);
         table.UserHandReading = BuildHandReading(root);
+    }
+
+    // The last ten seconds of the user's turn, over his picture; and the notice when the turn ran out.
+    private static void BuildCountdown(GameObject root, _GameManager table)
+    {
+        var disc = TableWidgets.Shape(root, "Countdown", 28, 26, 60, 60, Color.FromHex(0x000000, 170), ImageShape.Ellipse).GameObject;
+        var countdown = root.AddComponent<TurnCountdown>();
+        countdown.Table = table;
+        countdown.Seconds = TableWidgets.Text(disc, "Seconds", 0, 0, 60, 60, string.Empty, 34, Color.FromHex(0xFF5A4E), bold: true);
+        disc.SetActive(false);
+
+        var notice = TableWidgets.Shape(root, "TurnRanOut", 0, -112, 340, 50, Color.FromHex(0x5A1410, 225), radius: 14).GameObject;
+        var text = TableWidgets.Text(notice, "Text", 10, 0, 320, 50, string.Empty, 19, TableWidgets.Cream, bold: true);
+        text.ShrinkToFit = true;
+        text.MinFontSize = 15;
+        table.TurnRanOutText = text;
+        notice.SetActive(false);
     }
 
     // Above the panel: the hand's name, the bar of the share it beats and the percentage.

@@ -13,6 +13,12 @@ namespace GameNameSpace.Fair;
 /// </summary>
 internal sealed class FairDeck : IDeckSource
 {
+    /// <summary>How long the check at the end waits for the reveal before it says there was no answer.</summary>
+    public const float RevealWaitSeconds = 15f;
+
+    /// <summary>What the check says of a reveal that did not answer in time.</summary>
+    public const string NoAnswer = "could not be verified: no answer";
+
     private readonly _GameManager table;
     private readonly Func<CardsManager> dealer;
     private string email = string.Empty;
@@ -25,6 +31,9 @@ internal sealed class FairDeck : IDeckSource
 
     /// <summary>This game's record, once committed.</summary>
     public DealRecord? Record { get; private set; }
+
+    /// <summary>Whether the reveal at the end has neither answered nor run out of time yet.</summary>
+    public bool Checking { get; private set; }
 
     public void Prepare(Action ready, Action<string> refused)
     {
@@ -53,7 +62,20 @@ internal sealed class FairDeck : IDeckSource
 
         // The history keeps the record as it stands at the end; the check completes it there too.
         table.DealRecordJson = FairJson.Write(record);
-        WebRequestManager.HttpFairReveal(email, record.Nonce, reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+        Checking = true;
+
+        // The server shows the seed only once told the game is over; then the game takes no further step.
+        WebRequestManager.HttpFairEndThenReveal(
+            email, record.Nonce, string.Join(' ', record.Dealt), reveal => Revealed(record, reveal), reason => Finish(record, "could not be verified: " + reason));
+
+        // A reveal that does not answer gets a verdict of its own; an answer that comes later still takes its place.
+        TeenPatti.Engine.Timing.DelayedAction.Run(table, RevealWaitSeconds, () =>
+        {
+            if (Checking)
+            {
+                Finish(record, NoAnswer);
+            }
+        });
     }
 
     private static bool IsCommitment(string? text) => Commitment.FromHex(text, 32) != null;
@@ -126,6 +148,7 @@ internal sealed class FairDeck : IDeckSource
 
     private void Finish(DealRecord record, string result)
     {
+        Checking = false;
         record.Result = result;
         DealRecords.Save(record);
         table.CompleteDealRecord(FairJson.Write(record));

@@ -1,5 +1,6 @@
 using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.FairDeals;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
@@ -11,17 +12,19 @@ namespace TeenPatti.LocalServer.Storage.Postgres;
 internal sealed class PostgresFairGames
 {
     private readonly PostgresWriter writer;
+    private readonly PostgresRequestKeys keys;
 
-    public PostgresFairGames(PostgresWriter writer)
+    public PostgresFairGames(PostgresWriter writer, PostgresRequestKeys keys)
     {
         this.writer = writer;
+        this.keys = keys;
     }
 
     public Task<FairGameRecord> CommitAsync(string email, byte[] seed) =>
         writer.RunAsync(PostgresAccounts.Key(email), session => CommitAsync(session, email, seed));
 
-    public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed) =>
-        writer.RunAsync(PostgresAccounts.Key(email), session => DealAsync(session, email, nonce, clientSeed));
+    public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed, Keyed<FairGameRecord>? keyed) =>
+        keys.RunAsync(PostgresAccounts.Key(email), session => DealAsync(session, email, nonce, clientSeed), keyed);
 
     public Task<FairGameRecord> RevealAsync(string email, long nonce) =>
         writer.RunAsync(PostgresAccounts.Key(email), session => RevealAsync(session, email, nonce));
@@ -66,17 +69,29 @@ internal sealed class PostgresFairGames
         return game with { ServerSeed = null, ClientSeed = clientSeed, Deck = deck };
     }
 
+    /// <summary>Keeps the reported end of a dealt game (a repeat keeps the first); from then on its seed may be revealed.</summary>
+    public Task<FairGameRecord> EndAsync(string email, long nonce, string result) =>
+        writer.RunAsync(PostgresAccounts.Key(email), session => EndAsync(session, email, nonce, result));
+
+    private static async Task<FairGameRecord> EndAsync(PostgresSession session, string email, long nonce, string result)
+    {
+        var game = await FindAsync(session, email, nonce).ConfigureAwait(false);
+        if (FairGameRules.RefusesEnd(game) is { } refusal)
+        {
+            return refusal;
+        }
+
+        await session.ExecuteAsync(
+            "UPDATE fair_games SET ended_at = $1, result = $2 WHERE commitment = $3 AND ended_at IS NULL", Now, result, game.Commitment).ConfigureAwait(false);
+        return FairGameRules.Ended(game);
+    }
+
     private static async Task<FairGameRecord> RevealAsync(PostgresSession session, string email, long nonce)
     {
         var game = await FindAsync(session, email, nonce).ConfigureAwait(false);
-        if (game.Step != FairGameStep.Done)
+        if (FairGameRules.RefusesReveal(game) is { } refusal)
         {
-            return game;
-        }
-
-        if (game.ClientSeed == null)
-        {
-            return new FairGameRecord(FairGameStep.NotDealt, nonce, game.Commitment);
+            return refusal;
         }
 
         await session.ExecuteAsync(

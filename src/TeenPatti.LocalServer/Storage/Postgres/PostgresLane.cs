@@ -23,9 +23,12 @@ internal sealed partial class PostgresLane : IAsyncDisposable
 
     public ValueTask DisposeAsync() => new(DropSessionAsync());
 
-    // Deadlocks and serialization failures are the database asking for the transaction again.
+    // Deadlocks and serialization failures are the database asking for the transaction again; so is
+    // a request key another instance kept at the same moment (run again, the change finds it and
+    // runs nothing).
     private static bool IsTransient(Exception error) =>
-        error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
+        error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure }
+            or PostgresException { SqlState: PostgresErrorCodes.UniqueViolation, ConstraintName: PostgresRequestKeys.Constraint };
 
     /// <summary>Commits the batch (retried as the database asks, else change by change) and answers every change in it.</summary>
     public async Task CommitBatchAsync(List<IPostgresChange> batch)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Npgsql;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
@@ -25,15 +26,17 @@ internal sealed class PostgresOrders
 
     private readonly PostgresWriter writer;
     private readonly NpgsqlDataSource dataSource;
+    private readonly PostgresRequestKeys keys;
 
-    public PostgresOrders(PostgresWriter writer, NpgsqlDataSource dataSource)
+    public PostgresOrders(PostgresWriter writer, NpgsqlDataSource dataSource, PostgresRequestKeys keys)
     {
         this.writer = writer;
         this.dataSource = dataSource;
+        this.keys = keys;
     }
 
-    public Task<OrderRecord?> CreateAsync(string email, string name, int chips, int price, string currency) =>
-        writer.RunAsync(PostgresAccounts.Key(email), session => CreateAsync(session, email, name, chips, price, currency));
+    public Task<OrderRecord?> CreateAsync(string email, string name, int chips, int price, string currency, Keyed<OrderRecord?>? keyed) =>
+        keys.RunAsync(PostgresAccounts.Key(email), session => CreateAsync(session, email, name, chips, price, currency), keyed);
 
     public async Task<OrderRecord?> FindAsync(string id, CancellationToken ct)
     {
@@ -51,8 +54,8 @@ internal sealed class PostgresOrders
             .ConfigureAwait(false);
     }
 
-    public Task<ConfirmOutcome> ConfirmAsync(string id, string email, int amount, int coins) =>
-        writer.RunAsync(PostgresAccounts.Key(email), session => ConfirmAsync(session, id, email, amount, coins));
+    public Task<ConfirmOutcome> ConfirmAsync(string id, string email, int amount, int coins, Keyed<ConfirmOutcome>? keyed) =>
+        keys.RunAsync(PostgresAccounts.Key(email), session => ConfirmAsync(session, id, email, amount, coins), keyed);
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 

@@ -3,6 +3,7 @@ using Npgsql;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.Graph;
 using TeenPatti.LocalServer.Orders;
+using TeenPatti.LocalServer.Requests;
 
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
@@ -23,6 +24,8 @@ internal sealed class PostgresStore : IServerStore
     private readonly PostgresOrders orders;
     private readonly PostgresGraph graph;
     private readonly PostgresFairGames fairGames;
+    private readonly PostgresSessions sessions;
+    private readonly PostgresRequestKeys keys;
 
     public PostgresStore(string connectionString, ILoggerFactory loggers)
     {
@@ -48,19 +51,23 @@ internal sealed class PostgresStore : IServerStore
         }
 
         writer = new PostgresWriter(dataSource, loggers.CreateLogger<PostgresWriter>(), WriterConnections);
+        keys = new PostgresRequestKeys(writer, dataSource);
         accounts = new PostgresAccounts(writer, dataSource);
-        orders = new PostgresOrders(writer, dataSource);
+        orders = new PostgresOrders(writer, dataSource, keys);
         graph = new PostgresGraph(writer, dataSource);
-        fairGames = new PostgresFairGames(writer);
+        fairGames = new PostgresFairGames(writer, keys);
+        sessions = new PostgresSessions(writer, dataSource);
     }
 
     public Task<bool> RegisterAsync(NewAccount account) => accounts.RegisterAsync(account);
 
-    public Task<BalanceOutcome> CreditAsync(string email, int amount) => accounts.MoveAsync(email, amount, LedgerKind.Credit);
+    public Task<BalanceOutcome> CreditAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) =>
+        accounts.MoveAsync(email, amount, LedgerKind.Credit, keyed);
 
-    public Task<BalanceOutcome> DebitAsync(string email, int amount) => accounts.MoveAsync(email, -(long)amount, LedgerKind.Debit);
+    public Task<BalanceOutcome> DebitAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) =>
+        accounts.MoveAsync(email, -(long)amount, LedgerKind.Debit, keyed);
 
-    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout) => accounts.RedeemAsync(payout);
+    public Task<BalanceOutcome> RedeemAsync(PayoutRequest payout, Keyed<BalanceOutcome>? keyed = null) => accounts.RedeemAsync(payout, keyed);
 
     public Task<long?> GetBalanceAsync(string email, CancellationToken ct) => Read(accounts.GetBalanceAsync(email, ct));
 
@@ -70,26 +77,44 @@ internal sealed class PostgresStore : IServerStore
 
     public Task RecordUploadAsync(string fieldsJson) => accounts.RecordUploadAsync(fieldsJson);
 
-    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency) =>
-        orders.CreateAsync(email, name, chips, price, currency);
+    public Task<OrderRecord?> CreateOrderAsync(string email, string name, int chips, int price, string currency, Keyed<OrderRecord?>? keyed = null) =>
+        orders.CreateAsync(email, name, chips, price, currency, keyed);
 
     public Task<OrderRecord?> FindOrderAsync(string id, CancellationToken ct) => Read(orders.FindAsync(id, ct));
 
     public Task<PaymentResult> PayOrderAsync(string id, int amount) => Read(orders.PayAsync(id, amount));
 
-    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins) => orders.ConfirmAsync(id, email, amount, coins);
+    public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins, Keyed<ConfirmOutcome>? keyed = null) =>
+        orders.ConfirmAsync(id, email, amount, coins, keyed);
 
     public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed) => fairGames.CommitAsync(email, serverSeed);
 
-    public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed) => fairGames.DealAsync(email, nonce, clientSeed);
+    public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
+        fairGames.DealAsync(email, nonce, clientSeed, keyed);
 
     public Task<FairDeals.FairGameRecord> RevealFairGameAsync(string email, long nonce) => fairGames.RevealAsync(email, nonce);
+
+    public Task<FairDeals.FairGameRecord> EndFairGameAsync(string email, long nonce, string result) => fairGames.EndAsync(email, nonce, result);
 
     public Task<string> SignInAsync(string firstName, string email, string tokenHash) => graph.SignInAsync(firstName, email, tokenHash);
 
     public Task<GraphPerson?> FindByTokenHashAsync(string tokenHash, CancellationToken ct) => Read(graph.FindByTokenHashAsync(tokenHash, ct));
 
     public Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct) => Read(graph.ExistsAsync(id, ct));
+
+    public Task<bool> RevokeTokenAsync(string tokenHash) => sessions.RevokeTokenAsync(tokenHash);
+
+    public Task<bool> CreatePageTokenAsync(string tokenHash, string orderId, string email, long expiresAt) =>
+        sessions.CreatePageTokenAsync(tokenHash, orderId, email, expiresAt);
+
+    public Task<bool> IsPageTokenValidAsync(string tokenHash, string orderId, CancellationToken ct) =>
+        Read(sessions.IsPageTokenValidAsync(tokenHash, orderId, ct));
+
+    public Task<bool> UsePageTokenAsync(string tokenHash, string orderId) => sessions.UsePageTokenAsync(tokenHash, orderId);
+
+    public Task<KeptRequest?> FindRequestKeyAsync(string account, string key, CancellationToken ct) => Read(keys.FindAsync(account, key, ct));
+
+    public Task<int> PurgeRequestKeysAsync(long before) => keys.PurgeAsync(before);
 
     public async Task<bool> IsHealthyAsync(CancellationToken ct)
     {

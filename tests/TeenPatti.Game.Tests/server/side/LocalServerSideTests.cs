@@ -22,6 +22,7 @@ public sealed class LocalServerSideTests
         var dataDir = Directory.CreateTempSubdirectory("teenpatti-side-server-").FullName;
         await using var server = await LocalServerHost.StartAsync(new LocalServerOptions
         {
+            AllowUnsignedRequests = true,
             DataDir = dataDir,
             ConfigureLogging = logging => logging.ClearProviders(),
         });

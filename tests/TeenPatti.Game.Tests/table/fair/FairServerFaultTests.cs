@@ -53,6 +53,7 @@ public sealed class FairServerFaultTests
 
             return Task.FromResult(new ScriptedAnswer(200, Answer(new { status = "success", nonce = 7, commitment, clientSeed, deck }), "application/json"));
         });
+        server.Answer("/fair/end", 200, Answer(new { status = "success", nonce = 7, commitment }), "application/json");
         server.Answer("/fair/reveal", _ => Task.FromResult(behaviour switch
         {
             "no reveal" => new ScriptedAnswer(409, "Game 7 is not dealt yet", "text/plain"),

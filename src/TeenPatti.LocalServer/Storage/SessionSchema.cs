@@ -1,0 +1,61 @@
+namespace TeenPatti.LocalServer.Storage;
+
+/// <summary>
+/// Migration 4 of both stores: the payment page's one-time page tokens (hashes only), the
+/// request keys that make a repeated change answer its first answer, and the reported end of a
+/// fair game, before which its seed is not revealed.
+/// </summary>
+internal static class SessionSchema
+{
+    /// <summary>The migration on the SQLite file.</summary>
+    public static readonly string[] Sqlite =
+    [
+        """
+        CREATE TABLE IF NOT EXISTS page_tokens (
+            token_hash TEXT PRIMARY KEY,
+            order_id TEXT NOT NULL REFERENCES orders(id),
+            expires_at INTEGER NOT NULL,
+            used_at INTEGER)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS request_keys (
+            account TEXT NOT NULL,
+            request_key TEXT NOT NULL,
+            fingerprint TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            content_type TEXT NOT NULL,
+            body TEXT NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (account, request_key)) WITHOUT ROWID
+        """,
+        "CREATE INDEX IF NOT EXISTS request_keys_at ON request_keys (at)",
+        "ALTER TABLE fair_games ADD COLUMN ended_at INTEGER",
+        "ALTER TABLE fair_games ADD COLUMN result TEXT",
+    ];
+
+    /// <summary>The migration on PostgreSQL.</summary>
+    public static readonly string[] Postgres =
+    [
+        """
+        CREATE TABLE page_tokens (
+            token_hash text PRIMARY KEY,
+            order_id text NOT NULL REFERENCES orders (id),
+            expires_at bigint NOT NULL,
+            used_at bigint)
+        """,
+        """
+        CREATE TABLE request_keys (
+            account text NOT NULL,
+            request_key text NOT NULL,
+            fingerprint text NOT NULL,
+            status integer NOT NULL,
+            content_type text NOT NULL,
+            body text NOT NULL,
+            at bigint NOT NULL,
+            CONSTRAINT request_keys_pkey PRIMARY KEY (account, request_key))
+        """,
+        "CREATE INDEX request_keys_at ON request_keys (at)",
+        "ALTER TABLE fair_games ADD COLUMN ended_at bigint",
+        "ALTER TABLE fair_games ADD COLUMN result text",
+    ];
+}
