@@ -12,5 +12,9 @@ internal static class ServerTables
         services.AddSingleton<TableCluster>();
     }
 
-    public static void Map(WebApplication app) => app.MapHub<TableHub>(TableHub.Path);
+    public static void Map(WebApplication app)
+    {
+        app.UseWebSockets();
+        app.MapHub<TableHub>(TableHub.Path);
+    }
 }

@@ -20,10 +20,12 @@ public sealed class ServerTableTests : IClassFixture<TableServerFixture>
     }
 
     [Theory]
-    [InlineData(2, "asha's first seed")]
-    [InlineData(4, "a longer client seed, mixed into the deal")]
-    [InlineData(6, "6")]
-    public async Task A_whole_game_gives_the_model_s_events_and_the_ledger_its_settlement(int seats, string clientSeed)
+    [InlineData(2, "asha's first seed", false)]
+    [InlineData(4, "a longer client seed, mixed into the deal", false)]
+    [InlineData(6, "6", false)]
+    [InlineData(4, "side shows", true)]
+    [InlineData(6, "more side shows", true)]
+    public async Task A_whole_game_gives_the_model_s_events_and_the_ledger_its_settlement(int seats, string clientSeed, bool sideShows)
     {
         var (email, token) = await server.RegisterSignedInAsync(5000);
         await using var client = await TableClient.ConnectAsync(server.Host, token);
@@ -39,7 +41,7 @@ public sealed class ServerTableTests : IClassFixture<TableServerFixture>
         var played = new List<TableAction>();
         while (!update.IsOver)
         {
-            var action = PlayerChoice(update);
+            var action = PlayerChoice(update, sideShows);
             played.Add(action);
             reply = await client.ActAsync(tableId, update.ActionCount, action.Kind.ToString(), action.Seat, action.Amount);
             Assert.True(reply.Done, reply.Refusal);
@@ -67,14 +69,29 @@ public sealed class ServerTableTests : IClassFixture<TableServerFixture>
         Assert.Equal(balance - model.StakedBy(0) + model.PaidTo(0), Balance(email));
         Assert.Equal(model.ChipsOf(0), Balance(email));
 
-        // On the wire: no seed and no other seat's cards before the end; his own only once he looked.
+        // On the wire: no seed before the end; his own cards only once he looked; another seat's
+        // only after a side show between the two of them (or at the end's show).
         var seedText = Convert.ToHexString(seed);
-        foreach (var (raw, sent) in client.Received.Where(r => !r.Update.IsOver))
+        var shownTo = new HashSet<int>();
+        foreach (var (raw, sent) in client.Received.OrderBy(r => r.Update.Number))
         {
+            foreach (var e in sent.Events.Where(e => e.Kind == nameof(TableEventKind.SideShowResult) && (e.Seat == 0 || e.Other == 0)))
+            {
+                shownTo.Add(e.Seat == 0 ? e.Other : e.Seat);
+            }
+
+            Assert.Equal(sent.SeenCards[0], sent.Cards[0].Length > 0);
+            if (sent.IsOver)
+            {
+                continue;
+            }
+
             Assert.DoesNotContain(seedText, raw, StringComparison.OrdinalIgnoreCase);
             Assert.Null(sent.ServerSeed);
-            Assert.All(sent.Cards.Skip(1), cards => Assert.Equal(string.Empty, cards));
-            Assert.Equal(sent.SeenCards[0], sent.Cards[0].Length > 0);
+            for (var seat = 1; seat < seats; seat++)
+            {
+                Assert.Equal(shownTo.Contains(seat) ? model.CardsOf(seat).ToArray().Select(StandardDeck.Code) : [], sent.Cards[seat].Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            }
         }
     }
 
@@ -167,12 +184,17 @@ public sealed class ServerTableTests : IClassFixture<TableServerFixture>
 
     private long Balance(string email) => (long)server.Scalar("SELECT coins FROM accounts WHERE email = @email", ("@email", email))!;
 
-    // The player looks, then shows when he may, else stakes the lower end; he declines side shows.
-    private static TableAction PlayerChoice(TableUpdate update)
+    // The player looks, then shows when he may, else stakes the lower end; he asks and accepts side shows or declines them.
+    private static TableAction PlayerChoice(TableUpdate update, bool sideShows)
     {
         if (update.Answering)
         {
-            return TableAction.Decline(0);
+            return sideShows ? TableAction.Accept(0) : TableAction.Decline(0);
+        }
+
+        if (sideShows && update.SeenCards[0] && update.SideShowRefusal is null)
+        {
+            return TableAction.SideShow(0);
         }
 
         if (!update.SeenCards[0])
