@@ -211,7 +211,8 @@ internal sealed class TableGrain : Grain, ITableGrain
     {
         if (state is not { IsOver: false } game)
         {
-            if (state is { IsOver: true } && !settled)
+            // A settlement or reveal that failed (the store was unavailable) is tried again.
+            if (state is { IsOver: true } && (!settled || revealedSeed is null))
             {
                 return await AfterChangeAsync().ConfigureAwait(true);
             }
