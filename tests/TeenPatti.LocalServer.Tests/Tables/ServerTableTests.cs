@@ -182,6 +182,55 @@ public sealed class ServerTableTests : IClassFixture<TableServerFixture>
         Assert.NotNull(timedOut.ServerSeed);
     }
 
+    [Fact]
+    public async Task A_dropped_connection_joins_again_and_the_table_goes_on_where_it_was()
+    {
+        var (email, token) = await server.RegisterSignedInAsync(5000);
+        string tableId;
+        TableUpdate update;
+        await using (var first = await TableClient.ConnectAsync(server.Host, token))
+        {
+            tableId = (await first.OpenAsync(3, Boot)).Update!.TableId;
+            update = (await first.DealAsync(tableId, "dropped")).Update!;
+            update = (await first.ActAsync(tableId, update.ActionCount, "See", 0)).Update!;
+        }
+
+        await using var again = await TableClient.ConnectAsync(server.Host, token);
+        var joined = await again.JoinAsync(tableId);
+        Assert.True(joined.Done, joined.Refusal);
+        Assert.Equal(update.ActionCount, joined.Update!.ActionCount);
+        Assert.Equal(update.Cards, joined.Update.Cards);
+        Assert.Equal(update.Chips, joined.Update.Chips);
+
+        var stake = await again.ActAsync(tableId, joined.Update.ActionCount, "Stake", 0, joined.Update.StakeLower);
+        Assert.True(stake.Done, stake.Refusal);
+        Assert.True((await again.WaitForAsync(u => u.ActionCount >= stake.Update!.ActionCount)).Dealt);
+        Assert.Equal(5000 - Boot - joined.Update.StakeLower, Balance(email));
+    }
+
+    [Fact]
+    public async Task The_next_game_at_a_table_keeps_the_computer_seats_chips_and_is_committed_before_its_deal()
+    {
+        var (email, token) = await server.RegisterSignedInAsync(5000);
+        await using var client = await TableClient.ConnectAsync(server.Host, token);
+        var tableId = (await client.OpenAsync(3, Boot)).Update!.TableId;
+        var first = (await client.DealAsync(tableId, "first")).Update!;
+        Assert.StartsWith("Refused", (await client.NextAsync(tableId, 3, Boot)).Refusal, StringComparison.Ordinal);
+        var over = (await client.ActAsync(tableId, first.ActionCount, "Pack", 0)).Update!;
+        Assert.True(over.IsOver);
+
+        var next = await client.NextAsync(tableId, 3, Boot);
+        Assert.True(next.Done, next.Refusal);
+        Assert.NotEqual(first.Commitment, next.Update!.Commitment);
+        Assert.Equal(first.Nonce + 1, next.Update.Nonce);
+        Assert.Null(next.Update.ServerSeed);
+        var second = (await client.DealAsync(tableId, "second")).Update!;
+        var computerChips = over.Chips.Skip(1).Select(chips => chips - Boot);
+        var staked = second.Events.Where(e => e.Seat > 0 && e.Kind == nameof(TableEventKind.Staked)).GroupBy(e => e.Seat).ToDictionary(g => g.Key, g => g.Sum(e => e.Amount));
+        Assert.Equal(computerChips, second.Chips.Skip(1).Select((chips, i) => chips + staked.GetValueOrDefault(i + 1)));
+        Assert.Equal(5000 - (2 * Boot) + second.Paid[0], Balance(email));
+    }
+
     private long Balance(string email) => (long)server.Scalar("SELECT coins FROM accounts WHERE email = @email", ("@email", email))!;
 
     // The player looks, then shows when he may, else stakes the lower end; he asks and accepts side shows or declines them.
