@@ -25,6 +25,9 @@ public sealed partial class _GameManager
     private readonly List<TableAction> modelActions = [];
     private readonly List<TableEvent> modelEvents = [];
 
+    // The seat that asked for the side show last, for the banner that shows its result.
+    private Player? sideShowAsker;
+
     /// <summary>How this game started on the model, and everything played since: enough for the model alone to play it again.</summary>
     internal ModelGame? ModelRecord => model == null ? null : new ModelGame(
         model.Rules,
@@ -342,6 +345,7 @@ public sealed partial class _GameManager
                 PresentPack(seat, happened.Reason);
                 break;
             case TableEventKind.SideShowAsked:
+                sideShowAsker = seat;
                 LogAction(seat, SeatActionKind.SideShow, 0);
                 Debugger.Text = seat.name + " asks " + modelSeats[happened.Other].name + " for a side show";
                 break;
@@ -353,8 +357,10 @@ public sealed partial class _GameManager
                 SideShowPanel?.SetActive(false);
                 break;
             case TableEventKind.SideShowResult:
-                Debugger.Text = SideShowResult(seat, modelSeats[happened.Other]);
-                ShowSideShowOutcome(seat, modelSeats[happened.Other], seat);
+                var winner = modelSeats[happened.Other];
+                Debugger.Text = SideShowResult(seat, winner);
+                var asker = sideShowAsker ?? winner;
+                ShowSideShowOutcome(asker, asker == seat ? winner : seat, seat);
                 break;
             case TableEventKind.ShowAsked:
                 LogAction(seat, SeatActionKind.Show, 0);

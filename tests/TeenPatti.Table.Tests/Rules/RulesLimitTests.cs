@@ -42,7 +42,10 @@ public sealed class RulesLimitTests
             TableModel.Apply(state, TableAction.Stake(TableModel.Legal(state).Seat, 11));
         }
 
-        Assert.Equal(shares, Laid.Text(state.Events.ToArray().Where(happened => happened.Kind == TableEventKind.Split)));
+        var split = state.Events.ToArray().Where(happened => happened.Kind == TableEventKind.Split).ToArray();
+        Assert.Equal(shares, Laid.Text(split));
         Assert.Equal(4000, state.TotalChips());
+        Assert.All(split, share => Assert.Equal(share.Amount, state.PaidTo(share.Seat)));
+        Assert.Equal(0, state.PaidTo(0));
     }
 }
