@@ -28,9 +28,11 @@ try
     await Parallel.ForAsync(0, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) => tokens[i] = await SignUpAsync(http, i));
 
     var first = await ConnectAsync(server, tokens[0]);
+    var bare = Environment.WorkingSet;
     var clusterWatch = Stopwatch.StartNew();
     await first.InvokeAsync<TableReply>("Open", 3, 10);
-    Console.WriteLine($"first table (cluster start): {clusterWatch.ElapsedMilliseconds} ms");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"first table (the cluster's start): {clusterWatch.ElapsedMilliseconds} ms; working set {bare / 1048576.0:F0} MiB before, {Environment.WorkingSet / 1048576.0:F0} MiB after"));
 
     GC.Collect();
     GC.WaitForPendingFinalizers();

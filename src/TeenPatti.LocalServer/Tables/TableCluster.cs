@@ -28,6 +28,9 @@ internal sealed class TableCluster : IAsyncDisposable
         this.server = server;
     }
 
+    /// <summary>Whether this server can run tables: for now only on the embedded SQLite store.</summary>
+    public bool Available => server.GetRequiredService<IServerStore>() is SqliteStore;
+
     /// <summary>Whether the cluster was started (a table was wanted).</summary>
     public bool Started => starting is not null;
 

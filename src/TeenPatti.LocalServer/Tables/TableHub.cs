@@ -18,6 +18,8 @@ internal sealed class TableHub : Hub
     /// <summary>The name of the message that carries a <see cref="TableUpdate"/>.</summary>
     public const string UpdateMessage = "Update";
 
+    private const string Unavailable = "Refused: this server runs no tables (they need the embedded SQLite store for now)";
+
     private static readonly object EmailKey = new();
 
     private readonly GraphDirectory directory;
@@ -49,6 +51,11 @@ internal sealed class TableHub : Hub
     /// <summary>Opens a new table for the signed-in account and commits its first game; answers its update (the table id and the commitment).</summary>
     public async Task<TableReply> Open(int seats, int boot)
     {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
         var tableId = Guid.NewGuid().ToString("N");
         var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);
         if (reply.Done)
@@ -66,6 +73,11 @@ internal sealed class TableHub : Hub
     /// <summary>Comes back to a table (after a dropped connection): its updates reach this connection from now on.</summary>
     public async Task<TableReply> Join(string tableId)
     {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
         var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).ViewAsync(Email).ConfigureAwait(false);
         if (reply.Done)
         {
@@ -87,7 +99,7 @@ internal sealed class TableHub : Hub
 
     private async Task<ITableGrain> GrainAsync(string tableId)
     {
-        if (string.IsNullOrEmpty(tableId) || tableId.Length > 64)
+        if (!cluster.Available || string.IsNullOrEmpty(tableId) || tableId.Length > 64)
         {
             throw new HubException("No such table");
         }
