@@ -59,7 +59,9 @@ internal sealed class TableGrain : Grain, ITableGrain
 
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        this.RegisterGrainTimer(_ => TickAsync(), new GrainTimerCreationOptions(TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(250)) { KeepAlive = true });
+        // The timer does not keep a table alive: one left alone goes after the cluster's collection
+        // age (two hours), and a game in play ends long before that, its seat packed turn by turn.
+        this.RegisterGrainTimer(_ => TickAsync(), new GrainTimerCreationOptions(TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(250)) { KeepAlive = false });
         return Task.CompletedTask;
     }
 
