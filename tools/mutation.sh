@@ -4,9 +4,9 @@
 # at a time and runs the tests that cover each; a fault no test notices "survives". Run it by hand
 # before changing money or rules code; it is slow and not part of CI.
 #
-#   tools/mutation.sh [money] [rules] [records] [model] [--concurrency N]
+#   tools/mutation.sh [money] [rules] [records] [model] [variations] [--concurrency N]
 #
-# With no target named it runs all four. Prints the score per file and per target; the full
+# With no target named it runs all five. Prints the score per file and per target; the full
 # reports (HTML and JSON) stay in mutation-reports/<target>/ under the repository root.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -17,24 +17,24 @@ targets=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --concurrency) concurrency="$2"; shift 2 ;;
-    money|rules|records|model) targets+=("$1"); shift ;;
-    *) echo "usage: tools/mutation.sh [money] [rules] [records] [model] [--concurrency N]" >&2; exit 2 ;;
+    money|rules|records|model|variations) targets+=("$1"); shift ;;
+    *) echo "usage: tools/mutation.sh [money] [rules] [records] [model] [variations] [--concurrency N]" >&2; exit 2 ;;
   esac
 done
-[ ${#targets[@]} -gt 0 ] || targets=(money rules records model)
+[ ${#targets[@]} -gt 0 ] || targets=(money rules records model variations)
 
 # What each target mutates (paths inside the project) and which tests judge it.
 target_project() {
   case "$1" in
     money) echo TeenPatti.LocalServer.csproj ;;
-    model) echo TeenPatti.Table.csproj ;;
+    model|variations) echo TeenPatti.Table.csproj ;;
     *) echo TeenPatti.Game.csproj ;;
   esac
 }
 target_tests() {
   case "$1" in
     money) echo tests/TeenPatti.LocalServer.Tests/TeenPatti.LocalServer.Tests.csproj ;;
-    model) echo tests/TeenPatti.Table.Tests/TeenPatti.Table.Tests.csproj ;;
+    model|variations) echo tests/TeenPatti.Table.Tests/TeenPatti.Table.Tests.csproj ;;
     *) echo tests/TeenPatti.Game.Tests/TeenPatti.Game.Tests.csproj ;;
   esac
 }
@@ -53,6 +53,10 @@ target_files() {
       echo '"**/TeenPatti.Table/TableModel*.cs", "**/TeenPatti.Table/TableRules.cs",'
       echo '"**/TeenPatti.Table/LegalActions.cs", "**/TeenPatti.Table/Observation.cs",'
       echo '"**/TeenPatti.Table/Players/*.cs"' ;;
+    variations)
+      # The variations' orders of hands and the model's list of them.
+      echo '"**/Hands/MuflisScore.cs", "**/Hands/WildCards.cs", "**/Hands/NumberScore.cs",'
+      echo '"**/Hands/HandOrders.cs", "**/TeenPatti.Table/TableVariation*.cs"' ;;
     records)
       echo '"**/server/JsonRecordReader.cs", "**/server/QueryString.cs", "**/server/HttpCall.cs",'
       echo '"**/account/LocalStore.cs", "**/account/RedeemManager.Submit.cs"' ;;

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace TableSimulator;
 
-/// <summary>What to simulate: read from "--games N --seats N --boot N --seed N --deck fair|quick".</summary>
-internal sealed record SimulatorOptions(int Games, int Seats, int Boot, ulong Seed, bool FairDeck, long StartChips)
+/// <summary>What to simulate: read from "--games N --seats N --boot N --seed N --deck fair|quick --variation NAME".</summary>
+internal sealed record SimulatorOptions(int Games, int Seats, int Boot, ulong Seed, bool FairDeck, long StartChips, string Variation = "Fair")
 {
     public static SimulatorOptions Parse(string[] args)
     {
@@ -19,7 +19,8 @@ internal sealed record SimulatorOptions(int Games, int Seats, int Boot, ulong Se
                 "--seed" => options with { Seed = ulong.Parse(value, CultureInfo.InvariantCulture) },
                 "--deck" => options with { FairDeck = value != "quick" },
                 "--chips" => options with { StartChips = long.Parse(value, CultureInfo.InvariantCulture) },
-                _ => throw new ArgumentException($"Unknown option {args[i]}; use --games, --seats, --boot, --seed, --deck fair|quick, --chips."),
+                "--variation" => options with { Variation = value },
+                _ => throw new ArgumentException($"Unknown option {args[i]}; use --games, --seats, --boot, --seed, --deck fair|quick, --chips, --variation Fair|Muflis|AK47|\"Lowest Joker\"|999."),
             };
         }
 

@@ -21,7 +21,7 @@ internal sealed class TableRun
     public TableRun(SimulatorOptions options)
     {
         this.options = options;
-        rules = TableRules.Field(options.Boot);
+        rules = (TableVariations.Named(options.Variation) ?? throw new ArgumentException($"No variation '{options.Variation}'.")).RulesAt(options.Boot);
         random = new SeededRandom(options.Seed * 7919);
         decks = new Decks(options.Seed, options.FairDeck);
         players = new IComputerPlayer?[options.Seats];

@@ -1,9 +1,14 @@
 using GameNameSpace;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.History;
+using TeenPatti.Table;
 
 namespace TeenPatti.Game.Account;
 
-/// <summary>The table type beside the table amount: "Classic" (the default) or "Fair", kept in the local store.</summary>
+/// <summary>
+/// The table type beside the table amount: "Classic" (the default and first), then every table the
+/// model plays ("Fair", "Muflis", "AK47", ...), kept in the local store.
+/// </summary>
 public partial class MainMenu
 {
     /// <summary>Says what the chosen table is.</summary>
@@ -12,11 +17,16 @@ public partial class MainMenu
     /// <summary>The frame behind the chosen table type's button.</summary>
     public Image? TableTypeMark;
 
-    /// <summary>The x position of the mark behind each button, Classic first.</summary>
-    public float[] TableTypeMarkX = [0, 0];
+    /// <summary>The x position of the mark behind each button, in the order of <see cref="TableTypes.All"/> (Classic first).</summary>
+    public float[] TableTypeMarkX = [];
 
     /// <summary>The table type the next game is played at.</summary>
     public static TableType ChosenTableType => GameInstance.new_instance?.TableType ?? TableTypeSetting.Load();
+
+    /// <summary>The name of the table the next game is played at: "Classic", or the variation the fair table plays ("Fair", "Muflis").</summary>
+    public static string ChosenTableName => ChosenTableType == TableType.Classic
+        ? TableTypes.Classic
+        : (GameInstance.new_instance?.TableVariation ?? TableTypeSetting.LoadVariation()).Name;
 
     /// <summary>Chooses the classic table.</summary>
     public void chooseClassicTable() => ChooseTableType(TableType.Classic);
@@ -24,17 +34,23 @@ public partial class MainMenu
     /// <summary>Chooses the fair table.</summary>
     public void chooseFairTable() => ChooseTableType(TableType.Fair);
 
+    /// <summary>Chooses the fair table under one of the model's variations.</summary>
+    public void chooseVariation(TableVariation variation)
+    {
+        TableTypeSetting.Save(variation);
+        ShowTableType();
+    }
+
     /// <summary>Shows the chosen table type.</summary>
     public void ShowTableType()
     {
-        var type = ChosenTableType;
-        SetText(TableTypeText, type == TableType.Fair
-            ? "Fair: a deal you can check afterwards; opponents see only their own cards."
-            : "Classic: the table as it has always been played here.");
-        if (TableTypeMark != null)
+        var name = ChosenTableName;
+        SetText(TableTypeText, TableVariations.Named(name)?.Summary ?? "Classic: the table as it has always been played here.");
+        var index = TableTypes.All.ToList().IndexOf(name);
+        if (TableTypeMark != null && index >= 0 && index < TableTypeMarkX.Length)
         {
             var mark = TableTypeMark.GameObject;
-            mark.Position = mark.Position with { X = TableTypeMarkX[type == TableType.Fair ? 1 : 0] };
+            mark.Position = mark.Position with { X = TableTypeMarkX[index] };
         }
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using TeenPatti.Game.Account;
+using TeenPatti.Table.Players;
 
 namespace TeenPatti.Game.Config;
 
@@ -15,6 +16,7 @@ public static class PlayerSettings
     private const string FourColourName = "four_colour_deck";
     private const string LargeIndicesName = "large_indices";
     private const string CalmMotionName = "calm_motion";
+    private const string OpponentsName = "opponents";
 
     private static Dictionary<string, string>? loaded;
 
@@ -47,6 +49,13 @@ public static class PlayerSettings
     {
         get => Flag(CalmMotionName);
         set => Set(CalmMotionName, value ? "1" : "0");
+    }
+
+    /// <summary>How well the fair table's computer seats play (default regular).</summary>
+    public static ComputerLevel Opponents
+    {
+        get => Enum.TryParse<ComputerLevel>(Get(OpponentsName), out var level) && Enum.IsDefined(level) ? level : ComputerLevel.Regular;
+        set => Set(OpponentsName, value.ToString());
     }
 
     /// <summary>Forgets what was read (as at process start); the next read goes to the store.</summary>

@@ -21,7 +21,7 @@ public sealed record HistoryStatistics
     /// <summary>Games won of games played, 0 to 1 (0 with no games).</summary>
     public double WinRate => Played == 0 ? 0 : (double)Won / Played;
 
-    /// <summary>Played and won by table type, classic first.</summary>
+    /// <summary>Played and won by table type, in the chooser's order (Classic first).</summary>
     public IReadOnlyList<TableTally> ByTable { get; init; } = [];
 
     /// <summary>The biggest pot the user won (his share of a split one), 0 when he won none.</summary>
@@ -36,23 +36,34 @@ public sealed record HistoryStatistics
     /// <summary>The user's chips after each of the last <see cref="ChipsLineGames"/> games, oldest first.</summary>
     public IReadOnlyList<double> ChipsLine { get; init; } = [];
 
-    /// <summary>The statistics of <paramref name="newestFirst"/>, the games as the history gives them.</summary>
-    public static HistoryStatistics Of(IReadOnlyList<GameRecord> newestFirst)
+    /// <summary>
+    /// The statistics of <paramref name="newestFirst"/>, the games as the history gives them; of
+    /// the games of one table type only when <paramref name="tableType"/> names one ("Muflis").
+    /// </summary>
+    public static HistoryStatistics Of(IReadOnlyList<GameRecord> newestFirst, string? tableType = null)
     {
         ArgumentNullException.ThrowIfNull(newestFirst);
+        if (tableType != null)
+        {
+            newestFirst = [.. newestFirst.Where(game => string.Equals(game.TableType, tableType, StringComparison.Ordinal))];
+        }
+
         return new HistoryStatistics
         {
             Played = newestFirst.Count,
             Won = newestFirst.Count(game => game.UserResult == GameResult.Won),
             ByTable = [.. newestFirst.GroupBy(game => game.TableType)
                 .Select(type => new TableTally(type.Key, type.Count(), type.Count(game => game.UserResult == GameResult.Won)))
-                .OrderBy(tally => tally.TableType == TableTypes.Classic ? 0 : 1).ThenBy(tally => tally.TableType, StringComparer.Ordinal)],
+                .OrderBy(tally => Place(tally.TableType)).ThenBy(tally => tally.TableType, StringComparer.Ordinal)],
             BiggestPotWon = newestFirst.Where(game => game.UserResult == GameResult.Won).Select(game => (int)Math.Min(game.UserTook, int.MaxValue)).DefaultIfEmpty(0).Max(),
             NetChips = newestFirst.Sum(game => game.UserNet),
             Dealt = DealtByCategory(newestFirst),
             ChipsLine = [.. newestFirst.Take(ChipsLineGames).Reverse().Select(game => (double)game.ChipsAfter)],
         };
     }
+
+    // The table types in the chooser's order, Classic first; a name the game no longer offers after them.
+    private static int Place(string tableType) => TableTypes.All.ToList().IndexOf(tableType) is var place and >= 0 ? place : int.MaxValue;
 
     private static List<CategoryTally> DealtByCategory(IReadOnlyList<GameRecord> games)
     {

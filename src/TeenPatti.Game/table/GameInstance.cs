@@ -42,6 +42,7 @@ public sealed class GameInstance : Component
     public List<int> ServerPlayersCoins = [];
 
     private TableType? tableType;
+    private TeenPatti.Table.TableVariation? tableVariation;
 
     /// <summary>The fair table's computer players' temperaments, by opponent name, kept from game to game.</summary>
     public Dictionary<string, TeenPatti.Table.Players.Temperament> Temperaments { get; } = [];
@@ -56,6 +57,13 @@ public sealed class GameInstance : Component
     {
         get => tableType ??= TableTypeSetting.Load();
         set => tableType = value;
+    }
+
+    /// <summary>The variation the fair table plays the next game under ("Fair", "Muflis", ...); read from the local store when first asked for.</summary>
+    public TeenPatti.Table.TableVariation TableVariation
+    {
+        get => tableVariation ??= TableTypeSetting.LoadVariation();
+        set => tableVariation = value;
     }
 
     /// <summary>Starts one connectivity check; the panel shows when it fails and hides when it succeeds.</summary>

@@ -12,17 +12,29 @@ namespace GameNameSpace;
 /// <param name="Rules">The rules of the table model that plays the table; null when the classic turn loop plays it.</param>
 internal sealed record TableSeams(TableType Type, IDeckSource Deck, IUserWinRule UserWin, IComputerPlayers ComputerPlayers, ITurnRules TurnRules, TableRules? Rules)
 {
-    /// <summary>The seams of a table of <paramref name="type"/>; every table type is named here.</summary>
-    public static TableSeams For(TableType type, _GameManager table, Func<CardsManager> dealer, int boot) => type switch
+    /// <summary>
+    /// The seams of a table of <paramref name="type"/>; every table type is named here. The fair
+    /// table plays under <paramref name="variation"/>'s order of hands (its own when none is given).
+    /// </summary>
+    public static TableSeams For(TableType type, _GameManager table, Func<CardsManager> dealer, int boot, TableVariation? variation = null) => type switch
     {
         TableType.Classic => new TableSeams(type, new ClassicDeck(dealer), new FiveGameCycleRule(table), new ClassicComputerPlayers(table), new OpenShowRules(), null),
-        TableType.Fair => FairSeams(table, dealer, boot),
+        TableType.Fair => FairSeams(table, dealer, boot, variation ?? TableVariations.Fair),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no seams."),
     };
 
-    private static TableSeams FairSeams(_GameManager table, Func<CardsManager> dealer, int boot)
+    /// <summary>The name the badge, the history and the deal record give the table: "Classic", or the variation the model plays ("Fair", "Muflis").</summary>
+    public string Name => Variation?.Name ?? Type.ToString();
+
+    /// <summary>The variation the model plays; null at the classic table.</summary>
+    public TableVariation? Variation { get; private init; }
+
+    private static TableSeams FairSeams(_GameManager table, Func<CardsManager> dealer, int boot, TableVariation variation)
     {
         var turns = new ModelTurns(table);
-        return new TableSeams(TableType.Fair, new FairDeck(table, dealer), new KeepDealtHands(), turns, turns, TableRules.Field(Math.Max(boot, 1)));
+        return new TableSeams(TableType.Fair, new FairDeck(table, dealer), new KeepDealtHands(), turns, turns, variation.RulesAt(Math.Max(boot, 1)))
+        {
+            Variation = variation,
+        };
     }
 }

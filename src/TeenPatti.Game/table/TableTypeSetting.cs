@@ -1,10 +1,12 @@
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Account;
+using TeenPatti.Table;
 
 namespace GameNameSpace;
 
 /// <summary>
-/// The chosen type of table as the local store keeps it: the type's name ("Classic", "Fair").
+/// The chosen type of table as the local store keeps it: the type's name ("Classic", "Fair"), or
+/// the name of one of the model's variations ("Muflis", "999"), which the fair table plays.
 /// Never chosen reads as Classic; a text that names no table type is refused (logged, and the
 /// classic table plays until a type is chosen), never read as another type.
 /// </summary>
@@ -22,6 +24,11 @@ public static class TableTypeSetting
         if (TryRead(stored, out var type))
         {
             return type;
+        }
+
+        if (TableVariations.Named(stored) != null)
+        {
+            return TableType.Fair;
         }
 
         PlatformLog.Write("The stored table type '" + stored + "' names no table type; the classic table plays until one is chosen");
@@ -44,7 +51,11 @@ public static class TableTypeSetting
         return false;
     }
 
-    /// <summary>Keeps the type in the local store and sets it for the next game.</summary>
+    /// <summary>The variation the fair table plays, kept in the local store: the one named there, the fair table's own otherwise.</summary>
+    public static TableVariation LoadVariation() =>
+        TableVariations.Named(LocalStore.GetString(StoreKeys.TableType, null)) ?? TableVariations.Fair;
+
+    /// <summary>Keeps the type in the local store and sets it for the next game (the fair table with its own order of hands).</summary>
     public static void Save(TableType type)
     {
         if (!Enum.IsDefined(type))
@@ -56,6 +67,24 @@ public static class TableTypeSetting
         if (GameInstance.new_instance is { IsDestroyed: false } game)
         {
             game.TableType = type;
+            game.TableVariation = TableVariations.Fair;
+        }
+    }
+
+    /// <summary>Keeps one of the model's variations in the local store and sets the fair table under it for the next game.</summary>
+    public static void Save(TableVariation variation)
+    {
+        ArgumentNullException.ThrowIfNull(variation);
+        if (TableVariations.Named(variation.Name) != variation)
+        {
+            throw new ArgumentOutOfRangeException(nameof(variation), variation.Name, "Not one of the model's variations.");
+        }
+
+        LocalStore.SetString(StoreKeys.TableType, variation.Name);
+        if (GameInstance.new_instance is { IsDestroyed: false } game)
+        {
+            game.TableType = TableType.Fair;
+            game.TableVariation = variation;
         }
     }
 }

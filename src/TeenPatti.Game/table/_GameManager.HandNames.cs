@@ -9,11 +9,17 @@ public sealed partial class _GameManager
     /// <summary>The user's hand, named and weighed; wired by the table scene.</summary>
     public HandStrengthPanel? UserHandReading;
 
-    /// <summary>The name and value of the hand <paramref name="seat"/> holds, from its cards as dealt.</summary>
+    /// <summary>The name and value of the hand <paramref name="seat"/> holds, from its cards as dealt, in the table's order of hands.</summary>
     internal HandReading ReadHand(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        return HandNames.Read([.. DealtCardsOf(seat).Select(card => new PlayingCard((Suit)card.Suit, card.Rank))]);
+        PlayingCard[] cards = [.. DealtCardsOf(seat).Select(card => new PlayingCard((Suit)card.Suit, card.Rank))];
+        if (cards.Length != 3)
+        {
+            return HandNames.Read(cards);
+        }
+
+        return (Seams.Rules?.HandOrder ?? HandOrder.Standard).Read(cards[0], cards[1], cards[2]);
     }
 
     private void ShowUserHandReading()

@@ -3,6 +3,7 @@ using GameNameSpace.Fair;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Game.Config;
 using TeenPatti.Table;
 using TeenPatti.Table.Players;
 
@@ -38,7 +39,8 @@ public sealed partial class _GameManager
         [.. modelActions],
         [.. modelEvents],
         [.. modelRandom.Draws],
-        [.. Enumerable.Range(0, model.SeatCount).Select(model.ChipsOf)]);
+        [.. Enumerable.Range(0, model.SeatCount).Select(model.ChipsOf)],
+        [.. modelPlayers]);
 
     private long[] modelStart = [];
     private int[] modelDealt = [];
@@ -119,7 +121,13 @@ public sealed partial class _GameManager
         modelStart = [.. modelSeats.Select(seat => (long)seat.coin)];
         modelDealt = [.. modelSeats.SelectMany(seat => seat.cardList).Select(card => DealtCard.Of(card).Index)];
         modelOpener = PlayerIndex - 1;
-        modelPlayers = [.. modelSeats.Select(seat => seat == MainPlayer ? null : (IComputerPlayer)new HonestComputerPlayer(TemperamentOf(seat.name)))];
+        var level = PlayerSettings.Opponents;
+        var strategy = level == ComputerLevel.Easy ? default : LearnedStrategies.For(rules.HandOrder);
+        modelPlayers = [.. modelSeats.Select(seat => seat == MainPlayer ? null : ComputerSeats.Create(level, strategy, TemperamentOf(seat.name), SeedOf(seat.name)).Player)];
+        if (thinkTimes.Length != modelSeats.Length)
+        {
+            thinkTimes = [.. modelSeats.Select(_ => new ThinkTime())];
+        }
         modelRandom = new EngineTableRandom();
         modelActions.Clear();
         modelEvents.Clear();
@@ -129,6 +137,11 @@ public sealed partial class _GameManager
     }
 
     private const int FreshStackBoots = 1000;
+
+    // The think time a learned level's decisions take at the normal speed, about this many seconds on average.
+    private const float LearnedThinkShare = 1f / 5f;
+
+    private ThinkTime[] thinkTimes = [];
 
     /// <summary>The model's state of this game; null at a table the classic turn loop plays.</summary>
     internal TableState? Model => model;
@@ -165,6 +178,33 @@ public sealed partial class _GameManager
     {
         PlayModelAction(action);
         StartGame();
+    }
+
+    // A regular seat's leanings follow its name, so an opponent leans the same way from game to game.
+    private static ulong SeedOf(string name)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var letter in name)
+        {
+            hash = (hash ^ letter) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+
+    // A learned player's think time follows how close its decision is (asked with draws of its own,
+    // so the game's draws stay as they are); the honest players think the table's fixed time.
+    private void AfterComputerThinkTime(int seat, Action action)
+    {
+        if (modelPlayers[seat] is not IDecidingPlayer deciding || model == null)
+        {
+            AfterThinkTime(action);
+            return;
+        }
+
+        var closeness = deciding.Decide(TableModel.ObservationFor(model, seat), new SeededRandom((ulong)TurnSerial)).Closeness;
+        var seconds = (float)thinkTimes[seat].Next(closeness, new EngineTableRandom()) * TablePace.Think(WaitingTime) * LearnedThinkShare;
+        AfterThinkTime(action, seconds);
     }
 
     // Kept by the game instance, so an opponent keeps its temperament from game to game at the table.
@@ -223,7 +263,7 @@ public sealed partial class _GameManager
         }
         else
         {
-            AfterThinkTime(() => PlayComputerSeat(legal.Seat));
+            AfterComputerThinkTime(legal.Seat, () => PlayComputerSeat(legal.Seat));
         }
     }
 

@@ -69,22 +69,26 @@ public sealed partial class _GameManager
     internal IReadOnlyList<string> ShownCards() =>
         [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber).SelectMany(seat => seat.cardList).Select(card => DealtCard.CodeOf(card))];
 
-    /// <summary>The badge of a table of <paramref name="type"/>; every table type is named here.</summary>
-    internal static string BadgeText(TableType type) => type switch
+    /// <summary>
+    /// The badge of a table of <paramref name="type"/>, the fair table's under <paramref name="variation"/>
+    /// ("MUFLIS TABLE"; its own, "FAIR TABLE", when none is given); every table type is named here.
+    /// </summary>
+    internal static string BadgeText(TableType type, TeenPatti.Table.TableVariation? variation = null) => type switch
     {
         TableType.Classic => "CLASSIC TABLE",
-        TableType.Fair => "FAIR TABLE",
+        TableType.Fair => (variation ?? TeenPatti.Table.TableVariations.Fair).Name.ToUpperInvariant() + " TABLE",
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no badge."),
     };
 
     private TableSeams ChooseSeams()
     {
-        var type = GameInstance.new_instance?.TableType ?? TableType.Classic;
-        var chosen = TableSeams.For(type, this, () => Dealer, GameInstance.new_instance?.MinimumBettingValue ?? MinimumBettingValue);
-        TableTypeName = chosen.Type.ToString();
+        var game = GameInstance.new_instance;
+        var type = game?.TableType ?? TableType.Classic;
+        var chosen = TableSeams.For(type, this, () => Dealer, game?.MinimumBettingValue ?? MinimumBettingValue, game?.TableVariation);
+        TableTypeName = chosen.Name;
         if (TableBadge != null)
         {
-            TableBadge.Text = BadgeText(chosen.Type);
+            TableBadge.Text = BadgeText(chosen.Type, chosen.Variation);
         }
 
         return chosen;

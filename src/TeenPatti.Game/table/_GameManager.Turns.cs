@@ -161,12 +161,12 @@ public sealed partial class _GameManager
 
     // Runs the action after the think time, unless the table has gone, the game has ended or
     // another turn has begun since it was scheduled.
-    private void AfterThinkTime(Action action)
+    private void AfterThinkTime(Action action, float? seconds = null)
     {
         var serial = TurnSerial;
         DelayedAction.Run(
             this,
-            TablePace.Think(WaitingTime),
+            seconds ?? TablePace.Think(WaitingTime),
             () =>
             {
                 if (!GameOver && serial == TurnSerial)

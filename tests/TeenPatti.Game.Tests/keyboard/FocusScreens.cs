@@ -32,7 +32,7 @@ public static class FocusScreens
             [Menu + "/PlayButton", Menu + "/HowToPlayButton", Menu + "/HistoryButton", Menu + "/DealRecordButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
 
         // At the lowest amount the chooser's minus is greyed and out of the order.
-        new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/ClassicTable", Chooser + "/FairTable", Chooser + "/Confirm"]),
+        new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/ClassicTable", Chooser + "/FairTable", Chooser + "/MuflisTable", Chooser + "/AK47Table", Chooser + "/LowestJokerTable", Chooser + "/999Table", Chooser + "/Confirm"]),
         new(
             "Settings",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),
@@ -45,7 +45,7 @@ public static class FocusScreens
             () => MenuWith(OpenComfort),
             [
                 Settings + "/CloseButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/Comfort/SpeedNormal", Settings + "/Comfort/SpeedFast",
-                Settings + "/Comfort/FourColourDeck", Settings + "/Comfort/LargeIndices", Settings + "/Comfort/CalmMotion", Settings + "/Comfort/SignOutButton", Settings + "/ComfortTab",
+                Settings + "/Comfort/FourColourDeck", Settings + "/Comfort/LargeIndices", Settings + "/Comfort/CalmMotion", Settings + "/Comfort/OpponentsEasy", Settings + "/Comfort/OpponentsRegular", Settings + "/Comfort/OpponentsExpert", Settings + "/Comfort/SignOutButton", Settings + "/ComfortTab",
             ]),
         new(
             "Sign-out question",
@@ -73,7 +73,7 @@ public static class FocusScreens
                 Payout + "/Amount10", Payout + "/Amount50", Payout + "/Amount100", Payout + "/Submit",
             ]),
         new("My games", () => OtherScreen(Menu + "/HistoryButton", HistoryScene.Name), [HistoryScene.BackButtonPath, HistoryScene.GamesTabPath, HistoryScene.StatisticsTabPath]),
-        new("How to play", () => OtherScreen(Menu + "/HowToPlayButton", HowToPlayScene.Name), [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.KeysTabPath]),
+        new("How to play", () => OtherScreen(Menu + "/HowToPlayButton", HowToPlayScene.Name), [HowToPlayScene.BackButtonPath, HowToPlayScene.RulesTabPath, HowToPlayScene.VariationsTabPath, HowToPlayScene.KeysTabPath]),
         new(
             "Table, the user's turn",
             TableOnUsersTurn,

@@ -1,9 +1,11 @@
+using TeenPatti.Table.Blueprint;
 using TeenPatti.Table.Players;
+using TeenPatti.Table.Tests.Blueprint;
 
 namespace TeenPatti.Table.Tests.Players;
 
 /// <summary>
-/// An honest computer seat decides from its own cards and what everyone saw. Each case plays a
+/// A computer seat of every level decides from its own cards and what everyone saw. Each case plays a
 /// random stretch of a game (no show and no accepted side show, so no hand is turned up), then
 /// deals every other seat anew several times, replays the same actions and asks the seat to act:
 /// it must answer alike, drawing alike, every time.
@@ -13,8 +15,11 @@ public sealed class HonestyTests
     private const int Cases = 600;
     private const int Variants = 4;
 
-    [Fact]
-    public void A_computer_seat_decides_alike_whatever_the_other_seats_hold()
+    [Theory]
+    [InlineData(ComputerLevel.Easy)]
+    [InlineData(ComputerLevel.Regular)]
+    [InlineData(ComputerLevel.Expert)]
+    public void A_computer_seat_decides_alike_whatever_the_other_seats_hold(ComputerLevel level)
     {
         var kinds = new HashSet<TableActionKind>();
         var compared = 0;
@@ -26,7 +31,7 @@ public sealed class HonestyTests
                 continue;
             }
 
-            var answers = Enumerable.Range(0, Variants).Select(variant => Decide(setting, variant)).ToArray();
+            var answers = Enumerable.Range(0, Variants).Select(variant => Decide(setting, variant, level)).ToArray();
             Assert.All(answers, answer => Assert.Equal(answers[0], answer));
             kinds.Add(answers[0].Action.Kind);
             compared++;
@@ -57,7 +62,36 @@ public sealed class HonestyTests
         }
     }
 
-    private static (TableAction Action, string Draws) Decide(Setting setting, int variant)
+    [Theory]
+    [InlineData(ComputerLevel.Regular)]
+    [InlineData(ComputerLevel.Expert)]
+    public void Learned_players_play_every_game_to_its_end_within_the_rules(ComputerLevel level)
+    {
+        var random = new SeededRandom((ulong)level + 11);
+        var players = Enumerable.Range(0, 5).Select(seat => (IComputerPlayer?)Player(level, seat)).ToArray();
+        var rules = TableRules.Field(10);
+        var chips = Enumerable.Repeat(5_000L, 5).ToArray();
+        var state = TableModel.NewGame(rules, chips, Enumerable.Range(0, 15).ToArray(), 0);
+        for (var game = 0; game < 400; game++)
+        {
+            var deck = Enumerable.Range(0, 52).OrderBy(_ => random.Next(0, 1 << 30)).Take(15).ToArray();
+            TableModel.NewGame(state, rules, chips, deck, game % 5);
+            TableModel.PlayComputerSeats(state, players, random);
+
+            Assert.True(state.IsOver);
+            Assert.Equal(chips.Sum(), state.TotalChips());
+            // Chips carry over; a seat that ran low is topped up, so short stacks (the upper stake unaffordable) come up too.
+            for (var seat = 0; seat < 5; seat++)
+            {
+                chips[seat] = state.ChipsOf(seat) < 100 ? 5_000 : state.ChipsOf(seat);
+            }
+        }
+    }
+
+    private static IComputerPlayer Player(ComputerLevel level, int @case) =>
+        ComputerSeats.Create(level, BlueprintLoad.Loaded(TestStrategies.Any), (Temperament)(@case % 3), (ulong)@case).Player;
+
+    private static (TableAction Action, string Draws) Decide(Setting setting, int variant, ComputerLevel level)
     {
         var state = TableModel.NewGame(TableRules.Field(setting.Boot), setting.Chips, setting.DealWithOthersAnew(variant), setting.Opener);
         foreach (var action in setting.Prefix!)
@@ -69,7 +103,7 @@ public sealed class HonestyTests
         var seat = TableModel.Legal(state).Seat;
         Assert.Equal(setting.Seat, seat);
         var random = new CountingRandom((ulong)setting.Case);
-        var player = new HonestComputerPlayer((Temperament)(setting.Case % 3));
+        var player = Player(level, setting.Case);
         var chosen = player.Choose(TableModel.ObservationFor(state, seat), random);
         Assert.Null(TableModel.Refusal(state, chosen));
         return (chosen, string.Join(' ', random.Draws));

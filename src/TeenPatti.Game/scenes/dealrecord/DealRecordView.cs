@@ -6,6 +6,7 @@ using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Server;
+using TeenPatti.Table;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
@@ -128,6 +129,7 @@ public sealed class DealRecordView : Component
 
     private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
         "\n",
+        "Table: " + (record.Table ?? TableVariations.Fair.Name),
         "Commitment (SHA-256 of the server seed): " + record.Commitment,
         "Game number (nonce): " + record.Nonce.ToString(CultureInfo.InvariantCulture),
         "Client seed: " + record.ClientSeed,

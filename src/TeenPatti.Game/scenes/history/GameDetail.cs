@@ -61,7 +61,7 @@ public sealed class GameDetail : Component
         Title.Text = "Game of " + HistoryText.When(game.FinishedAt);
         Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot) + WonBy(game) + ".";
         UserLine.Text = "You: " + game.UserResult.ToString().ToLowerInvariant() + ", staked " + HistoryText.Amount(game.UserStakes)
-            + ", " + HistoryText.Signed(game.UserNet) + " chips, " + HistoryText.Amount(game.ChipsAfter) + " after. Your hand: " + HistoryText.Hand(game.UserHand) + ".";
+            + ", " + HistoryText.Signed(game.UserNet) + " chips, " + HistoryText.Amount(game.ChipsAfter) + " after. Your hand: " + HistoryText.Hand(game.UserHand, game.TableType) + ".";
         for (var row = 0; row < Seats.Count; row++)
         {
             var (seat, hand, stakes) = Seats[row];
@@ -73,7 +73,7 @@ public sealed class GameDetail : Component
             }
 
             seat.Text = outcome.Seat.ToString(CultureInfo.InvariantCulture) + "  " + outcome.Name;
-            hand.Text = outcome.Packed ? "Packed" : HistoryText.Hand(outcome.Hand);
+            hand.Text = outcome.Packed ? "Packed" : HistoryText.Hand(outcome.Hand, game.TableType);
             stakes.Text = HistoryText.Amount(outcome.Stakes);
         }
 

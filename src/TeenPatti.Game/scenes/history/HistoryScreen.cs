@@ -32,7 +32,7 @@ public sealed class HistoryScreen : Component
     {
         var games = GameHistory.Newest();
         List.Show(games);
-        Statistics.Show(HistoryStatistics.Of(games));
+        Statistics.ShowGames(games);
         ShowGames();
     }
 

@@ -26,8 +26,8 @@ public static class HistoryText
         return game.UserResult + " " + Signed(game.UserNet);
     }
 
-    /// <summary>A hand's cards with its name ("AH AS AD, Trail of aces"), the cards alone when they are not a hand, or "-" for none.</summary>
-    public static string Hand(string? cards)
+    /// <summary>A hand's cards with its name under the order of <paramref name="tableType"/> ("AH AS AD, Trail of aces"; "9H KS 4D, 940" at 999), the cards alone when they are not a hand, or "-" for none.</summary>
+    public static string Hand(string? cards, string? tableType = null)
     {
         var tokens = cards?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (tokens is not { Length: > 0 })
@@ -46,7 +46,7 @@ public static class HistoryText
             parsed.Add(card);
         }
 
-        return parsed.Count == 3 ? cards + ", " + HandNames.Read(parsed).Name : cards!;
+        return parsed.Count == 3 ? cards + ", " + TableTypes.HandOrderOf(tableType).Read(parsed[0], parsed[1], parsed[2]).Name : cards!;
     }
 
     /// <summary>The category as the statistics name it.</summary>

@@ -5,7 +5,7 @@ using TeenPatti.Game.History;
 
 namespace TeenPatti.Game.Scenes.History;
 
-/// <summary>How the user is doing: the figures, games by table type, hands dealt by category against their odds, and the chart of his chips.</summary>
+/// <summary>How the user is doing, at every table or at one table type: the figures, games by table type, hands dealt by category against their odds, and the chart of his chips.</summary>
 public sealed class StatisticsPage : Component
 {
     /// <summary>Games played, won, win rate, biggest pot won, net chips: one label each.</summary>
@@ -34,6 +34,37 @@ public sealed class StatisticsPage : Component
 
     /// <summary>Said over the chart when there are no games to draw.</summary>
     public Label ChartNote = null!;
+
+    /// <summary>The mark behind the chosen table filter's button.</summary>
+    public GameObject? FilterMark;
+
+    /// <summary>Each table filter's button, "All" first, then <see cref="TableTypes.All"/>.</summary>
+    public List<GameObject> FilterButtons = [];
+
+    private IReadOnlyList<GameRecord> games = [];
+
+    /// <summary>The table type the figures are of; null for every table.</summary>
+    public string? Filter { get; private set; }
+
+    /// <summary>Keeps <paramref name="newestFirst"/> and shows the figures of the games of the chosen table type.</summary>
+    public void ShowGames(IReadOnlyList<GameRecord> newestFirst)
+    {
+        games = newestFirst ?? throw new ArgumentNullException(nameof(newestFirst));
+        ShowOnly(Filter);
+    }
+
+    /// <summary>Shows the figures of the games of <paramref name="tableType"/> only ("Muflis"), or of every game for null.</summary>
+    public void ShowOnly(string? tableType)
+    {
+        Filter = tableType;
+        Show(HistoryStatistics.Of(games, tableType));
+        var index = tableType == null ? 0 : 1 + TableTypes.All.ToList().IndexOf(tableType);
+        if (FilterMark != null && index >= 0 && index < FilterButtons.Count)
+        {
+            var button = FilterButtons[index];
+            FilterMark.Position = FilterMark.Position with { X = button.Position.X - 4 };
+        }
+    }
 
     /// <summary>Shows <paramref name="figures"/>.</summary>
     public void Show(HistoryStatistics figures)

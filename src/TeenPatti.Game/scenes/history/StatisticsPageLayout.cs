@@ -1,11 +1,12 @@
 using TeenPatti.Table.Hands;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.MainPage;
 
 namespace TeenPatti.Game.Scenes.History;
 
-/// <summary>The statistics page: the figures and the hands dealt on the left, the chart of the user's chips on the right.</summary>
+/// <summary>The statistics page: the table filter on top, the figures and the hands dealt on the left, the chart of the user's chips on the right.</summary>
 internal static class StatisticsPageLayout
 {
     private const float Top = 170;
@@ -16,10 +17,30 @@ internal static class StatisticsPageLayout
     {
         var page = MenuWidgets.Box(canvas, "Statistics", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
         var statistics = page.AddComponent<StatisticsPage>();
+        BuildFilter(page, statistics);
         BuildFigures(page, statistics);
         BuildChart(page, statistics);
         page.SetActive(false);
         return statistics;
+    }
+
+    // One button per table type beside the tabs, "All" first: the figures are of the games of the chosen one.
+    private static void BuildFilter(GameObject page, StatisticsPage statistics)
+    {
+        const float Left = 520;
+        const float Gap = 6;
+        string?[] filters = [null, .. TableTypes.All];
+        var width = ((MenuWidgets.ScreenWidth - 40 - Left) / filters.Length) - Gap;
+        statistics.FilterMark = MenuWidgets.Shape(page, "FilterMark", Left - 4, 92, width + 8, 64, MenuWidgets.Gold, 14).GameObject;
+        for (var i = 0; i < filters.Length; i++)
+        {
+            var type = filters[i];
+            var caption = (type ?? "All").ToUpperInvariant();
+            var button = MenuWidgets.Button(page, "Filter" + (type ?? "All"), Left + (i * (width + Gap)), 96, width, 56, caption, MenuButtonColor.Blue, 15);
+            button.GameObject.GetComponentInChildren<Label>()!.ShrinkToFit = true;
+            button.Clicked += () => statistics.ShowOnly(type);
+            statistics.FilterButtons.Add(button.GameObject);
+        }
     }
 
     private static void BuildFigures(GameObject page, StatisticsPage statistics)

@@ -2,31 +2,29 @@ using TeenPatti.Engine;
 
 namespace TeenPatti.Game.Scenes.HowToPlay;
 
-/// <summary>The rules screen's two pages: the rules with the hand ranking, and the keys; one shows at a time, its tab marked.</summary>
+/// <summary>The rules screen's pages (the rules with the hand ranking, the variations, the keys): one shows at a time, its tab marked.</summary>
 public sealed class HowToPlayPages : Component
 {
-    /// <summary>The rules page's panels.</summary>
-    public GameObject[] RulesPage { get; set; } = [];
+    /// <summary>Each page's panels, in the order of the tabs.</summary>
+    public GameObject[][] Pages { get; set; } = [];
 
-    /// <summary>The keys page.</summary>
-    public GameObject? KeysPage { get; set; }
+    /// <summary>The mark under each page's tab.</summary>
+    public GameObject[] Marks { get; set; } = [];
 
-    /// <summary>The marks under the rules tab and the keys tab.</summary>
-    public (GameObject Rules, GameObject Keys)? Marks { get; set; }
-
-    /// <summary>Shows the keys page (true) or the rules (false).</summary>
-    public void Show(bool keys)
+    /// <summary>Shows the page at <paramref name="page"/> and hides the others.</summary>
+    public void Show(int page)
     {
-        foreach (var part in RulesPage)
+        for (var i = 0; i < Pages.Length; i++)
         {
-            part.SetActive(!keys);
+            foreach (var part in Pages[i])
+            {
+                part.SetActive(i == page);
+            }
         }
 
-        KeysPage?.SetActive(keys);
-        if (Marks is { } marks)
+        for (var i = 0; i < Marks.Length; i++)
         {
-            marks.Rules.SetActive(!keys);
-            marks.Keys.SetActive(keys);
+            Marks[i].SetActive(i == page);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace TeenPatti.Game.Scenes.HowToPlay;
 /// <summary>
 /// The rules screen "howToPlay": how this table plays, said plainly (computer opponents, and
 /// the cycle that decides in which game the user's hand is best), the hand ranking drawn with
-/// the card pictures, a second page with every key of the game, and a back button (the back key
+/// the card pictures, a page of the variations, a page with every key of the game, and a back button (the back key
 /// too) to the main page.
 /// </summary>
 public static class HowToPlayScene
@@ -22,6 +22,12 @@ public static class HowToPlayScene
 
     /// <summary>The tab that shows the rules.</summary>
     public const string RulesTabPath = "Canvas/RulesTab";
+
+    /// <summary>The tab that shows the variations.</summary>
+    public const string VariationsTabPath = "Canvas/VariationsTab";
+
+    /// <summary>The variations page.</summary>
+    public const string VariationsPagePath = "Canvas/" + VariationsPage.Name;
 
     /// <summary>The tab that shows the keys.</summary>
     public const string KeysTabPath = "Canvas/KeysTab";
@@ -44,15 +50,15 @@ public static class HowToPlayScene
         BackKeyTarget.Clicks(canvas, back);
 
         var pages = canvas.AddComponent<HowToPlayPages>();
-        pages.RulesPage = [HowToPlayRules.Build(canvas), HandRankingChart.Build(canvas)];
-        pages.KeysPage = KeysPage.Build(canvas);
-        pages.Marks = (Tab(canvas, "RulesTab", 112, "Rules", () => pages.Show(false)), Tab(canvas, "KeysTab", 262, "Keys", () => pages.Show(true)));
-        pages.Show(false);
+        pages.Pages = [[HowToPlayRules.Build(canvas), HandRankingChart.Build(canvas)], [VariationsPage.Build(canvas)], [KeysPage.Build(canvas)]];
+        pages.Marks = [Tab(canvas, "RulesTab", 108, "Rules", () => pages.Show(0)), Tab(canvas, "VariationsTab", 236, "Variations", () => pages.Show(1)), Tab(canvas, "KeysTab", 364, "Keys", () => pages.Show(2))];
+        pages.Show(0);
     }
 
     private static GameObject Tab(GameObject canvas, string name, float x, string caption, Action show)
     {
-        MenuWidgets.Button(canvas, name, x, 30, 140, 48, caption, MenuButtonColor.Blue, 22).Clicked += show;
-        return MenuWidgets.Shape(canvas, name + "Mark", x + 8, 80, 124, 5, MenuWidgets.Gold, 3).GameObject;
+        // Three tabs of 120 fit between the back button and the title.
+        MenuWidgets.Button(canvas, name, x, 30, 120, 48, caption, MenuButtonColor.Blue, 20).Clicked += show;
+        return MenuWidgets.Shape(canvas, name + "Mark", x + 8, 80, 104, 5, MenuWidgets.Gold, 3).GameObject;
     }
 }

@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Config;
+using TeenPatti.Table.Players;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -14,6 +15,9 @@ public sealed class ComfortSwitches : Component
     /// <summary>The table-speed choices.</summary>
     public (Button Normal, Button Fast)? Speed { get; set; }
 
+    /// <summary>The fair table's opponents: easy, regular, expert.</summary>
+    public (Button Easy, Button Regular, Button Expert)? Opponents { get; set; }
+
     /// <summary>The on/off switches with the setting each drives.</summary>
     public List<(Button Switch, Func<bool> Read, Action<bool> Write)> Switches { get; } = [];
 
@@ -24,6 +28,13 @@ public sealed class ComfortSwitches : Component
         {
             normal.Clicked += () => PlayerSettings.Speed = TableSpeed.Normal;
             fast.Clicked += () => PlayerSettings.Speed = TableSpeed.Fast;
+        }
+
+        if (Opponents is var (easy, regular, expert))
+        {
+            easy.Clicked += () => PlayerSettings.Opponents = ComputerLevel.Easy;
+            regular.Clicked += () => PlayerSettings.Opponents = ComputerLevel.Regular;
+            expert.Clicked += () => PlayerSettings.Opponents = ComputerLevel.Expert;
         }
 
         foreach (var (button, read, write) in Switches)
@@ -64,6 +75,14 @@ public sealed class ComfortSwitches : Component
             var isFast = PlayerSettings.Speed == TableSpeed.Fast;
             Face(normal, !isFast);
             Face(fast, isFast);
+        }
+
+        if (Opponents is var (easy, regular, expert))
+        {
+            var level = PlayerSettings.Opponents;
+            Face(easy, level == ComputerLevel.Easy);
+            Face(regular, level == ComputerLevel.Regular);
+            Face(expert, level == ComputerLevel.Expert);
         }
 
         foreach (var (button, read, _) in Switches)

@@ -9,7 +9,7 @@ namespace TeenPatti.Game.Scenes.MainPage;
 
 /// <summary>
 /// The settings panel's "Comfort" tab: the table speed, the four-colour deck, large card indices,
-/// calm motion, and signing out (asked first).
+/// calm motion, the fair table's opponents, and signing out (asked first).
 /// </summary>
 internal static class ComfortView
 {
@@ -37,10 +37,13 @@ internal static class ComfortView
         Switch(view, switches, "FourColourDeck", "Four-colour deck", 1, () => PlayerSettings.FourColourDeck, on => PlayerSettings.FourColourDeck = on);
         Switch(view, switches, "LargeIndices", "Large card indices", 2, () => PlayerSettings.LargeIndices, on => PlayerSettings.LargeIndices = on);
         Switch(view, switches, "CalmMotion", "Calm motion", 3, () => PlayerSettings.CalmMotion, on => PlayerSettings.CalmMotion = on);
+        Title(view, "Fair table opponents", 4);
+        var opponentsRow = RowTop + (4 * RowStep);
+        switches.Opponents = (Button(view, "OpponentsEasy", "Easy", 380, opponentsRow, 118), Button(view, "OpponentsRegular", "Regular", 506, opponentsRow, 118), Button(view, "OpponentsExpert", "Expert", 632, opponentsRow, 118));
         switches.Wire();
 
         var confirm = BuildConfirm(panel);
-        var signOut = UiKit.GlossyButton(view, "SignOutButton", (Width - 240) / 2, RowTop + (4 * RowStep) + 10, 240, 56, "Sign out", "red", 24);
+        var signOut = UiKit.GlossyButton(view, "SignOutButton", (Width - 240) / 2, RowTop + (5 * RowStep) + 6, 240, 56, "Sign out", "red", 24);
         signOut.Clicked += () => confirm.SetActive(true);
         view.SetActive(false);
         return view;

@@ -23,7 +23,8 @@ internal static class TableBadge
     public static void Build(GameObject hud, _GameManager table)
     {
         var fair = GameInstance.new_instance?.TableType == TableType.Fair;
-        var badge = TableWidgets.Text(hud, "TableBadge", 850, 4, 236, 24, fair ? "FAIR TABLE" : "CLASSIC TABLE", 16, fair ? TableWidgets.Gold : TableWidgets.Muted, bold: true);
+        var text = _GameManager.BadgeText(GameInstance.new_instance?.TableType ?? TableType.Classic, GameInstance.new_instance?.TableVariation);
+        var badge = TableWidgets.Text(hud, "TableBadge", 850, 4, 236, 24, text, 16, fair ? TableWidgets.Gold : TableWidgets.Muted, bold: true);
         badge.ShrinkToFit = true;
         table.TableBadge = badge;
         var detail = TableWidgets.Text(hud, "TableBadgeDetail", 850, 30, 236, 20, string.Empty, 15, TableWidgets.Muted);

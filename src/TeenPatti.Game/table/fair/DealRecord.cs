@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 namespace GameNameSpace.Fair;
 
 /// <summary>
-/// One fair game as the deal record keeps and exports it (one JSON object per game): when, its
-/// number, the commitment, the client seed, the revealed server seed, the cards dealt (seat 1's
+/// One fair game as the deal record keeps and exports it (one JSON object per game): when, the
+/// table it was played at, its number, the commitment, the client seed, the revealed server seed, the cards dealt (seat 1's
 /// three first, then seat 2's ...) and the result of the check.
 /// </summary>
 public sealed class DealRecord
@@ -12,6 +12,10 @@ public sealed class DealRecord
     /// <summary>When the game was dealt, UTC, ISO 8601.</summary>
     [JsonPropertyName("at")]
     public string? At { get; set; }
+
+    /// <summary>The table the game was played at ("Fair", "Muflis", "999"): which order of hands decided it. Records kept before it was written say nothing and were fair tables.</summary>
+    [JsonPropertyName("table")]
+    public string? Table { get; set; }
 
     /// <summary>The account's number of this game.</summary>
     [JsonPropertyName("nonce")]

@@ -126,6 +126,7 @@ internal sealed class FairDeck : IDeckSource
         Record = new DealRecord
         {
             At = DateTimeOffset.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            Table = table.TableTypeName,
             Nonce = nonce,
             Commitment = commitment.ToLowerInvariant(),
             ClientSeed = clientSeed,

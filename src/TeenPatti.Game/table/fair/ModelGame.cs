@@ -13,6 +13,7 @@ namespace GameNameSpace.Fair;
 /// <param name="Events">Every event the model answered, in order.</param>
 /// <param name="Draws">Every random draw the computer players made, in order.</param>
 /// <param name="ChipsAfter">Each seat's chips now.</param>
+/// <param name="Players">Each seat's computer player; null for the user's seat.</param>
 internal sealed record ModelGame(
     TableRules Rules,
     IReadOnlyList<long> Chips,
@@ -22,4 +23,5 @@ internal sealed record ModelGame(
     IReadOnlyList<TableAction> Actions,
     IReadOnlyList<TableEvent> Events,
     IReadOnlyList<int> Draws,
-    IReadOnlyList<long> ChipsAfter);
+    IReadOnlyList<long> ChipsAfter,
+    IReadOnlyList<IComputerPlayer?> Players);

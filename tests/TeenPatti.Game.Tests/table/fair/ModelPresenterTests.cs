@@ -33,9 +33,9 @@ public sealed class ModelPresenterTests
         var draws = new ReplayedDraws(played.Draws);
         foreach (var action in played.Actions)
         {
-            if (played.Temperaments[action.Seat] is { } temperament)
+            if (played.Players[action.Seat] is { } player)
             {
-                Assert.Equal(action, new HonestComputerPlayer(temperament).Choose(TableModel.ObservationFor(state, action.Seat), draws));
+                Assert.Equal(action, player.Choose(TableModel.ObservationFor(state, action.Seat), draws));
             }
 
             TableModel.Apply(state, action);
