@@ -107,6 +107,7 @@ internal static partial class LocalServerApp
         services.AddSingleton<GraphEndpoints>();
         services.AddSingleton<AvatarEndpoints>();
         services.AddSingleton<FairGameEndpoints>();
+        Tables.ServerTables.Add(services);
     }
 
     private static IServerStore OpenStore(LocalServerOptions options, ILoggerFactory loggers) =>
@@ -129,6 +130,7 @@ internal static partial class LocalServerApp
         app.Services.GetRequiredService<GraphEndpoints>().Map(app);
         app.Services.GetRequiredService<AvatarEndpoints>().Map(app);
         app.Services.GetRequiredService<FairGameEndpoints>().Map(app);
+        Tables.ServerTables.Map(app);
     }
 
     // 200 only while the database answers and the server is not stopping, so a load balancer

@@ -52,6 +52,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// Opens the store (the SQLite file in <see cref="LocalServerOptions.DataDir"/>, or the PostgreSQL
     /// database named by <see cref="LocalServerOptions.Database"/>), brings its tables up to date and starts listening.
     /// </summary>
+    /// <summary>The server's services, for tests that look inside.</summary>
+    internal IServiceProvider Services => app.Services;
+
     public static Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default) =>
         StartAsync(options, warmupGate: null, ct);
 

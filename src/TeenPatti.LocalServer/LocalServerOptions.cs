@@ -48,6 +48,9 @@ public sealed record LocalServerOptions
     /// </summary>
     public bool AllowUnsignedRequests { get; init; }
 
+    /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
+    public TimeProvider? TableTime { get; init; }
+
     /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
     public Throttling.RateLimitOptions RateLimits { get; init; } = new();
 

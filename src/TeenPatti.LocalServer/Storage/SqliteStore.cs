@@ -33,6 +33,9 @@ internal sealed class SqliteStore : IServerStore
         sessions = new SqliteSessions(writer, database);
     }
 
+    /// <summary>The one writer of the file, for the server tables' ledger beside it.</summary>
+    internal LedgerWriter Writer => writer;
+
     public Task<bool> RegisterAsync(NewAccount account) => ledger.RegisterAsync(account);
 
     public Task<BalanceOutcome> CreditAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) => ledger.CreditAsync(email, amount, keyed);

@@ -1,0 +1,31 @@
+using Orleans;
+
+namespace TeenPatti.LocalServer.Tables;
+
+/// <summary>
+/// One server table (keyed by its id): one account's seat against computer seats. The table is
+/// the one authority on the cards, the chips and the seed: it commits before it deals, mixes
+/// in the player's client seed, takes the player's actions only when the rules allow them, plays
+/// the computer seats, packs the player's seat when his time runs out, settles in the ledger and
+/// reveals the seed after the end.
+/// </summary>
+public interface ITableGrain : IGrainWithStringKey
+{
+    /// <summary>Takes the table for the account (its first call names the owner) and commits the next game's seed.</summary>
+    Task<TableReply> OpenAsync(string email, int seats, int boot);
+
+    /// <summary>Deals the committed game from the player's client seed, takes the boots and plays to the player's turn.</summary>
+    Task<TableReply> DealAsync(string email, string clientSeed);
+
+    /// <summary>
+    /// The player's action, valid only for the state he saw: <paramref name="actionCount"/> is the
+    /// update's <see cref="TableUpdate.ActionCount"/>, so a repeated or late message is refused.
+    /// </summary>
+    Task<TableReply> ActAsync(string email, int actionCount, string kind, int seat, long amount);
+
+    /// <summary>The table as the account sees it now.</summary>
+    Task<TableReply> ViewAsync(string email);
+
+    /// <summary>Packs (or declines a side show for) the player whose time ran out; nothing when there is time left.</summary>
+    Task<TableReply> TickAsync();
+}

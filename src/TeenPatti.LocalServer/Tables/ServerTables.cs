@@ -1,0 +1,20 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace TeenPatti.LocalServer.Tables;
+
+/// <summary>The server tables' part of the server: the hub is served at once, the cluster behind it starts with the first table.</summary>
+internal static class ServerTables
+{
+    public static void Add(IServiceCollection services)
+    {
+        services.AddSignalR();
+        services.AddSingleton<TableCluster>();
+    }
+
+    public static void Map(WebApplication app)
+    {
+        app.UseWebSockets();
+        app.MapHub<TableHub>(TableHub.Path);
+    }
+}

@@ -1,0 +1,110 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.SignalR;
+using TeenPatti.LocalServer.Graph;
+using TeenPatti.LocalServer.Sessions;
+
+namespace TeenPatti.LocalServer.Tables;
+
+/// <summary>
+/// The game's real-time line to its server tables. A connection is signed in with the session
+/// token ("Authorization: Bearer") or closed; it acts only for its own account, and it receives
+/// the updates of the tables it opened or joined (each holds only what its player may know).
+/// </summary>
+internal sealed class TableHub : Hub
+{
+    /// <summary>Where the hub is served.</summary>
+    public const string Path = "/hubs/table";
+
+    /// <summary>The name of the message that carries a <see cref="TableUpdate"/>.</summary>
+    public const string UpdateMessage = "Update";
+
+    private const string Unavailable = "Refused: this server runs no tables (they need the embedded SQLite store for now)";
+
+    private static readonly object EmailKey = new();
+
+    private readonly GraphDirectory directory;
+    private readonly TableCluster cluster;
+
+    public TableHub(GraphDirectory directory, TableCluster cluster)
+    {
+        this.directory = directory;
+        this.cluster = cluster;
+    }
+
+    /// <summary>The connection group of a table's player.</summary>
+    public static string GroupOf(string tableId) => "table:" + tableId;
+
+    public override async Task OnConnectedAsync()
+    {
+        var request = Context.GetHttpContext()?.Request;
+        var token = request is null ? null : SignedIn.BearerToken(request);
+        var person = token is null ? null : await directory.FindByTokenAsync(token, Context.ConnectionAborted).ConfigureAwait(false);
+        if (person is null)
+        {
+            throw new HubException("Unauthorized: sign in first (Authorization: Bearer <token>)");
+        }
+
+        Context.Items[EmailKey] = person.Email;
+        await base.OnConnectedAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Opens a new table for the signed-in account and commits its first game; answers its update (the table id and the commitment).</summary>
+    public async Task<TableReply> Open(int seats, int boot)
+    {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
+        var tableId = Guid.NewGuid().ToString("N");
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
+    /// <summary>Commits the table's next game once the last is over.</summary>
+    public async Task<TableReply> Next(string tableId, int seats, int boot) =>
+        await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);
+
+    /// <summary>Comes back to a table (after a dropped connection): its updates reach this connection from now on.</summary>
+    public async Task<TableReply> Join(string tableId)
+    {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).ViewAsync(Email).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
+    /// <summary>Deals the committed game from the player's client seed.</summary>
+    public async Task<TableReply> Deal(string tableId, string clientSeed) =>
+        await (await GrainAsync(tableId).ConfigureAwait(false)).DealAsync(Email, clientSeed).ConfigureAwait(false);
+
+    /// <summary>The player's action on the state of update's action count.</summary>
+    public async Task<TableReply> Act(string tableId, int actionCount, string kind, int seat, long amount) =>
+        await (await GrainAsync(tableId).ConfigureAwait(false)).ActAsync(Email, actionCount, kind, seat, amount).ConfigureAwait(false);
+
+    private string Email => (string)Context.Items[EmailKey]!;
+
+    private async Task<ITableGrain> GrainAsync(string tableId)
+    {
+        if (!cluster.Available || string.IsNullOrEmpty(tableId) || tableId.Length > 64)
+        {
+            throw new HubException("No such table");
+        }
+
+        var grains = await cluster.GrainsAsync().ConfigureAwait(false);
+        return grains.GetGrain<ITableGrain>(tableId);
+    }
+}
