@@ -134,6 +134,7 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition.Install();
+        TeenPatti.Game.Text.Words.Start(SystemLocale());
         if (openPage != null)
         {
             StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
@@ -144,6 +145,10 @@ public sealed class DesktopGame : IDisposable
             Fail();
         }
     }
+
+    // The system's locale as the C library reads it: LC_ALL, then LC_MESSAGES, then LANG.
+    private static string? SystemLocale() =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
 
     private void Fail()
     {

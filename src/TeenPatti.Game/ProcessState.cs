@@ -14,6 +14,7 @@ public static class ProcessState
         Engine.EngineProcessState.Reset();
         Config.GameSettings.Current = new Config.GameSettings();
         Config.PlayerSettings.Reset();
+        Text.Words.Reset();
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
         Shell.Navigation.BackKeyTarget.Reset();

@@ -107,6 +107,6 @@ public partial class MainMenu
     private void ShowBetAmount()
     {
         SetText(BetTableText, BetAmount.ToString(CultureInfo.InvariantCulture));
-        SetText(RequiredChipsText, "Needs " + Format(RequiredChips(BetAmount)) + " chips");
+        SetText(RequiredChipsText, Text.Words.Format("amount.required", Format(RequiredChips(BetAmount))));
     }
 }

@@ -15,6 +15,7 @@ public static class PlayerSettings
     private const string FourColourName = "four_colour_deck";
     private const string LargeIndicesName = "large_indices";
     private const string CalmMotionName = "calm_motion";
+    private const string LanguageName = "language";
 
     private static Dictionary<string, string>? loaded;
 
@@ -47,6 +48,13 @@ public static class PlayerSettings
     {
         get => Flag(CalmMotionName);
         set => Set(CalmMotionName, value ? "1" : "0");
+    }
+
+    /// <summary>The culture name of the language the player chose ("en", "hi"), or null before the first start chose one.</summary>
+    public static string? Language
+    {
+        get => Get(LanguageName);
+        set => Set(LanguageName, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
     /// <summary>Forgets what was read (as at process start); the next read goes to the store.</summary>
