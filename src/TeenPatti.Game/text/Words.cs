@@ -33,6 +33,10 @@ public static class Words
     /// <summary>The text of <paramref name="key"/> with its {0}, {1}… places filled in.</summary>
     public static string Format(string key, params object?[] values) => string.Format(CultureInfo.InvariantCulture, Of(key), values);
 
+    /// <summary>A text of the English table (as a list kept in English holds it) in the current language; any other text as it is.</summary>
+    public static string InLanguage(string englishText) =>
+        WordTable.For(English).TryTranslate(englishText, WordTable.For(language), out var translated) ? translated : englishText;
+
     /// <summary>A whole number as the current language groups it: 1,000,000 in English, 10,00,000 in Hindi.</summary>
     public static string Number(long value) => value.ToString("N0", language == Hindi ? IndianGrouping : CultureInfo.InvariantCulture);
 

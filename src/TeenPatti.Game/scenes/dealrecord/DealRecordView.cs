@@ -6,6 +6,7 @@ using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
@@ -85,7 +86,7 @@ public sealed class DealRecordView : Component
     public void Export()
     {
         var path = DealRecords.Export();
-        ExportStatus.Text = path == null ? "The record could not be written." : "Written to " + path;
+        ExportStatus.Text = path == null ? Words.Of("deal.export_failed") : "Written to " + path;
     }
 
     /// <summary>
@@ -96,12 +97,12 @@ public sealed class DealRecordView : Component
     {
         if (records.Count == 0 || records[shown] is not { ServerSeed: null } record)
         {
-            ExportStatus.Text = "This game was checked at its end.";
+            ExportStatus.Text = Words.Of("deal.checked");
             return;
         }
 
         var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
-        ExportStatus.Text = "Asking the game server for the seed...";
+        ExportStatus.Text = Words.Of("deal.asking");
         WebRequestManager.HttpFairEndThenReveal(
             email,
             record.Nonce,
