@@ -29,6 +29,7 @@ public sealed class DesktopGame : IDisposable
     private readonly bool benchScene;
     private readonly string? startScene;
     private readonly string? openPage;
+    private readonly bool showAllPanels;
     private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
@@ -37,6 +38,7 @@ public sealed class DesktopGame : IDisposable
         benchScene = options.BenchScene;
         startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
         openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
+        showAllPanels = options.ShowAllPanels;
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -138,6 +140,11 @@ public sealed class DesktopGame : IDisposable
         if (openPage != null)
         {
             StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
+        }
+
+        if (showAllPanels)
+        {
+            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage);
         }
 
         if (!LoadFirstScene())

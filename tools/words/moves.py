@@ -157,6 +157,14 @@ M = [
  ("scenes/dealrecord/DealRecordView.cs", "The record could not be written.", "deal.export_failed", "रिकॉर्ड लिखा नहीं जा सका।"),
  ("scenes/dealrecord/DealRecordView.cs", "This game was checked at its end.", "deal.checked", "इस खेल की जाँच उसके अंत में हो चुकी है।"),
  ("scenes/dealrecord/DealRecordView.cs", "Asking the game server for the seed...", "deal.asking", "गेम सर्वर से सीड माँगा जा रहा है..."),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Sign in", "signin.title", "साइन इन"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Your e-mail address is your account: your chips stay with it.", "signin.intro", "आपका ई-मेल पता ही आपका खाता है: आपके चिप्स उसी के साथ रहते हैं।"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "First name", "signin.first_name", "पहला नाम"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Your first name", "signin.first_name_hint", "आपका पहला नाम"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "E-mail address", "signin.email", "ई-मेल पता"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Cancel", "common.cancel", "रद्द करें"),
+ ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Continue", "signin.continue", "आगे बढ़ें"),
+ ("../TeenPatti.Desktop/Social/SignInDialog.cs", "Signing in...", "signin.signing_in", "साइन इन हो रहा है..."),
 ]
 
 import json, re, sys, os

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.Engine.Logging;
 
 namespace TeenPatti.Game.Text;
 
@@ -70,11 +71,14 @@ public static class Words
         if (kept != null && Languages.Contains(kept))
         {
             language = kept;
-            return;
+        }
+        else
+        {
+            language = FromLocale(systemLocale);
+            Config.PlayerSettings.Language = language;
         }
 
-        language = FromLocale(systemLocale);
-        Config.PlayerSettings.Language = language;
+        PlatformLog.Write($"Language: {language}");
     }
 
     /// <summary>The game's language for a system locale such as "hi_IN.UTF-8" or "en_GB": Hindi for Hindi, English for everything else.</summary>
