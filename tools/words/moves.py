@@ -165,6 +165,19 @@ M = [
  ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Cancel", "common.cancel", "रद्द करें"),
  ("../TeenPatti.Desktop/Social/SignInDialogLayout.cs", "Continue", "signin.continue", "आगे बढ़ें"),
  ("../TeenPatti.Desktop/Social/SignInDialog.cs", "Signing in...", "signin.signing_in", "साइन इन हो रहा है..."),
+ (None, "When", "history.when", "कब"),
+ (None, "Table", "history.table", "टेबल"),
+ (None, "Pot", "history.pot", "पॉट"),
+ (None, "You", "history.you", "आप"),
+ (None, "Pure sequence", "statistics.pure_sequence", "प्योर सीक्वेंस"),
+ (None, "High card", "statistics.high_card", "हाई कार्ड"),
+ (None, "A table of {0} needs at least {1} chips. You have {2}.", "amount.not_enough_message", "{0} की टेबल के लिए कम से कम {1} चिप्स चाहिए। आपके पास {2} हैं।"),
+ ("scenes/mainpage/MainPageDealRecord.cs", "DEAL RECORD", "menu.deal_record", "डील रिकॉर्ड"),
+ ("scenes/dealrecord/DealRecordView.cs", "No fair game yet", "deal.none_yet", "अभी कोई फ़ेयर खेल नहीं"),
+ ("scenes/dealrecord/DealRecordView.cs", "Play at a Fair table: every game it deals shows here with all you need to check it.", "deal.none_yet_details", "फ़ेयर टेबल पर खेलें: वहाँ बँटा हर खेल यहाँ दिखता है, उसकी जाँच के लिए ज़रूरी सब कुछ के साथ।"),
+ ("scenes/dealrecord/DealRecordView.cs", "Each game draws a fresh client seed.", "deal.fresh_seed", "हर खेल अपना नया क्लाइंट सीड लेता है।"),
+ ("scenes/dealrecord/DealRecordView.cs", "Your seed is used for every fair game.", "deal.own_seed", "हर फ़ेयर खेल में आपका सीड लगता है।"),
+ ("scenes/dealrecord/DealRecordView.cs", "A client seed is 1 to 64 letters or digits.", "deal.seed_rule", "क्लाइंट सीड 1 से 64 अक्षर या अंक का होता है।"),
 ]
 
 import json, re, sys, os

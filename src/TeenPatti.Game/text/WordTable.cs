@@ -13,6 +13,7 @@ public sealed partial class WordTable
 
     private readonly FrozenDictionary<string, string> texts;
     private readonly FrozenDictionary<string, string> keysByText;
+    private readonly Dictionary<string, string> keysByInstance = new(ReferenceEqualityComparer.Instance);
     private readonly (string Key, Regex Pattern)[] patterns;
 
     private WordTable(Dictionary<string, string> texts)
@@ -20,10 +21,12 @@ public sealed partial class WordTable
         this.texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
 
         // A text shown in one language leads back to its key; where two keys share a text the first is taken (they share it in every language).
+        // The very text handed out leads back to its own key even where two keys share the words (such as "Chips" and "chips" in Hindi).
         var byText = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, text) in texts)
+        foreach (var (key, text) in this.texts)
         {
             byText.TryAdd(text, key);
+            keysByInstance[text] = key;
         }
 
         keysByText = byText.ToFrozenDictionary(StringComparer.Ordinal);
@@ -51,7 +54,8 @@ public sealed partial class WordTable
     public bool TryTranslate(string text, WordTable other, out string translated)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (KeyOf(text) is { } key && other.Get(key) is { } exact)
+        ArgumentNullException.ThrowIfNull(text);
+        if ((keysByInstance.GetValueOrDefault(text) ?? KeyOf(text)) is { } key && other.Get(key) is { } exact)
         {
             translated = exact;
             return true;

@@ -122,10 +122,10 @@ public sealed class DealRecordView : Component
 
     /// <summary>Takes the typed client seed (empty: a fresh seed per game).</summary>
     public void SetSeed() =>
-        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits." : SeedUse(ClientSeeds.Chosen);
+        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? Words.Of("deal.seed_rule") : SeedUse(ClientSeeds.Chosen);
 
     private static string SeedUse(string? chosen) =>
-        chosen == null ? "Each game draws a fresh client seed." : "Your seed is used for every fair game.";
+        chosen == null ? Words.Of("deal.fresh_seed") : Words.Of("deal.own_seed");
 
     private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
         "\n",
@@ -159,8 +159,8 @@ public sealed class DealRecordView : Component
     {
         if (records.Count == 0)
         {
-            Summary.Text = "No fair game yet";
-            Details.Text = "Play at a Fair table: every game it deals shows here with all you need to check it.";
+            Summary.Text = Words.Of("deal.none_yet");
+            Details.Text = Words.Of("deal.none_yet_details");
             Outcome.Text = string.Empty;
             return;
         }

@@ -40,7 +40,7 @@ internal static class GamesPageLayout
     }
 
     private static void Heading(GameObject panel, string caption, float x, float width, TextAlign align) =>
-        MenuWidgets.Text(panel, caption + "Heading", x, 16, width, 28, caption, 16, MenuWidgets.Gold, align, bold: true);
+        MenuWidgets.Text(panel, caption + "Heading", x, 16, width, 28, Words.InLanguage(caption), 16, MenuWidgets.Gold, align, bold: true);
 
     private static HistoryRow BuildRow(GameObject panel, HistoryList list, int index)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameNameSpace.Hands;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -52,8 +53,8 @@ public static class HistoryText
     /// <summary>The category as the statistics name it.</summary>
     public static string Category(HandCategory category) => category switch
     {
-        HandCategory.PureSequence => "Pure sequence",
-        HandCategory.HighCard => "High card",
-        _ => category.ToString(),
+        HandCategory.PureSequence => Words.Of("statistics.pure_sequence"),
+        HandCategory.HighCard => Words.Of("statistics.high_card"),
+        _ => Words.InLanguage(category.ToString()),
     };
 }
