@@ -47,7 +47,7 @@ internal static class SignInDialogLayout
         message.ShrinkToFit = true;
         dialog.Message = message;
 
-        dialog.CancelButton = MenuWidgets.Button(panel, Words.Of("common.cancel"), 50, 486, 235, 62, Words.Of("common.cancel"), MenuButtonColor.Grey);
-        dialog.ContinueButton = MenuWidgets.Button(panel, Words.Of("signin.continue"), Width - 50 - 235, 486, 235, 62, Words.Of("signin.continue"), MenuButtonColor.Green);
+        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 486, 235, 62, Words.Of("common.cancel"), MenuButtonColor.Grey);
+        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 486, 235, 62, Words.Of("signin.continue"), MenuButtonColor.Green);
     }
 }

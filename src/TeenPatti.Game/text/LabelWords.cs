@@ -5,7 +5,7 @@ namespace TeenPatti.Game.Text;
 
 /// <summary>
 /// Re-reads the labels of the open screens in a new language: every label (shown or hidden) that
-/// shows a text of the old language's table (or one with its places filled in), and every field's placeholder, shows the same key's text of the new one. Texts put
+/// shows a text of the old language's table (or one with its places filled in), and every field's placeholder; a number grouped with commas is grouped anew; shows the same key's text of the new one. Texts put
 /// together from numbers and names are rewritten by their screens on <see cref="Words.LanguageChanged"/>.
 /// </summary>
 internal static class LabelWords
@@ -33,6 +33,10 @@ internal static class LabelWords
             if (before.TryTranslate(label.Text, after, out var translated))
             {
                 label.Text = translated;
+            }
+            else if (after.Regroup(label.Text) is var regrouped && !ReferenceEquals(regrouped, label.Text))
+            {
+                label.Text = regrouped;
             }
         }
     }

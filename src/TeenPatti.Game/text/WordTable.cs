@@ -16,8 +16,11 @@ public sealed partial class WordTable
     private readonly Dictionary<string, string> keysByInstance = new(ReferenceEqualityComparer.Instance);
     private readonly (string Key, Regex Pattern)[] patterns;
 
-    private WordTable(Dictionary<string, string> texts)
+    private readonly string culture;
+
+    private WordTable(string culture, Dictionary<string, string> texts)
     {
+        this.culture = culture;
         this.texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
 
         // A text shown in one language leads back to its key; where two keys share a text the first is taken (they share it in every language).
@@ -66,7 +69,7 @@ public sealed partial class WordTable
             var match = pattern.Match(text);
             if (match.Success && other.Get(patternKey) is { } format)
             {
-                var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)]).Select(group => group.Success ? group.Value : string.Empty).ToArray<object>();
+                var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)]).Select(group => group.Success ? other.Regroup(group.Value) : string.Empty).ToArray<object>();
                 translated = string.Format(CultureInfo.InvariantCulture, format, values);
                 return true;
             }
@@ -75,6 +78,18 @@ public sealed partial class WordTable
         translated = text;
         return false;
     }
+
+    /// <summary>A number grouped with commas (1,000,000 or 10,00,000) grouped as this table's language groups numbers; any other text as it is.</summary>
+    public string Regroup(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return GroupedNumber().IsMatch(text) && long.TryParse(text.Replace(",", string.Empty, StringComparison.Ordinal), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? Words.Number(value, culture)
+            : text;
+    }
+
+    [GeneratedRegex(@"^-?[0-9]{1,3}(,[0-9]{2,3})+$")]
+    private static partial Regex GroupedNumber();
 
     private static Regex PatternOf(string format)
     {
@@ -102,6 +117,6 @@ public sealed partial class WordTable
             ?? throw new ArgumentException("The game has no string table for " + culture, nameof(culture));
         using var stream = typeof(WordTable).Assembly.GetManifestResourceStream(name)!;
         var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(stream) ?? [];
-        return new WordTable(texts);
+        return new WordTable(culture, texts);
     }
 }

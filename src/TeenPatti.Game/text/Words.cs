@@ -39,7 +39,10 @@ public static class Words
         WordTable.For(English).TryTranslate(englishText, WordTable.For(language), out var translated) ? translated : englishText;
 
     /// <summary>A whole number as the current language groups it: 1,000,000 in English, 10,00,000 in Hindi.</summary>
-    public static string Number(long value) => value.ToString("N0", language == Hindi ? IndianGrouping : CultureInfo.InvariantCulture);
+    public static string Number(long value) => Number(value, language);
+
+    /// <summary>A whole number as <paramref name="culture"/> groups it.</summary>
+    public static string Number(long value, string culture) => value.ToString("N0", culture == Hindi ? IndianGrouping : CultureInfo.InvariantCulture);
 
     /// <summary>Shows the game in <paramref name="culture"/> from now on and keeps the choice; the open screens change at once.</summary>
     public static void Switch(string culture)

@@ -12,7 +12,7 @@ public static class HistoryText
     public static string When(DateTimeOffset time) => time.ToLocalTime().ToString("dd MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>An amount with thousands separated: "1,700".</summary>
-    public static string Amount(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Amount(long amount) => Words.Number(amount);
 
     /// <summary>A change of chips with its sign: "+1,200", "-100", "0".</summary>
     public static string Signed(long amount) => amount > 0 ? "+" + Amount(amount) : Amount(amount);

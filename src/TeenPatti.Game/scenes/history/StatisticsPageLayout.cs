@@ -44,9 +44,9 @@ internal static class StatisticsPageLayout
             var line = MenuWidgets.Shape(panel, category.ToString(), 20, TableTop + 30 + (index * 36), LeftWidth - 40, 34, Color.FromHex(0x000000, index % 2 == 0 ? (byte)80 : (byte)40), 8).GameObject;
             MenuWidgets.Text(line, "Name", 10, 0, 190, 34, HistoryText.Category(category), 16, MenuWidgets.Cream, TextAlign.Left);
             statistics.Categories.Add((
-                MenuWidgets.Text(line, Words.Of("statistics.dealt"), 216, 0, 70, 34, "0", 16, MenuWidgets.Cream, TextAlign.Right),
+                MenuWidgets.Text(line, "Dealt", 216, 0, 70, 34, "0", 16, MenuWidgets.Cream, TextAlign.Right),
                 MenuWidgets.Text(line, "Share", 292, 0, 76, 34, "0.0%", 16, MenuWidgets.Cream, TextAlign.Right),
-                MenuWidgets.Text(line, Words.Of("statistics.odds"), 374, 0, 78, 34, string.Empty, 16, MenuWidgets.Muted, TextAlign.Right)));
+                MenuWidgets.Text(line, "Odds", 374, 0, 78, 34, string.Empty, 16, MenuWidgets.Muted, TextAlign.Right)));
         }
     }
 

@@ -50,7 +50,7 @@ internal static class MainPageMenu
 
         MenuWidgets.Picture(card, "ChipIcon", 40, 278, 40, 40, "Sprites/UI/chip");
         MenuWidgets.Text(card, "ChipsCaption", 92, 278, 120, 40, Words.Of("menu.chips_caption"), 21, MenuWidgets.Cream, TextAlign.Left);
-        menu.PlayerInfoChipsText = MenuWidgets.Text(card, Words.Of("menu.chips_caption"), 200, 278, 180, 40, "0", 25, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        menu.PlayerInfoChipsText = MenuWidgets.Text(card, "Chips", 200, 278, 180, 40, "0", 25, MenuWidgets.Gold, TextAlign.Right, bold: true);
         menu.PlayerInfoChipsText.ShrinkToFit = true;
 
         MenuWidgets.Text(card, "RecordsTitle", 40, 330, 340, 34, Words.Of("menu.records_title"), 22, MenuWidgets.Gold, TextAlign.Left, bold: true);

@@ -8,9 +8,9 @@ using TeenPatti.Game.Text;
 namespace TeenPatti.Game.Scenes.MainPage;
 
 /// <summary>
-/// The settings panel of the 1280x720 screen: a cover, a window with three tabs (Words.Of("settings.title") with
-/// the sound, chat and vibration switches and the share, rate and support buttons; Words.Of("settings.hand_ranking")
-/// with the order of the hands; Words.Of("settings.comfort") with the kept settings and signing out) and a close button. The panel starts hidden; show it with
+/// The settings panel of the 1280x720 screen: a cover, a window with three tabs ("Settings" with
+/// the sound, chat and vibration switches and the share, rate and support buttons; "Hand Ranking"
+/// with the order of the hands; "Comfort" with the kept settings and signing out) and a close button. The panel starts hidden; show it with
 /// <see cref="GameObject.SetActive"/>. Each switch's pair of buttons follows the working switch
 /// it drives, so the pair shown always tells the truth (the sound pause outlives the scene, so
 /// the sound pair starts from it).

@@ -47,7 +47,7 @@ public static class ShopPanel
     public static WebViewHandler AddWebViewHandler() => new GameObject(nameof(WebViewHandler)).AddComponent<WebViewHandler>();
 
     /// <summary>The chips as the card shows them: grouped by thousands, as the table writes its amounts ("10,000").</summary>
-    public static string ChipsText(int chips) => chips.ToString("N0", CultureInfo.InvariantCulture);
+    public static string ChipsText(int chips) => Words.Number(chips);
 
     private static void AddCard(GameObject tab, ShopManager shop, ChipPackage package, float x, float y)
     {
