@@ -30,6 +30,7 @@ public sealed class DesktopGame : IDisposable
     private readonly string? startScene;
     private readonly string? openPage;
     private readonly bool showAllPanels;
+    private readonly string? showPanels;
     private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
@@ -39,6 +40,7 @@ public sealed class DesktopGame : IDisposable
         startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
         openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
         showAllPanels = options.ShowAllPanels;
+        showPanels = string.IsNullOrWhiteSpace(options.ShowPanels) ? null : options.ShowPanels;
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -142,9 +144,9 @@ public sealed class DesktopGame : IDisposable
             StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
         }
 
-        if (showAllPanels)
+        if (showAllPanels || showPanels != null)
         {
-            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage);
+            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage, showAllPanels ? null : showPanels);
         }
 
         if (!LoadFirstScene())
