@@ -29,6 +29,8 @@ public sealed class DesktopGame : IDisposable
     private readonly bool benchScene;
     private readonly string? startScene;
     private readonly string? openPage;
+    private readonly bool showAllPanels;
+    private readonly string? showPanels;
     private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
@@ -37,6 +39,8 @@ public sealed class DesktopGame : IDisposable
         benchScene = options.BenchScene;
         startScene = string.IsNullOrWhiteSpace(options.StartScene) ? null : options.StartScene.Trim();
         openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
+        showAllPanels = options.ShowAllPanels;
+        showPanels = string.IsNullOrWhiteSpace(options.ShowPanels) ? null : options.ShowPanels;
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -134,9 +138,15 @@ public sealed class DesktopGame : IDisposable
         }
 
         composition.Install();
+        TeenPatti.Game.Text.Words.Start(SystemLocale());
         if (openPage != null)
         {
             StartPage.OpenAfterNextLoad(Engine.Scenes, openPage);
+        }
+
+        if (showAllPanels || showPanels != null)
+        {
+            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage, showAllPanels ? null : showPanels);
         }
 
         if (!LoadFirstScene())
@@ -144,6 +154,10 @@ public sealed class DesktopGame : IDisposable
             Fail();
         }
     }
+
+    // The system's locale as the C library reads it: LC_ALL, then LC_MESSAGES, then LANG.
+    private static string? SystemLocale() =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
 
     private void Fail()
     {

@@ -30,6 +30,12 @@ public sealed class DesktopOptions
     /// <summary>A page of the game server (or an absolute address) opened in the web view over the first scene, as the shop opens the payment page; for measuring and testing.</summary>
     public string? OpenPage { get; set; }
 
+    /// <summary>Shows every hidden panel of the first scene at once, over each other, once it has started (for reviewing that every text fits its box; the log names any that does not).</summary>
+    public bool ShowAllPanels { get; set; }
+
+    /// <summary>Objects of the first scene to show once it has started, by path, separated by ";" (a path after "!" is hidden instead); for looking at one panel, as the contact sheet does.</summary>
+    public string? ShowPanels { get; set; }
+
     /// <summary>The window's width at start.</summary>
     public int WindowWidth { get; set; } = 1280;
 

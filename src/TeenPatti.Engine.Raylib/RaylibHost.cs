@@ -93,7 +93,9 @@ public static class RaylibHost
             FontLocator.Find(options.RegularFontFile, options.RegularFontPattern),
             FontLocator.Find(options.BoldFontFile, options.BoldFontPattern));
         using var renderer = new TreeRenderer(fonts);
-        renderer.TextDrawn = new TextBoundsWatch().Check;
+        var textWatch = new TextBoundsWatch();
+        renderer.TextDrawn = textWatch.Check;
+        renderer.TextCut = textWatch.ReportCut;
         var input = new InputPoller();
         var statistics = new RunStatistics();
         var pacer = new FramePacer(options.TargetFps, stop.WaitHandle, engine.MainQueue.Arrived);

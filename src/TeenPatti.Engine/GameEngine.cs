@@ -47,6 +47,9 @@ public sealed class GameEngine
     /// <summary>The engine that the static helpers (Time, Scenes, Input...) use.</summary>
     public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
+    /// <summary>Whether an engine is running (so <see cref="Current"/> has one).</summary>
+    public static bool HasCurrent => current != null;
+
     /// <summary>Raised for every failure that escaped a component hook, routine or queued action (after it was logged).</summary>
     public event Action<Exception>? UnhandledFailure;
 

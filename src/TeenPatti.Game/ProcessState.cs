@@ -15,6 +15,7 @@ public static class ProcessState
         Config.GameSettings.Current = new Config.GameSettings();
         Config.PlayerSettings.Reset();
         GameNameSpace.Fair.LearnedStrategies.Reset();
+        Text.Words.Reset();
         Shell.soundManager.instance = null;
         Platform.DeviceServices.Reset();
         Shell.Navigation.BackKeyTarget.Reset();

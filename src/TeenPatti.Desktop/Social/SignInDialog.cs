@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Desktop.Social;
 
@@ -154,7 +155,7 @@ public sealed class SignInDialog : Component
         }
 
         SetBusy(true);
-        ShowMessage("Signing in...");
+        ShowMessage(Words.Of("signin.signing_in"));
         Submitted?.Invoke(firstName, email);
     }
 

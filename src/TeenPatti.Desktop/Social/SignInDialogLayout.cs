@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Desktop.Social;
 
@@ -30,14 +31,14 @@ internal static class SignInDialogLayout
         var window = MenuWidgets.Cover(root, "Window", 200);
         dialog.Window = window;
         var panel = MenuWidgets.Panel(window, "Panel", (MenuWidgets.ScreenWidth - Width) / 2, (MenuWidgets.ScreenHeight - Height) / 2, Width, Height);
-        MenuWidgets.Text(panel, "Title", 0, 22, Width, 46, "Sign in", 36, MenuWidgets.Gold, bold: true).Shadow = true;
-        var intro = MenuWidgets.Text(panel, "Intro", 50, 72, Width - 100, 48, "Your e-mail address is your account: your chips stay with it.", 19, MenuWidgets.Muted);
+        MenuWidgets.Text(panel, "Title", 0, 22, Width, 46, Words.Of("signin.title"), 36, MenuWidgets.Gold, bold: true).Shadow = true;
+        var intro = MenuWidgets.Text(panel, "Intro", 50, 72, Width - 100, 48, Words.Of("signin.intro"), 19, MenuWidgets.Muted);
         intro.Wrap = true;
 
-        MenuWidgets.Text(panel, "FirstNameCaption", 50, 124, 300, 28, "First name", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 152 + RingRoom, Width - 100, 50, "Your first name", InputContent.Standard, SignInRules.FirstNameLimit);
+        MenuWidgets.Text(panel, "FirstNameCaption", 50, 124, 300, 28, Words.Of("signin.first_name"), 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        dialog.FirstName = MenuWidgets.Input(panel, "FirstName", 50, 152 + RingRoom, Width - 100, 50, Words.Of("signin.first_name_hint"), InputContent.Standard, SignInRules.FirstNameLimit);
         dialog.FirstNameError = FieldError(panel, "FirstNameError", 210 + RingRoom);
-        MenuWidgets.Text(panel, "EmailCaption", 50, 266, 300, 28, "E-mail address", 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        MenuWidgets.Text(panel, "EmailCaption", 50, 266, 300, 28, Words.Of("signin.email"), 20, MenuWidgets.Cream, TextAlign.Left, bold: true);
         dialog.Email = MenuWidgets.Input(panel, "Email", 50, 294 + RingRoom, Width - 100, 50, "name@example.com", InputContent.Email, SignInRules.EmailLimit);
         dialog.EmailError = FieldError(panel, "EmailError", 352 + RingRoom);
 
@@ -46,7 +47,7 @@ internal static class SignInDialogLayout
         message.ShrinkToFit = true;
         dialog.Message = message;
 
-        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 486, 235, 62, "Cancel", MenuButtonColor.Grey);
-        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 486, 235, 62, "Continue", MenuButtonColor.Green);
+        dialog.CancelButton = MenuWidgets.Button(panel, "Cancel", 50, 486, 235, 62, Words.Of("common.cancel"), MenuButtonColor.Grey);
+        dialog.ContinueButton = MenuWidgets.Button(panel, "Continue", Width - 50 - 235, 486, 235, 62, Words.Of("signin.continue"), MenuButtonColor.Green);
     }
 }

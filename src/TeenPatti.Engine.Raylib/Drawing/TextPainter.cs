@@ -16,6 +16,9 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
     /// <summary>Told of every label drawn: the label, its box and the bounds its lines were drawn in (for checking that text stays in its box).</summary>
     public Action<Label, Rect, Rect>? Drawn { get; set; }
 
+    /// <summary>Told of every label drawn with a line cut short to fit its box.</summary>
+    public Action<Label>? Cut { get; set; }
+
     public void DrawLabel(Label label, Rect rect)
     {
         var size = label.FontSize;
@@ -43,6 +46,10 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, DrawContext context)
 
         DrawLines(layout, font, rect, top, size, label.Align, label.Color.ToRaylib(), 0, context.PixelScale);
         Drawn?.Invoke(label, rect, DrawnBounds(layout, rect, top, label.Align));
+        if (layout.IsCut)
+        {
+            Cut?.Invoke(label);
+        }
     }
 
     /// <summary>The layout of <paramref name="text"/> kept for <paramref name="owner"/>, rebuilt when anything changed; fitted to a box as <see cref="TextLayout.Update(string, float, float, ITextShaping, TextFit)"/> does.</summary>

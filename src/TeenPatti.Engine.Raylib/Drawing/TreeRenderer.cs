@@ -28,6 +28,13 @@ internal sealed class TreeRenderer : IDisposable
         controls = new ControlPainter(fonts, text, context);
     }
 
+    /// <summary>Told of every label drawn with a line cut short (with an ellipsis) to fit its box.</summary>
+    public Action<Label>? TextCut
+    {
+        get => text.Cut;
+        set => text.Cut = value;
+    }
+
     /// <summary>Told of every label drawn: the label, its box and the bounds its text was drawn in, in virtual units.</summary>
     public Action<Label, Rect, Rect>? TextDrawn
     {

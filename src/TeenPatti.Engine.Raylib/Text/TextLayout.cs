@@ -56,6 +56,9 @@ internal sealed class TextLayout
     /// <summary>The size the lines were laid out at: the size asked for, or smaller when fitting a box.</summary>
     public float Size { get; private set; }
 
+    /// <summary>Whether a line was cut short with <see cref="Ellipsis"/> to fit.</summary>
+    public bool IsCut { get; private set; }
+
     /// <summary>From the first line's top to the last line's bottom.</summary>
     public float Height => LineCount == 0 ? 0 : Size + ((LineCount - 1) * Size * LineSpacing);
 
@@ -106,6 +109,7 @@ internal sealed class TextLayout
         SetSize(fontSize, font);
         Break(width);
         Fit(smallest, width, fitWidth, fitHeight, font);
+        IsCut = false;
         if (cutWidth > 0 && Width > cutWidth + WidthSlack)
         {
             Cut(cutWidth, font);
@@ -230,6 +234,7 @@ internal sealed class TextLayout
         }
 
         // The ellipsis takes the place of the first glyph cut off (the line had at least one more).
+        IsCut = true;
         var replaced = glyphs[line.Start + count];
         glyphs[line.Start + count] = mark with { Cluster = replaced.Cluster };
         return new TextLine(line.Start, count + 1, Math.Max(0, width) + ellipsisWidth);

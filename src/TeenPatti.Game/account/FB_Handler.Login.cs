@@ -1,6 +1,7 @@
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Platform.Social;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Account;
@@ -12,7 +13,7 @@ public sealed partial class FB_Handler
     public static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email"];
 
     /// <summary>What the loading panel says when the account's details could not be had from the sign-in service.</summary>
-    public const string AccountFailedMessage = "Your account could not be loaded. Try again, or sign in again.";
+    public static string AccountFailedMessage => Words.Of("login.account_failed");
 
     /// <summary>The four graph queries, in the order they are sent.</summary>
     public static readonly IReadOnlyList<string> GraphQueries =

@@ -89,7 +89,7 @@ public partial class MainMenu
             return;
         }
 
-        SetText(NotEnoughCoinText, "A table of " + Format(BetAmount) + " needs at least " + Format(RequiredChips(BetAmount)) + " chips. You have " + Format(UserCurrentChips) + ".");
+        SetText(NotEnoughCoinText, Text.Words.Format("amount.not_enough_message", Format(BetAmount), Format(RequiredChips(BetAmount)), Format(UserCurrentChips)));
         Show(TableAmount, false);
         Show(NotEnoughCoinPanel, true);
     }
@@ -107,6 +107,6 @@ public partial class MainMenu
     private void ShowBetAmount()
     {
         SetText(BetTableText, BetAmount.ToString(CultureInfo.InvariantCulture));
-        SetText(RequiredChipsText, "Needs " + Format(RequiredChips(BetAmount)) + " chips");
+        SetText(RequiredChipsText, Text.Words.Format("amount.required", Format(RequiredChips(BetAmount))));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Account;
 
@@ -27,7 +28,7 @@ public sealed record RedeemForm
         var trimmedName = (name ?? string.Empty).Trim();
         if (trimmedName.Length == 0)
         {
-            problems.Add("Enter your name.");
+            problems.Add(Words.Of("redeem.need_name"));
         }
 
         var number = (paytm ?? string.Empty).Trim();
@@ -35,18 +36,18 @@ public sealed record RedeemForm
         if (number.Length != 10 || !number.All(char.IsAsciiDigit) || number[0] == '0'
             || !long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out paytmNumber))
         {
-            problems.Add("Enter your 10-digit Paytm number.");
+            problems.Add(Words.Of("redeem.need_paytm"));
         }
 
         var address = (email ?? string.Empty).Trim();
         if (!IsEmailAddress(address))
         {
-            problems.Add("Enter a valid e-mail address.");
+            problems.Add(Words.Of("redeem.need_email"));
         }
 
         if (!int.TryParse((amount ?? string.Empty).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var chosen) || chosen <= 0)
         {
-            problems.Add("Choose an amount.");
+            problems.Add(Words.Of("redeem.need_amount"));
         }
 
         return new RedeemForm { Name = trimmedName, PaytmNumber = paytmNumber, Email = address, Amount = chosen, Problems = problems };

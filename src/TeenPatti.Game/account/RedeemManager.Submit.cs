@@ -4,6 +4,7 @@ using TeenPatti.Engine.Logging;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Account;
 
@@ -52,7 +53,7 @@ public partial class RedeemManager
         redeemamount = form.Amount;
         var diamonds = redeemdiamonds;
         SetSending(true);
-        ShowFormMessage("Sending your payout request...");
+        ShowFormMessage(Words.Of("redeem.sending"));
         WebRequestManager.Httpredeem(
             form.Amount,
             form.Email,
@@ -104,7 +105,7 @@ public partial class RedeemManager
         {
             ConfirmationText.Text = string.Format(
                 CultureInfo.InvariantCulture,
-                "Your test payout of {0} to Paytm {1} was recorded; nothing is paid.\n{2} diamonds were used.",
+                Words.Of("redeem.done"),
                 form.Amount,
                 form.PaytmNumber,
                 diamonds);
@@ -121,7 +122,7 @@ public partial class RedeemManager
         }
 
         SetSending(false);
-        ShowFormMessage("The payout could not be requested; no diamonds were taken. Please try again.");
+        ShowFormMessage(Words.Of("redeem.refused"));
     }
 
     private void SetSending(bool value)

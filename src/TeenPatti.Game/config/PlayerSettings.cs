@@ -17,6 +17,7 @@ public static class PlayerSettings
     private const string LargeIndicesName = "large_indices";
     private const string CalmMotionName = "calm_motion";
     private const string OpponentsName = "opponents";
+    private const string LanguageName = "language";
 
     private static Dictionary<string, string>? loaded;
 
@@ -56,6 +57,13 @@ public static class PlayerSettings
     {
         get => Enum.TryParse<ComputerLevel>(Get(OpponentsName), out var level) && Enum.IsDefined(level) ? level : ComputerLevel.Regular;
         set => Set(OpponentsName, value.ToString());
+    }
+
+    /// <summary>The culture name of the language the player chose ("en", "hi"), or null before the first start chose one.</summary>
+    public static string? Language
+    {
+        get => Get(LanguageName);
+        set => Set(LanguageName, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
     /// <summary>Forgets what was read (as at process start); the next read goes to the store.</summary>

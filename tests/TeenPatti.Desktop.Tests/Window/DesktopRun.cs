@@ -9,6 +9,13 @@ public sealed record DesktopRun(int ExitCode, string Output, string DataFolder)
     public static async Task<DesktopRun> StartAsync(string display, string dataFolder, TimeSpan limit, params string[] arguments)
     {
         var start = StartInfo(display, dataFolder, arguments);
+        return await RunAsync(start, dataFolder, limit);
+    }
+
+    /// <summary>Runs the program as <paramref name="start"/> says (made by <see cref="StartInfo"/>, its environment perhaps changed) and waits for it, as <see cref="StartAsync"/> does.</summary>
+    public static async Task<DesktopRun> RunAsync(ProcessStartInfo start, string dataFolder, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(start);
         using var program = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();

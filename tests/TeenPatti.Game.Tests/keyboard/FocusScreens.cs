@@ -37,7 +37,7 @@ public static class FocusScreens
             "Settings",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),
             [
-                Settings + "/CloseButton", Settings + "/Basic/soundonbutton", Settings + "/Basic/vibrateonbutton",
+                Settings + "/CloseButton", Settings + "/Basic/soundonbutton", Settings + "/Basic/vibrateonbutton", Settings + "/Basic/Language_en", Settings + "/Basic/Language_hi",
                 Settings + "/Basic/ShareButton", Settings + "/Basic/SupportButton", Settings + "/BasicTab", Settings + "/RankingTab", Settings + "/ComfortTab",
             ]),
         new(

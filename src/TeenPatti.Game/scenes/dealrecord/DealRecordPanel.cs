@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
@@ -17,7 +18,7 @@ public static class DealRecordPanel
     public static DealRecordView Build(GameObject? parent)
     {
         var root = parent ?? new GameObject("DealRecordRoot");
-        var window = MenuWidgets.Window(root, Name, Width, Height, "Deal record", out var cover, out var close);
+        var window = MenuWidgets.Window(root, Name, Width, Height, Words.Of("deal.title"), out var cover, out var close);
         var view = cover.AddComponent<DealRecordView>();
         view.Panel = cover;
         close.Clicked += view.Close;
@@ -31,17 +32,17 @@ public static class DealRecordPanel
         view.Outcome.ShrinkToFit = true;
         view.Outcome.MinFontSize = 15;
         const float Buttons = 290;
-        MenuWidgets.Button(window, "Newer", 40, Buttons, 150, 56, "NEWER", MenuButtonColor.Grey, 22).Clicked += view.Newer;
-        MenuWidgets.Button(window, "Older", 210, Buttons, 150, 56, "OLDER", MenuButtonColor.Grey, 22).Clicked += view.Older;
-        MenuWidgets.Button(window, "Check", Width - 580, Buttons, 260, 56, "CHECK NOW", MenuButtonColor.Blue, 22).Clicked += view.CheckShown;
-        MenuWidgets.Button(window, "Export", Width - 300, Buttons, 260, 56, "EXPORT JSON", MenuButtonColor.Green, 22).Clicked += view.Export;
+        MenuWidgets.Button(window, "Newer", 40, Buttons, 150, 56, Words.Of("deal.newer"), MenuButtonColor.Grey, 22).Clicked += view.Newer;
+        MenuWidgets.Button(window, "Older", 210, Buttons, 150, 56, Words.Of("deal.older"), MenuButtonColor.Grey, 22).Clicked += view.Older;
+        MenuWidgets.Button(window, "Check", Width - 580, Buttons, 260, 56, Words.Of("deal.check"), MenuButtonColor.Blue, 22).Clicked += view.CheckShown;
+        MenuWidgets.Button(window, "Export", Width - 300, Buttons, 260, 56, Words.Of("deal.export"), MenuButtonColor.Green, 22).Clicked += view.Export;
         view.ExportStatus = MenuWidgets.Text(window, "ExportStatus", 40, Buttons + 62, Width - 80, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Left);
         view.ExportStatus.ShrinkToFit = true;
         view.ExportStatus.MinFontSize = 15;
         const float Seed = Buttons + 98;
-        MenuWidgets.Text(window, "SeedCaption", 40, Seed, Width - 80, 26, "Your client seed (1 to 64 letters or digits; empty for a fresh one each game):", 17, MenuWidgets.Cream, TextAlign.Left);
-        view.SeedInput = MenuWidgets.Input(window, "SeedInput", 42, Seed + 34, 620, 44, "a fresh seed each game", InputContent.Standard, 64);
-        MenuWidgets.Button(window, "SetSeed", Width - 300, Seed + 28, 260, 56, "USE SEED", MenuButtonColor.Gold, 22).Clicked += view.SetSeed;
+        MenuWidgets.Text(window, "SeedCaption", 40, Seed, Width - 80, 26, Words.Of("deal.seed_caption"), 17, MenuWidgets.Cream, TextAlign.Left);
+        view.SeedInput = MenuWidgets.Input(window, "SeedInput", 42, Seed + 34, 620, 44, Words.Of("deal.seed_hint"), InputContent.Standard, 64);
+        MenuWidgets.Button(window, "SetSeed", Width - 300, Seed + 28, 260, 56, Words.Of("deal.use_seed"), MenuButtonColor.Gold, 22).Clicked += view.SetSeed;
         view.SeedStatus = MenuWidgets.Text(window, "SeedStatus", 40, Seed + 88, Width - 80, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Left);
         cover.SetActive(false);
         return view;

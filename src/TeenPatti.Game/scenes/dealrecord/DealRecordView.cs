@@ -7,6 +7,7 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Server;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.DealRecord;
 
@@ -86,7 +87,7 @@ public sealed class DealRecordView : Component
     public void Export()
     {
         var path = DealRecords.Export();
-        ExportStatus.Text = path == null ? "The record could not be written." : "Written to " + path;
+        ExportStatus.Text = path == null ? Words.Of("deal.export_failed") : "Written to " + path;
     }
 
     /// <summary>
@@ -97,12 +98,12 @@ public sealed class DealRecordView : Component
     {
         if (records.Count == 0 || records[shown] is not { ServerSeed: null } record)
         {
-            ExportStatus.Text = "This game was checked at its end.";
+            ExportStatus.Text = Words.Of("deal.checked");
             return;
         }
 
         var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
-        ExportStatus.Text = "Asking the game server for the seed...";
+        ExportStatus.Text = Words.Of("deal.asking");
         WebRequestManager.HttpFairEndThenReveal(
             email,
             record.Nonce,
@@ -122,10 +123,10 @@ public sealed class DealRecordView : Component
 
     /// <summary>Takes the typed client seed (empty: a fresh seed per game).</summary>
     public void SetSeed() =>
-        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? "A client seed is 1 to 64 letters or digits." : SeedUse(ClientSeeds.Chosen);
+        SeedStatus.Text = !ClientSeeds.Choose(SeedInput.Text) ? Words.Of("deal.seed_rule") : SeedUse(ClientSeeds.Chosen);
 
     private static string SeedUse(string? chosen) =>
-        chosen == null ? "Each game draws a fresh client seed." : "Your seed is used for every fair game.";
+        chosen == null ? Words.Of("deal.fresh_seed") : Words.Of("deal.own_seed");
 
     private static string Text(GameNameSpace.Fair.DealRecord record) => string.Join(
         "\n",
@@ -160,8 +161,8 @@ public sealed class DealRecordView : Component
     {
         if (records.Count == 0)
         {
-            Summary.Text = "No fair game yet";
-            Details.Text = "Play at a Fair table: every game it deals shows here with all you need to check it.";
+            Summary.Text = Words.Of("deal.none_yet");
+            Details.Text = Words.Of("deal.none_yet_details");
             Outcome.Text = string.Empty;
             return;
         }

@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -46,7 +47,7 @@ public sealed class GameDetail : Component
         var copied = GameEngine.Current.Clipboard.SetText(shownRecord);
         if (CopyButton.GameObject.Find("Label")?.GetComponent<Label>() is { } caption)
         {
-            caption.Text = copied ? "COPIED" : "NO CLIPBOARD";
+            caption.Text = copied ? Words.Of("history.copied") : Words.Of("history.no_clipboard");
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -32,14 +33,14 @@ internal static class GamesPageLayout
         list.Track = MenuWidgets.Shape(panel, "ScrollTrack", ListWidth - 22, RowTop, 8, (RowStep * HistoryList.VisibleRows) - 3, Color.FromHex(0x000000, 110), 4).GameObject;
         list.Thumb = MenuWidgets.Shape(list.Track, "Thumb", 0, 0, 8, 40, MenuWidgets.Gold.WithAlpha(200), 4).GameObject;
         list.RangeText = MenuWidgets.Text(panel, "Range", 30, Height - 48, ListWidth - 60, 26, string.Empty, 16, MenuWidgets.Muted, TextAlign.Right);
-        list.EmptyNote = MenuWidgets.Text(panel, "Empty", 30, 160, ListWidth - 60, 80, "No games yet.\nEvery game you finish is kept here.", 22, MenuWidgets.Cream).GameObject;
+        list.EmptyNote = MenuWidgets.Text(panel, "Empty", 30, 160, ListWidth - 60, 80, Words.Of("history.empty"), 22, MenuWidgets.Cream).GameObject;
         list.EmptyNote.SetActive(false);
         list.Detail = BuildDetail(page);
         return list;
     }
 
     private static void Heading(GameObject panel, string caption, float x, float width, TextAlign align) =>
-        MenuWidgets.Text(panel, caption + "Heading", x, 16, width, 28, caption, 16, MenuWidgets.Gold, align, bold: true);
+        MenuWidgets.Text(panel, caption + "Heading", x, 16, width, 28, Words.InLanguage(caption), 16, MenuWidgets.Gold, align, bold: true);
 
     private static HistoryRow BuildRow(GameObject panel, HistoryList list, int index)
     {
@@ -66,8 +67,8 @@ internal static class GamesPageLayout
         detail.Title = MenuWidgets.Text(panel, "Title", 28, 18, Width - 56, 32, string.Empty, 22, MenuWidgets.Gold, TextAlign.Left, bold: true);
         detail.Summary = MenuWidgets.Paragraph(panel, "Summary", 28, 54, Width - 56, 52, string.Empty, 17);
         detail.UserLine = MenuWidgets.Paragraph(panel, "UserLine", 28, 108, Width - 56, 76, string.Empty, 17);
-        MenuWidgets.Text(panel, "SeatsHeading", 28, 192, 200, 26, "Seats", 18, MenuWidgets.Gold, TextAlign.Left, bold: true);
-        MenuWidgets.Text(panel, "StakesHeading", Width - 128, 192, 100, 26, "Staked", 16, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(panel, "SeatsHeading", 28, 192, 200, 26, Words.Of("history.seats"), 18, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Text(panel, "StakesHeading", Width - 128, 192, 100, 26, Words.Of("history.staked"), 16, MenuWidgets.Gold, TextAlign.Right, bold: true);
         for (var i = 0; i < GameDetail.SeatRows; i++)
         {
             var line = MenuWidgets.Shape(panel, "Seat" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 222 + (i * 45), Width - 40, 43, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 10).GameObject;
@@ -89,7 +90,7 @@ internal static class GamesPageLayout
     {
         detail.DealLine = MenuWidgets.Text(panel, "DealLine", 28, 448, width - 160, 24, string.Empty, 16, MenuWidgets.Gold, TextAlign.Left, bold: true);
         detail.DealLine.ShrinkToFit = true;
-        detail.CopyButton = MenuWidgets.Button(panel, "CopyDealRecord", width - 128, 446, 100, 28, "COPY", MenuButtonColor.Blue, 16);
+        detail.CopyButton = MenuWidgets.Button(panel, "CopyDealRecord", width - 128, 446, 100, 28, Words.Of("history.copy"), MenuButtonColor.Blue, 16);
         detail.CopyButton.Clicked += detail.CopyDealRecord;
         string[] captions = ["Commitment", "Seeds"];
         for (var i = 0; i < captions.Length; i++)

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Scenes;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -43,7 +44,7 @@ public static class HistoryScene
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
         MenuWidgets.Picture(canvas, "Background", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight, "Sprites/UI/background").PreserveAspect = false;
-        MenuWidgets.Text(canvas, "Title", 0, 18, MenuWidgets.ScreenWidth, 64, "My games", 42, MenuWidgets.Gold, bold: true).Shadow = true;
+        MenuWidgets.Text(canvas, "Title", 0, 18, MenuWidgets.ScreenWidth, 64, Words.Of("history.title"), 42, MenuWidgets.Gold, bold: true).Shadow = true;
 
         var loader = new GameObject(nameof(sceneLOader)).AddComponent<sceneLOader>();
         var back = MenuWidgets.IconButton(canvas, "BackButton", 28, 20, 64, "back", MenuButtonColor.Blue);
@@ -51,9 +52,9 @@ public static class HistoryScene
         BackKeyTarget.Clicks(canvas, back);
 
         var screen = canvas.AddComponent<HistoryScreen>();
-        var games = MenuWidgets.Button(canvas, "GamesTab", 40, 96, 220, 56, "GAMES", MenuButtonColor.Blue, 24);
+        var games = MenuWidgets.Button(canvas, "GamesTab", 40, 96, 220, 56, Words.Of("history.games_tab"), MenuButtonColor.Blue, 24);
         games.Clicked += screen.ShowGames;
-        var statistics = MenuWidgets.Button(canvas, "StatisticsTab", 272, 96, 220, 56, "STATISTICS", MenuButtonColor.Blue, 24);
+        var statistics = MenuWidgets.Button(canvas, "StatisticsTab", 272, 96, 220, 56, Words.Of("history.statistics_tab"), MenuButtonColor.Blue, 24);
         statistics.Clicked += screen.ShowStatistics;
         screen.GamesTab = games.GameObject;
         screen.StatisticsTab = statistics.GameObject;

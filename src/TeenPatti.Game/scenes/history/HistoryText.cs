@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Table.Hands;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -11,7 +12,7 @@ public static class HistoryText
     public static string When(DateTimeOffset time) => time.ToLocalTime().ToString("dd MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>An amount with thousands separated: "1,700".</summary>
-    public static string Amount(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Amount(long amount) => Words.Number(amount);
 
     /// <summary>A change of chips with its sign: "+1,200", "-100", "0".</summary>
     public static string Signed(long amount) => amount > 0 ? "+" + Amount(amount) : Amount(amount);
@@ -52,8 +53,8 @@ public static class HistoryText
     /// <summary>The category as the statistics name it.</summary>
     public static string Category(HandCategory category) => category switch
     {
-        HandCategory.PureSequence => "Pure sequence",
-        HandCategory.HighCard => "High card",
-        _ => category.ToString(),
+        HandCategory.PureSequence => Words.Of("statistics.pure_sequence"),
+        HandCategory.HighCard => Words.Of("statistics.high_card"),
+        _ => Words.InLanguage(category.ToString()),
     };
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -75,7 +76,7 @@ public sealed class StatisticsPage : Component
         WinRate.Text = HistoryText.Percent(figures.WinRate);
         BiggestPot.Text = HistoryText.Amount(figures.BiggestPotWon);
         NetChips.Text = HistoryText.Signed(figures.NetChips);
-        ByTable.Text = figures.ByTable.Count == 0 ? "No games yet"
+        ByTable.Text = figures.ByTable.Count == 0 ? Words.Of("statistics.no_games")
             : string.Join("\n", figures.ByTable.Select(tally => tally.TableType + ": " + HistoryText.Amount(tally.Played) + " played, " + HistoryText.Amount(tally.Won) + " won"));
         for (var i = 0; i < Categories.Count && i < figures.Dealt.Count; i++)
         {

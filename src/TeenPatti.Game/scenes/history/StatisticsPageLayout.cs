@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -35,7 +36,7 @@ internal static class StatisticsPageLayout
         for (var i = 0; i < filters.Length; i++)
         {
             var type = filters[i];
-            var caption = (type ?? "All").ToUpperInvariant();
+            var caption = type == null ? Words.Of("history.filter_all") : type.ToUpperInvariant();
             var button = MenuWidgets.Button(page, "Filter" + (type ?? "All"), Left + (i * (width + Gap)), 96, width, 56, caption, MenuButtonColor.Blue, 15);
             button.GameObject.GetComponentInChildren<Label>()!.ShrinkToFit = true;
             button.Clicked += () => statistics.ShowOnly(type);
@@ -46,18 +47,18 @@ internal static class StatisticsPageLayout
     private static void BuildFigures(GameObject page, StatisticsPage statistics)
     {
         var panel = MenuWidgets.Panel(page, "Figures", 40, Top, LeftWidth, Height);
-        statistics.Played = Figure(panel, "Played", 0, "Games played");
-        statistics.Won = Figure(panel, "Won", 1, "Games won");
-        statistics.WinRate = Figure(panel, "WinRate", 2, "Win rate");
-        statistics.BiggestPot = Figure(panel, "BiggestPot", 3, "Biggest pot won");
-        statistics.NetChips = Figure(panel, "NetChips", 4, "Net chips");
+        statistics.Played = Figure(panel, "Played", 0, Words.Of("statistics.played"));
+        statistics.Won = Figure(panel, "Won", 1, Words.Of("statistics.won"));
+        statistics.WinRate = Figure(panel, "WinRate", 2, Words.Of("statistics.win_rate"));
+        statistics.BiggestPot = Figure(panel, "BiggestPot", 3, Words.Of("statistics.biggest_pot"));
+        statistics.NetChips = Figure(panel, "NetChips", 4, Words.Of("statistics.net_chips"));
         statistics.ByTable = MenuWidgets.Text(panel, "ByTable", 28, 192, LeftWidth - 56, 44, string.Empty, 15, MenuWidgets.Muted, TextAlign.Left);
 
         const float TableTop = 244;
-        MenuWidgets.Text(panel, "HandsHeading", 28, TableTop, 200, 26, "Hands dealt to you", 17, MenuWidgets.Gold, TextAlign.Left, bold: true);
-        MenuWidgets.Text(panel, "DealtHeading", 236, TableTop, 70, 26, "Dealt", 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
-        MenuWidgets.Text(panel, "ShareHeading", 312, TableTop, 76, 26, "Yours", 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
-        MenuWidgets.Text(panel, "OddsHeading", 394, TableTop, 78, 26, "Odds", 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(panel, "HandsHeading", 28, TableTop, 200, 26, Words.Of("statistics.hands_heading"), 17, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Text(panel, "DealtHeading", 236, TableTop, 70, 26, Words.Of("statistics.dealt"), 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(panel, "ShareHeading", 312, TableTop, 76, 26, Words.Of("statistics.yours"), 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
+        MenuWidgets.Text(panel, "OddsHeading", 394, TableTop, 78, 26, Words.Of("statistics.odds"), 15, MenuWidgets.Gold, TextAlign.Right, bold: true);
         foreach (var category in Enum.GetValues<HandCategory>())
         {
             var index = (int)category - 1;
@@ -81,13 +82,13 @@ internal static class StatisticsPageLayout
     {
         const float Width = 700;
         var panel = MenuWidgets.Panel(page, "ChipsChart", 540, Top, Width, Height);
-        MenuWidgets.Text(panel, "Heading", 28, 18, Width - 56, 32, "Your chips over the last 100 games", 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Text(panel, "Heading", 28, 18, Width - 56, 32, Words.Of("statistics.chart_heading"), 21, MenuWidgets.Gold, TextAlign.Left, bold: true);
         var chart = MenuWidgets.Box(panel, "Chart", 24, 64, Width - 56, Height - 100).AddComponent<LineChart>();
         chart.FontSize = 15;
         chart.ValueText = value => HistoryText.Amount((long)Math.Round(value));
         chart.ReadOutText = (index, value) => "Game " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + HistoryText.Amount((long)Math.Round(value)) + " chips";
         statistics.Chart = chart;
-        MenuWidgets.Text(panel, "CountCaption", 28, Height - 36, Width - 56, 24, "Games, oldest to newest", 15, MenuWidgets.Muted);
-        statistics.ChartNote = MenuWidgets.Text(panel, "ChartNote", 28, 200, Width - 56, 60, "Finish a game to see your chips here.", 20, MenuWidgets.Cream);
+        MenuWidgets.Text(panel, "CountCaption", 28, Height - 36, Width - 56, 24, Words.Of("statistics.chart_caption"), 15, MenuWidgets.Muted);
+        statistics.ChartNote = MenuWidgets.Text(panel, "ChartNote", 28, 200, Width - 56, 60, Words.Of("statistics.chart_note"), 20, MenuWidgets.Cream);
     }
 }

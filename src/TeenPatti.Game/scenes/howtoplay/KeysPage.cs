@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.HowToPlay;
 
@@ -41,8 +42,8 @@ internal static class KeysPage
     public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, Name, 40, 100, Width, 596);
-        Column(panel, "Everywhere", 32, "On every screen", Everywhere);
-        Column(panel, "AtTheTable", 620, "At the table", AtTheTable);
+        Column(panel, "Everywhere", 32, Words.Of("keys.everywhere"), Everywhere);
+        Column(panel, "AtTheTable", 620, Words.Of("keys.at_the_table"), AtTheTable);
         return panel;
     }
 
@@ -53,10 +54,10 @@ internal static class KeysPage
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 44 + (i * Row);
-            MenuWidgets.Text(column, "Key" + i, 0, y, 220, Row - 4, rows[i].Key, 18, Color.White, TextAlign.Left, bold: true).ShrinkToFit = true;
+            MenuWidgets.Text(column, "Key" + i, 0, y, 220, Row - 4, Words.InLanguage(rows[i].Key), 18, Color.White, TextAlign.Left, bold: true).ShrinkToFit = true;
 
             // Two lines when it needs them: at a readable size a long one does not fit one.
-            var does = MenuWidgets.Text(column, "Does" + i, 228, y, 320, Row - 4, rows[i].Does, 18, MenuWidgets.Cream, TextAlign.Left);
+            var does = MenuWidgets.Text(column, "Does" + i, 228, y, 320, Row - 4, Words.InLanguage(rows[i].Does), 18, MenuWidgets.Cream, TextAlign.Left);
             does.Wrap = true;
             does.ShrinkToFit = true;
         }

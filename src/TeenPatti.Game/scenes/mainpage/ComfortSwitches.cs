@@ -3,6 +3,7 @@ using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Config;
 using TeenPatti.Table.Players;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -88,7 +89,7 @@ public sealed class ComfortSwitches : Component
         foreach (var (button, read, _) in Switches)
         {
             var on = read();
-            Face(button, on, on ? "ON" : "OFF");
+            Face(button, on, on ? Words.Of("common.on") : Words.Of("common.off"));
         }
     }
 }

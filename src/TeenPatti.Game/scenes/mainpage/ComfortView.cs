@@ -3,6 +3,7 @@ using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
 
 namespace TeenPatti.Game.Scenes.MainPage;
@@ -20,9 +21,7 @@ internal static class ComfortView
     public const string ConfirmName = "SignOutConfirm";
 
     /// <summary>What the sign-out question tells the player about what stays where.</summary>
-    public const string SignOutMessage =
-        "Your chips stay with your account on the game server; your records, games and deal records stay with your account on this computer. "
-        + "Diamonds belong to this computer, not to an account: whoever signs in here next has them.";
+    public static string SignOutMessage => Words.Of("comfort.sign_out_message");
 
     private const float Width = 760;
     private const float RowTop = 120;
@@ -32,18 +31,21 @@ internal static class ComfortView
     {
         var view = new GameObject(Name, window).At(0, 0, Width, 520);
         var switches = view.AddComponent<ComfortSwitches>();
-        Title(view, "Table speed", 0);
-        switches.Speed = (Button(view, "SpeedNormal", "Normal", 380, RowTop, 150), Button(view, "SpeedFast", "Fast", 546, RowTop, 150));
-        Switch(view, switches, "FourColourDeck", "Four-colour deck", 1, () => PlayerSettings.FourColourDeck, on => PlayerSettings.FourColourDeck = on);
-        Switch(view, switches, "LargeIndices", "Large card indices", 2, () => PlayerSettings.LargeIndices, on => PlayerSettings.LargeIndices = on);
-        Switch(view, switches, "CalmMotion", "Calm motion", 3, () => PlayerSettings.CalmMotion, on => PlayerSettings.CalmMotion = on);
-        Title(view, "Fair table opponents", 4);
+        Title(view, Words.Of("comfort.table_speed"), 0);
+        switches.Speed = (Button(view, "SpeedNormal", Words.Of("comfort.normal"), 380, RowTop, 150), Button(view, "SpeedFast", Words.Of("comfort.fast"), 546, RowTop, 150));
+        Switch(view, switches, "FourColourDeck", Words.Of("comfort.four_colour"), 1, () => PlayerSettings.FourColourDeck, on => PlayerSettings.FourColourDeck = on);
+        Switch(view, switches, "LargeIndices", Words.Of("comfort.large_indices"), 2, () => PlayerSettings.LargeIndices, on => PlayerSettings.LargeIndices = on);
+        Switch(view, switches, "CalmMotion", Words.Of("comfort.calm_motion"), 3, () => PlayerSettings.CalmMotion, on => PlayerSettings.CalmMotion = on);
+        Title(view, Words.Of("comfort.opponents"), 4);
         var opponentsRow = RowTop + (4 * RowStep);
-        switches.Opponents = (Button(view, "OpponentsEasy", "Easy", 380, opponentsRow, 118), Button(view, "OpponentsRegular", "Regular", 506, opponentsRow, 118), Button(view, "OpponentsExpert", "Expert", 632, opponentsRow, 118));
+        switches.Opponents = (
+            Button(view, "OpponentsEasy", Words.Of("comfort.opponents_easy"), 380, opponentsRow, 118),
+            Button(view, "OpponentsRegular", Words.Of("comfort.opponents_regular"), 506, opponentsRow, 118),
+            Button(view, "OpponentsExpert", Words.Of("comfort.opponents_expert"), 632, opponentsRow, 118));
         switches.Wire();
 
         var confirm = BuildConfirm(panel);
-        var signOut = UiKit.GlossyButton(view, "SignOutButton", (Width - 240) / 2, RowTop + (5 * RowStep) + 6, 240, 56, "Sign out", "red", 24);
+        var signOut = UiKit.GlossyButton(view, "SignOutButton", (Width - 240) / 2, RowTop + (5 * RowStep) + 6, 240, 56, Words.Of("comfort.sign_out"), "red", 24);
         signOut.Clicked += () => confirm.SetActive(true);
         view.SetActive(false);
         return view;
@@ -65,13 +67,13 @@ internal static class ComfortView
     {
         var cover = UiKit.Cover(panel, ConfirmName);
         var window = UiKit.Panel(cover, "Window", (UiKit.ScreenWidth - 600) / 2, (UiKit.ScreenHeight - 360) / 2, 600, 360);
-        UiKit.Text(window, "Title", 0, 20, 600, 44, "Sign out?", 30, UiKit.Gold, bold: true);
+        UiKit.Text(window, "Title", 0, 20, 600, 44, Words.Of("comfort.sign_out_title"), 30, UiKit.Gold, bold: true);
         var message = UiKit.Text(window, "Message", 36, 72, 528, 180, SignOutMessage, 20, UiKit.Cream);
         message.Wrap = true;
         message.ShrinkToFit = true;
         message.MinFontSize = 17;
-        var yes = UiKit.GlossyButton(window, "SignOutButton", 80, 272, 200, 60, "Sign out", "red", 24);
-        var no = UiKit.GlossyButton(window, "CancelButton", 320, 272, 200, 60, "Cancel", "grey", 24);
+        var yes = UiKit.GlossyButton(window, "SignOutButton", 80, 272, 200, 60, Words.Of("comfort.sign_out"), "red", 24);
+        var no = UiKit.GlossyButton(window, "CancelButton", 320, 272, 200, 60, Words.Of("common.cancel"), "grey", 24);
         no.Clicked += () => cover.SetActive(false);
         yes.Clicked += () =>
         {

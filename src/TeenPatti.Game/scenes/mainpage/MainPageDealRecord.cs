@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Game.Scenes.DealRecord;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -12,6 +13,6 @@ internal static class MainPageDealRecord
     public static void Build(GameObject screen, GameObject menuBody)
     {
         var view = DealRecordPanel.Build(screen);
-        MenuWidgets.Button(menuBody, "DealRecordButton", 875, 480, 195, 60, "DEAL RECORD", MenuButtonColor.Grey, 22).Clicked += view.Open;
+        MenuWidgets.Button(menuBody, "DealRecordButton", 875, 480, 195, 60, Words.Of("menu.deal_record"), MenuButtonColor.Grey, 22).Clicked += view.Open;
     }
 }

@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -19,7 +20,7 @@ internal static class MainPageLoading
         script.LoadingPanel = panel;
 
         MenuWidgets.Picture(panel, "Logo", 340, 150, 600, 162, "Sprites/UI/logo");
-        MenuWidgets.Text(panel, "Caption", 0, 356, MenuWidgets.ScreenWidth, 40, "Getting your chips ready...", 24, MenuWidgets.Cream).Shadow = true;
+        MenuWidgets.Text(panel, "Caption", 0, 356, MenuWidgets.ScreenWidth, 40, Words.Of("loading.caption"), 24, MenuWidgets.Cream).Shadow = true;
         var barX = (MenuWidgets.ScreenWidth - BarWidth) / 2;
         MenuWidgets.Shape(panel, "BarFrame", barX - 4, 412, BarWidth + 8, 30, MenuWidgets.Gold.WithAlpha(170), 15);
         MenuWidgets.Shape(panel, "BarTrack", barX, 416, BarWidth, 22, Color.FromHex(0x1A0E0A), 11);
@@ -41,19 +42,19 @@ internal static class MainPageLoading
     public static GameObject BuildWelcome(GameObject screen)
     {
         const float Width = 600;
-        var window = MenuWidgets.Window(screen, "welcomepanel", Width, 420, "Welcome!", out var panel, out var close);
+        var window = MenuWidgets.Window(screen, "welcomepanel", Width, 420, Words.Of("welcome.title"), out var panel, out var close);
         close.Clicked += () => panel.SetActive(false);
         // The starting chips themselves, in a warm glow between two gold stars.
         UiKit.Shape(window, "Glow", (Width - 92) / 2, 70, 92, 92, MenuWidgets.Gold.WithAlpha(50), ImageShape.Ellipse);
         MenuWidgets.Picture(window, "Star", (Width - 76) / 2, 78, 76, 76, "Sprites/UI/chip");
         MenuWidgets.Picture(window, "StarLeft", (Width / 2) - 100, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
         MenuWidgets.Picture(window, "StarRight", (Width / 2) + 64, 98, 36, 36, "Sprites/UI/star").Color = MenuWidgets.Gold;
-        var message = MenuWidgets.Text(window, "Message", 50, 164, Width - 100, 64, "You are in! Your starting chips are in your wallet.", 22, MenuWidgets.Cream);
+        var message = MenuWidgets.Text(window, "Message", 50, 164, Width - 100, 64, Words.Of("welcome.message"), 22, MenuWidgets.Cream);
         message.Wrap = true;
         var gift = MenuWidgets.Shape(window, "Gift", (Width - 260) / 2, 236, 260, 62, Color.FromHex(0x000000, 130), 31).GameObject;
         MenuWidgets.Picture(gift, "Diamond", 12, 5, 52, 52, "Sprites/UI/diamond");
-        MenuWidgets.Text(gift, "Amount", 70, 0, 180, 62, "+100 diamonds", 24, MenuWidgets.Gold, TextAlign.Left, bold: true);
-        MenuWidgets.Button(window, "Ok", (Width - 260) / 2, 322, 260, 70, "LET'S PLAY", MenuButtonColor.Green, 28).Clicked += () => panel.SetActive(false);
+        MenuWidgets.Text(gift, "Amount", 70, 0, 180, 62, Words.Of("welcome.gift"), 24, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        MenuWidgets.Button(window, "Ok", (Width - 260) / 2, 322, 260, 70, Words.Of("welcome.play"), MenuButtonColor.Green, 28).Clicked += () => panel.SetActive(false);
         panel.SetActive(false);
         return panel;
     }
@@ -65,8 +66,8 @@ internal static class MainPageLoading
         var message = MenuWidgets.Text(box, "Message", 20, 14, 520, 66, string.Empty, 20, MenuWidgets.Warning);
         message.Wrap = true;
         script.RetryMessage = message;
-        script.RetryButton = MenuWidgets.Button(box, "RetryButton", 160, 92, 240, 62, "TRY AGAIN", MenuButtonColor.Green, 26);
-        script.SignInAgainButton = MenuWidgets.Button(box, "SignInAgainButton", 290, 92, 240, 62, "SIGN IN AGAIN", MenuButtonColor.Blue, 24);
+        script.RetryButton = MenuWidgets.Button(box, "RetryButton", 160, 92, 240, 62, Words.Of("loading.try_again"), MenuButtonColor.Green, 26);
+        script.SignInAgainButton = MenuWidgets.Button(box, "SignInAgainButton", 290, 92, 240, 62, Words.Of("loading.sign_in_again"), MenuButtonColor.Blue, 24);
         script.SignInAgainButton.GameObject.SetActive(false);
         box.SetActive(false);
     }
@@ -78,8 +79,8 @@ internal static class MainPageLoading
         var notice = panel.AddComponent<SlowServerNotice>();
         notice.NoticeBox = box;
         MenuWidgets.Text(box, "Message", 20, 14, 520, 66, SlowServerNotice.SlowMessage, 22, MenuWidgets.Cream);
-        notice.KeepWaitingButton = MenuWidgets.Button(box, "KeepWaitingButton", 30, 92, 240, 62, "Keep waiting", MenuButtonColor.Blue, 24);
-        notice.RetryButton = MenuWidgets.Button(box, "RetryButton", 290, 92, 240, 62, "Retry", MenuButtonColor.Green, 26);
+        notice.KeepWaitingButton = MenuWidgets.Button(box, "KeepWaitingButton", 30, 92, 240, 62, Words.Of("loading.keep_waiting"), MenuButtonColor.Blue, 24);
+        notice.RetryButton = MenuWidgets.Button(box, "RetryButton", 290, 92, 240, 62, Words.Of("loading.retry"), MenuButtonColor.Green, 26);
         script.SlowNotice = notice;
         box.SetActive(false);
     }

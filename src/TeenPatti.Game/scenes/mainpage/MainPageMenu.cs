@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -18,14 +19,14 @@ internal static class MainPageMenu
         BuildPlayerInfo(body, menu, holder);
 
         MenuWidgets.Picture(body, "Logo", 590, 30, 560, 151, "Sprites/UI/logo");
-        var tagline = MenuWidgets.Text(body, "Tagline", 520, 190, 700, 34, "Pick a table and take on four computer players", 22, MenuWidgets.Cream);
+        var tagline = MenuWidgets.Text(body, "Tagline", 520, 190, 700, 34, Words.Of("menu.tagline"), 22, MenuWidgets.Cream);
         tagline.Shadow = true;
-        MenuWidgets.Button(body, "PlayButton", 670, 262, 400, 104, "PLAY NOW", MenuButtonColor.Gold, 40).Clicked += menu.tableamountpanel;
-        MenuWidgets.Button(body, "HowToPlayButton", 670, 392, 400, 72, "HOW TO PLAY", MenuButtonColor.Blue, 28).Clicked += menu.howtoplayshow;
+        MenuWidgets.Button(body, "PlayButton", 670, 262, 400, 104, Words.Of("menu.play_now"), MenuButtonColor.Gold, 40).Clicked += menu.tableamountpanel;
+        MenuWidgets.Button(body, "HowToPlayButton", 670, 392, 400, 72, Words.Of("menu.how_to_play"), MenuButtonColor.Blue, 28).Clicked += menu.howtoplayshow;
         var history = new GameObject(nameof(sceneLOader), body).AddComponent<sceneLOader>();
         history.nextSceneName = GameScenes.History;
-        MenuWidgets.Button(body, "HistoryButton", 670, 480, 195, 60, "MY GAMES", MenuButtonColor.Green, 24).Clicked += history.OnClickTransitionButton;
-        var hint = MenuWidgets.Text(body, "Hint", 560, 554, 620, 56, "A table asks for at least 300 times its boot amount in chips.", 18, MenuWidgets.Muted);
+        MenuWidgets.Button(body, "HistoryButton", 670, 480, 195, 60, Words.Of("menu.my_games"), MenuButtonColor.Green, 24).Clicked += history.OnClickTransitionButton;
+        var hint = MenuWidgets.Text(body, "Hint", 560, 554, 620, 56, Words.Of("menu.hint"), 18, MenuWidgets.Muted);
         hint.Wrap = true;
     }
 
@@ -48,15 +49,15 @@ internal static class MainPageMenu
         MenuWidgets.Box(card, "Rule", 40, 262, 340, 2).AddComponent<Image>().Color = MenuWidgets.Gold.WithAlpha(90);
 
         MenuWidgets.Picture(card, "ChipIcon", 40, 278, 40, 40, "Sprites/UI/chip");
-        MenuWidgets.Text(card, "ChipsCaption", 92, 278, 120, 40, "Chips", 21, MenuWidgets.Cream, TextAlign.Left);
+        MenuWidgets.Text(card, "ChipsCaption", 92, 278, 120, 40, Words.Of("menu.chips_caption"), 21, MenuWidgets.Cream, TextAlign.Left);
         menu.PlayerInfoChipsText = MenuWidgets.Text(card, "Chips", 200, 278, 180, 40, "0", 25, MenuWidgets.Gold, TextAlign.Right, bold: true);
         menu.PlayerInfoChipsText.ShrinkToFit = true;
 
-        MenuWidgets.Text(card, "RecordsTitle", 40, 330, 340, 34, "My records", 22, MenuWidgets.Gold, TextAlign.Left, bold: true);
-        menu.DateText = Record(card, "Date", 0, "Playing since");
-        menu.LargestPotText = Record(card, "LargestPot", 1, "Largest pot");
-        menu.HighestChipsText = Record(card, "HighestChips", 2, "Highest chips");
-        menu.BestHandChipsText = Record(card, "BestHand", 3, "Best hand");
+        MenuWidgets.Text(card, "RecordsTitle", 40, 330, 340, 34, Words.Of("menu.records_title"), 22, MenuWidgets.Gold, TextAlign.Left, bold: true);
+        menu.DateText = Record(card, "Date", 0, Words.Of("menu.playing_since"));
+        menu.LargestPotText = Record(card, "LargestPot", 1, Words.Of("menu.largest_pot"));
+        menu.HighestChipsText = Record(card, "HighestChips", 2, Words.Of("menu.highest_chips"));
+        menu.BestHandChipsText = Record(card, "BestHand", 3, Words.Of("menu.best_hand"));
     }
 
     private static Label Record(GameObject card, string name, int row, string caption)

@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -21,12 +22,12 @@ public static class MainPageShop
     public static void Build(GameObject screen, MainMenu menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        var window = MenuWidgets.Window(screen, "ShopPanel", Width, Height, "Chip Shop", out var shop, out var close);
+        var window = MenuWidgets.Window(screen, "ShopPanel", Width, Height, Words.Of("shop.title"), out var shop, out var close);
         menu.ShopPanel = shop;
         close.Clicked += menu.Shophide;
 
-        var buyTab = MenuWidgets.Button(window, "BuyChipsTab", 60, 78, 250, 54, "Buy chips", MenuButtonColor.Blue, 24);
-        var redeemTab = MenuWidgets.Button(window, "RedeemTab", 326, 78, 250, 54, "Redeem", MenuButtonColor.Blue, 24);
+        var buyTab = MenuWidgets.Button(window, "BuyChipsTab", 60, 78, 250, 54, Words.Of("shop.buy_chips_tab"), MenuButtonColor.Blue, 24);
+        var redeemTab = MenuWidgets.Button(window, "RedeemTab", 326, 78, 250, 54, Words.Of("shop.redeem_tab"), MenuButtonColor.Blue, 24);
         var chipsMark = MenuWidgets.Shape(window, "BuyChipsMark", 60, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
         menu.redeemblue = MenuWidgets.Shape(window, "redeemblue", 326, 136, 250, 6, MenuWidgets.Gold, 3).GameObject;
         buyTab.Clicked += menu.showbuychip;
@@ -73,15 +74,15 @@ public static class MainPageShop
         // counter outlives the page, so the buttons that show this tab write it afresh.
         var header = MenuWidgets.Shape(tab, "Counter", 250, 40, 320, 64, Color.FromHex(0x000000, 120), 32).GameObject;
         MenuWidgets.Picture(header, "Diamond", 10, 6, 52, 52, "Sprites/UI/diamond");
-        MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, "Your diamonds", 22, MenuWidgets.Cream, TextAlign.Left);
+        MenuWidgets.Text(header, "Caption", 70, 0, 150, 64, Words.Of("redeem.your_diamonds"), 22, MenuWidgets.Cream, TextAlign.Left);
         var owned = MenuWidgets.Text(header, "Amount", 200, 0, 106, 64, "0", 28, MenuWidgets.Gold, TextAlign.Right, bold: true);
         header.AddComponent<GetDIamonds>().diamondsText = owned;
 
-        MenuWidgets.Text(tab, "Title", 0, 130, Width - 80, 40, "Redeem your diamonds", 28, MenuWidgets.Gold, bold: true);
-        var note = MenuWidgets.Text(tab, "Note", 80, 176, Width - 240, 56, "Diamonds come from the pots of your games. Pick a redeem option to fill in the payout form.", 20, MenuWidgets.Muted);
+        MenuWidgets.Text(tab, "Title", 0, 130, Width - 80, 40, Words.Of("redeem.title"), 28, MenuWidgets.Gold, bold: true);
+        var note = MenuWidgets.Text(tab, "Note", 80, 176, Width - 240, 56, Words.Of("redeem.note"), 20, MenuWidgets.Muted);
         note.Wrap = true;
         var redeemed = MenuWidgets.Box(tab, "Redeemed", 250, 250, 320, 40);
-        MenuWidgets.Text(redeemed, "Caption", 0, 0, 200, 40, "Redeemed so far", 19, MenuWidgets.Muted, TextAlign.Left);
+        MenuWidgets.Text(redeemed, "Caption", 0, 0, 200, 40, Words.Of("redeem.so_far"), 19, MenuWidgets.Muted, TextAlign.Left);
         menu.MainMenuDiamondsText = MenuWidgets.Text(redeemed, "Amount", 200, 0, 106, 40, "0", 22, MenuWidgets.Cream, TextAlign.Right, bold: true);
         return tab;
     }

@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -18,10 +19,10 @@ internal static class MainPageTableAmount
 
     private static void BuildChooser(GameObject screen, MainMenu menu)
     {
-        var window = MenuWidgets.Window(screen, "TableAmount", Width, Height, "Choose your table", out var chooser, out var close);
+        var window = MenuWidgets.Window(screen, "TableAmount", Width, Height, Words.Of("amount.title"), out var chooser, out var close);
         menu.TableAmount = chooser;
         close.Clicked += () => chooser.SetActive(false);
-        MenuWidgets.Text(window, "Caption", 0, 92, Width, 32, "Boot amount: the stake every game opens with", 20, MenuWidgets.Muted);
+        MenuWidgets.Text(window, "Caption", 0, 92, Width, 32, Words.Of("amount.caption"), 20, MenuWidgets.Muted);
 
         var minus = MenuWidgets.IconButton(window, "Minus", 90, 142, 80, "minus", MenuButtonColor.Red);
         minus.Clicked += menu.minusamount;
@@ -37,7 +38,7 @@ internal static class MainPageTableAmount
         var rule = MenuWidgets.Text(window, "Rule", 60, 274, Width - 120, 48, TableAmountCover.RuleText, 18, MenuWidgets.Muted);
         rule.Wrap = true;
         MainPageTableType.Build(window, menu, 334, Width);
-        var confirm = MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 436, 260, 72, "PLAY", MenuButtonColor.Green, 32);
+        var confirm = MenuWidgets.Button(window, "Confirm", (Width - 260) / 2, 436, 260, 72, Words.Of("amount.play"), MenuButtonColor.Green, 32);
         confirm.Clicked += menu.SetAmount;
         var cover = window.AddComponent<TableAmountCover>();
         (cover.Menu, cover.Confirm, cover.Rule) = (menu, confirm, rule);
@@ -47,18 +48,18 @@ internal static class MainPageTableAmount
     private static void BuildNotEnough(GameObject screen, MainMenu menu)
     {
         const float PanelWidth = 560;
-        var window = MenuWidgets.Window(screen, "NotEnoughCoinPanel", PanelWidth, 380, "Not enough chips", out var panel, out var close);
+        var window = MenuWidgets.Window(screen, "NotEnoughCoinPanel", PanelWidth, 380, Words.Of("amount.not_enough_title"), out var panel, out var close);
         menu.NotEnoughCoinPanel = panel;
         close.Clicked += () => panel.SetActive(false);
         MenuWidgets.Picture(window, "Chip", (PanelWidth - 72) / 2, 78, 72, 72, "Sprites/UI/chip");
         var message = MenuWidgets.Text(window, "Message", 50, 160, PanelWidth - 100, 90, string.Empty, 21, MenuWidgets.Cream);
         message.Wrap = true;
         menu.NotEnoughCoinText = message;
-        var shop = MenuWidgets.Button(window, "GetChips", 50, 278, 220, 68, "GET CHIPS", MenuButtonColor.Gold, 26);
+        var shop = MenuWidgets.Button(window, "GetChips", 50, 278, 220, 68, Words.Of("amount.get_chips"), MenuButtonColor.Gold, 26);
         shop.Clicked += () => panel.SetActive(false);
         shop.Clicked += menu.Shop;
         shop.Clicked += menu.showbuychip;
-        MenuWidgets.Button(window, "Ok", PanelWidth - 50 - 220, 278, 220, 68, "OK", MenuButtonColor.Grey, 26).Clicked += () => panel.SetActive(false);
+        MenuWidgets.Button(window, "Ok", PanelWidth - 50 - 220, 278, 220, 68, Words.Of("common.ok"), MenuButtonColor.Grey, 26).Clicked += () => panel.SetActive(false);
         panel.SetActive(false);
     }
 }

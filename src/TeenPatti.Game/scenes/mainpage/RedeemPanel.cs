@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -22,7 +23,7 @@ public static class RedeemPanel
     private const float FormHeight = 660;
 
     /// <summary>What the payout form says about itself: the bundled game server only records a payout.</summary>
-    public const string TestNote = "A test payout: the bundled game server only records the request and pays nothing; a diamond is worth no real money there.";
+    public static string TestNote => Words.Of("redeem.test_note");
     private const float FieldLeft = 220;
     private const float FieldWidth = 440;
 
@@ -41,8 +42,8 @@ public static class RedeemPanel
         manager.chiptext = chipLabel;
         AddOptions(redeemTab, manager, options ?? DefaultOptions);
         BuildForm(windowParent, manager, amounts ?? DefaultAmounts);
-        manager.lesspanel = BuildNotice(windowParent, "lesspanel", "Not enough diamonds", "You need more diamonds for this option.\nDiamonds come from the pots of your games.");
-        manager.ConfirmationPanel = BuildNotice(windowParent, "RedeemDone", "Payout requested", string.Empty);
+        manager.lesspanel = BuildNotice(windowParent, "lesspanel", Words.Of("redeem.not_enough_title"), Words.Of("redeem.not_enough_text"));
+        manager.ConfirmationPanel = BuildNotice(windowParent, "RedeemDone", Words.Of("redeem.requested_title"), string.Empty);
         manager.ConfirmationText = manager.ConfirmationPanel.Find("Window/Text")?.GetComponent<Label>();
         return manager;
     }
@@ -58,7 +59,7 @@ public static class RedeemPanel
         {
             var price = options[i];
             var text = price.ToString(CultureInfo.InvariantCulture);
-            var button = MenuWidgets.Button(tab, "Option" + text, left + (i * (Width + Gap)), top, Width, 64, text + " diamonds", MenuButtonColor.Gold, 24);
+            var button = MenuWidgets.Button(tab, "Option" + text, left + (i * (Width + Gap)), top, Width, 64, Words.Format("redeem.option", text), MenuButtonColor.Gold, 24);
             button.GameObject.Find("Label")?.At(52, 0, Width - 60, 60);
             MenuWidgets.Picture(button.GameObject, "Diamond", 12, 14, 36, 36, "Sprites/UI/diamond");
             button.Clicked += () => manager.diamondreedeem(price);
@@ -67,13 +68,13 @@ public static class RedeemPanel
 
     private static void BuildForm(GameObject parent, RedeemManager manager, IReadOnlyList<int> amounts)
     {
-        var window = MenuWidgets.Window(parent, "Redeempanel", FormWidth, FormHeight, "Payout", out var form, out var close);
+        var window = MenuWidgets.Window(parent, "Redeempanel", FormWidth, FormHeight, Words.Of("redeem.form_title"), out var form, out var close);
         close.Clicked += () => form.SetActive(false);
         manager.Redeempanel = form;
-        manager.Name = Field(window, "Name", 0, "Name", "Your name", InputContent.Standard, 40);
-        manager.Paytm = Field(window, "Paytm", 1, "Paytm number", "10-digit mobile number", InputContent.Digits, 10);
-        manager.Email = Field(window, "Email", 2, "E-mail", "you@example.com", InputContent.Email, 80);
-        manager.Redeemamounttext = Field(window, "Redeemamounttext", 3, "Amount", "Choose below", InputContent.Digits, 6);
+        manager.Name = Field(window, "Name", 0, Words.Of("redeem.name"), Words.Of("redeem.name_hint"), InputContent.Standard, 40);
+        manager.Paytm = Field(window, "Paytm", 1, Words.Of("redeem.paytm"), Words.Of("redeem.paytm_hint"), InputContent.Digits, 10);
+        manager.Email = Field(window, "Email", 2, Words.Of("redeem.email"), "you@example.com", InputContent.Email, 80);
+        manager.Redeemamounttext = Field(window, "Redeemamounttext", 3, Words.Of("redeem.amount"), Words.Of("redeem.amount_hint"), InputContent.Digits, 6);
         foreach (var field in new[] { manager.Name, manager.Paytm, manager.Email, manager.Redeemamounttext })
         {
             field.TextChanged += _ => manager.RecheckForm();
@@ -92,7 +93,7 @@ public static class RedeemPanel
         manager.FormMessageText = message;
         var note = MenuWidgets.Text(window, "TestNote", 40, 508, FormWidth - 80, 56, TestNote, 18, MenuWidgets.Muted);
         note.Wrap = true;
-        manager.SubmitButton = MenuWidgets.Button(window, "Submit", (FormWidth - 300) / 2, FormHeight - 86, 300, 64, "REDEEM", MenuButtonColor.Green, 28);
+        manager.SubmitButton = MenuWidgets.Button(window, "Submit", (FormWidth - 300) / 2, FormHeight - 86, 300, 64, Words.Of("redeem.submit"), MenuButtonColor.Green, 28);
         manager.SubmitButton.Clicked += manager.redeemchipApi;
         form.SetActive(false);
     }
@@ -112,7 +113,7 @@ public static class RedeemPanel
         close.Clicked += () => notice.SetActive(false);
         var label = MenuWidgets.Text(window, "Text", 40, 84, Width - 80, 120, text, 22, MenuWidgets.Cream);
         label.Wrap = true;
-        MenuWidgets.Button(window, "Ok", (Width - 220) / 2, Height - 92, 220, 64, "OK", MenuButtonColor.Green, 26).Clicked += () => notice.SetActive(false);
+        MenuWidgets.Button(window, "Ok", (Width - 220) / 2, Height - 92, 220, 64, Words.Of("common.ok"), MenuButtonColor.Green, 26).Clicked += () => notice.SetActive(false);
         notice.SetActive(false);
         return notice;
     }

@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -10,10 +11,10 @@ public static class RewardedVideoButton
     public const string Name = "VideoButton";
 
     /// <summary>Builds the gold video button at (x, y) under <paramref name="parent"/> and returns the <see cref="RewardGame"/> it is bound to.</summary>
-    public static RewardGame Build(GameObject parent, float x, float y, float width = 240, float height = 54, string caption = "FREE 2000")
+    public static RewardGame Build(GameObject parent, float x, float y, float width = 240, float height = 54, string? caption = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var button = MenuWidgets.Button(parent, Name, x, y, width, height, caption, MenuButtonColor.Gold, 22);
+        var button = MenuWidgets.Button(parent, Name, x, y, width, height, caption ?? Words.Of("video.free"), MenuButtonColor.Gold, 22);
         var label = button.GameObject.Find("Label");
         if (label != null)
         {

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -24,15 +25,7 @@ public static class SettingsPanel
     private const float RowTop = 120;
     private const float RowStep = 70;
 
-    private static readonly (string Name, string Example)[] HandOrder =
-    [
-        ("Trail", "three cards of one rank"),
-        ("Pure Sequence", "a run in one suit"),
-        ("Sequence", "a run"),
-        ("Colour", "three cards of one suit"),
-        ("Pair", "two cards of one rank"),
-        ("High Card", "none of the above"),
-    ];
+    private static readonly string[] HandOrder = ["trail", "pure_sequence", "sequence", "colour", "pair", "high_card"];
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (hidden, named <see cref="Name"/>), and the run's sound switch at the
@@ -54,14 +47,14 @@ public static class SettingsPanel
         var window = BuildWindow(panel);
         tabs.Basic = BuildBasic(window, setting, vibration, share, mail);
         tabs.RAnking = BuildRanking(window);
-        var basicTab = AddButton(window, "BasicTab", "Settings", 40, 64, 200, 44, "blue");
+        var basicTab = AddButton(window, "BasicTab", Words.Of("settings.title"), 40, 64, 200, 44, "blue");
         basicTab.Clicked += tabs.BasicClick;
         MarkTab(basicTab, tabs.Basic);
-        var rankingTab = AddButton(window, "RankingTab", "Hand Ranking", 250, 64, 200, 44, "blue");
+        var rankingTab = AddButton(window, "RankingTab", Words.Of("settings.hand_ranking"), 250, 64, 200, 44, "blue");
         rankingTab.Clicked += tabs.rankingClick;
         MarkTab(rankingTab, tabs.RAnking);
         var comfort = ComfortView.Build(panel, window);
-        var comfortTab = AddButton(window, "ComfortTab", "Comfort", 460, 64, 200, 44, "blue");
+        var comfortTab = AddButton(window, "ComfortTab", Words.Of("settings.comfort"), 460, 64, 200, 44, "blue");
         comfortTab.Clicked += () =>
         {
             tabs.Basic.SetActive(false);
@@ -81,7 +74,7 @@ public static class SettingsPanel
     private static GameObject BuildWindow(GameObject panel)
     {
         var window = UiKit.Panel(panel, "Window", (UiKit.ScreenWidth - WindowWidth) / 2, (UiKit.ScreenHeight - WindowHeight) / 2, WindowWidth, WindowHeight);
-        var title = AddLabel(window, "Title", "Settings", 0, 12, WindowWidth, 44, 30);
+        var title = AddLabel(window, "Title", Words.Of("settings.title"), 0, 12, WindowWidth, 44, 30);
         title.Bold = true;
         var close = AddButton(window, "CloseButton", string.Empty, WindowWidth - 60, 12, 44, 44, "red");
         AddIcon(close.GameObject, "close", 8, 8, 28);
@@ -93,18 +86,18 @@ public static class SettingsPanel
     private static GameObject BuildBasic(GameObject window, Setting setting, vibrationModder vibration, sharemanager share, emailGenrator mail)
     {
         var basic = new GameObject("Basic", window).At(0, 0, WindowWidth, WindowHeight);
-        (setting.soundonbutton, setting.soundoffbutton) = AddSwitchRow(basic, "Sound", "sound", "sound_on", 0, () =>
+        (setting.soundonbutton, setting.soundoffbutton) = AddSwitchRow(basic, "Sound" , "sound", "sound_on", 0, () =>
         {
             soundManager.instance?.SoundControll();
             ShowSound(setting);
         });
         // The table has no chat: its pair of switches is kept for the panel's own bookkeeping, out of sight.
         var chatRow = new GameObject("ChatRow", basic).At(0, 0, WindowWidth, WindowHeight);
-        (setting.chatonbutton, setting.chatoffbutton) = AddSwitchRow(chatRow, "Chat", "chat", "info", 1, null);
+        (setting.chatonbutton, setting.chatoffbutton) = AddSwitchRow(chatRow, "Chat" , "chat", "info", 1, null);
         setting.chatonbutton.GetComponent<Button>()!.Clicked += setting.chatoff;
         setting.chatoffbutton.GetComponent<Button>()!.Clicked += setting.chaton;
         chatRow.SetActive(false);
-        (setting.vibrateonbutton, setting.vibrateoffbutton) = AddSwitchRow(basic, "Vibration", "vibrate", "vibrate", 1, () =>
+        (setting.vibrateonbutton, setting.vibrateoffbutton) = AddSwitchRow(basic, "Vibration" , "vibrate", "vibrate", 1, () =>
         {
             vibration.TogglerVibration();
             ShowVibration(setting, vibration);
@@ -112,13 +105,15 @@ public static class SettingsPanel
         var note = UiKit.Text(basic, "VibrationNote", 140, RowTop + RowStep + 56, 520, 24, VibrationNote, 17, UiKit.Muted, TextAlign.Left);
         note.ShrinkToFit = true;
 
+        AddLanguageRow(basic, RowTop + (2 * RowStep) + 20);
+
         var linksTop = RowTop + (3 * RowStep) + 20;
         var links = new List<(Button Button, float Width)>
         {
-            (AddLinkButton(basic, "ShareButton", "Share", "share", 0, linksTop), 180),
+            (AddLinkButton(basic, "ShareButton", Words.Of("settings.share"), "share", 0, linksTop), 180),
         };
         links[0].Button.Clicked += share.OnAndroidTextSharingClick;
-        var rate = AddLinkButton(basic, "RateButton", "Rate us", "star", 0, linksTop);
+        var rate = AddLinkButton(basic, "RateButton", Words.Of("settings.rate"), "star", 0, linksTop);
         rate.Clicked += share.RateUs;
         rate.GameObject.SetActive(sharemanager.CanRate);
         if (sharemanager.CanRate)
@@ -126,7 +121,7 @@ public static class SettingsPanel
             links.Add((rate, 180));
         }
 
-        var support = AddLinkButton(basic, "SupportButton", "Support", "mail", 0, linksTop);
+        var support = AddLinkButton(basic, "SupportButton", Words.Of("settings.support"), "mail", 0, linksTop);
         support.Clicked += mail.SendEmailButton;
         links.Add((support, 180));
         SpreadRow(links, linksTop);
@@ -138,7 +133,7 @@ public static class SettingsPanel
     }
 
     /// <summary>What the vibration switch does on a desktop.</summary>
-    public const string VibrationNote = "On a computer: a short shake of the screen (none with calm motion)";
+    public static string VibrationNote => Words.Of("settings.vibration_note");
 
     // The shown link buttons, spread evenly across the window.
     private static void SpreadRow(List<(Button Button, float Width)> row, float y)
@@ -158,7 +153,7 @@ public static class SettingsPanel
         var ranking = new GameObject("RAnking", window).At(0, 0, WindowWidth, WindowHeight);
         for (var i = 0; i < HandOrder.Length; i++)
         {
-            var (name, example) = HandOrder[i];
+            var (name, example) = (Words.Of("hand." + HandOrder[i]), Words.Of("hand." + HandOrder[i] + "_example"));
             var row = UiKit.Shape(ranking, "Hand" + (i + 1), 60, RowTop + (i * 56), WindowWidth - 120, 48, Color.FromHex(0x000000, 90)).GameObject;
             AddLabel(row, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10, 0, 40, 48, 24).Bold = true;
             AddLabel(row, "Name", name, 60, 0, 260, 48, 24).Align = TextAlign.Left;
@@ -197,9 +192,9 @@ public static class SettingsPanel
     {
         var y = RowTop + (index * RowStep);
         AddIcon(view, icon, 80, y + 6, 40);
-        AddLabel(view, title + "Label", title, 140, y, 260, 52, 26).Align = TextAlign.Left;
-        var on = AddButton(view, prefix + "onbutton", "ON", 460, y, 200, 52, "green");
-        var off = AddButton(view, prefix + "offbutton", "OFF", 460, y, 200, 52, "grey");
+        AddLabel(view, title + "Label", Words.Of("settings." + title.ToLowerInvariant()), 140, y, 260, 52, 26).Align = TextAlign.Left;
+        var on = AddButton(view, prefix + "onbutton", Words.Of("common.on"), 460, y, 200, 52, "green");
+        var off = AddButton(view, prefix + "offbutton", Words.Of("common.off"), 460, y, 200, 52, "grey");
         if (flip != null)
         {
             on.Clicked += flip;
@@ -207,6 +202,21 @@ public static class SettingsPanel
         }
 
         return (on.GameObject, off.GameObject);
+    }
+
+    // The language row: its caption, then one button per language in that language's own writing.
+    private static void AddLanguageRow(GameObject view, float y)
+    {
+        AddIcon(view, "info", 80, y + 6, 40);
+        AddLabel(view, "LanguageLabel", Words.Of("settings.language"), 140, y, 260, 52, 26).Align = TextAlign.Left;
+        var choice = view.AddComponent<LanguageChoice>();
+        for (var i = 0; i < Words.Languages.Count; i++)
+        {
+            var culture = Words.Languages[i];
+            choice.Choices.Add((culture, AddButton(view, "Language_" + culture, LanguageChoice.OwnName(culture), 460 + (i * 104), y, 96, 52, "grey")));
+        }
+
+        choice.Wire();
     }
 
     private static Button AddLinkButton(GameObject view, string name, string text, string icon, float x, float y)

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -46,7 +47,7 @@ public static class ShopPanel
     public static WebViewHandler AddWebViewHandler() => new GameObject(nameof(WebViewHandler)).AddComponent<WebViewHandler>();
 
     /// <summary>The chips as the card shows them: grouped by thousands, as the table writes its amounts ("10,000").</summary>
-    public static string ChipsText(int chips) => chips.ToString("N0", CultureInfo.InvariantCulture);
+    public static string ChipsText(int chips) => Words.Number(chips);
 
     private static void AddCard(GameObject tab, ShopManager shop, ChipPackage package, float x, float y)
     {
@@ -54,9 +55,9 @@ public static class ShopPanel
         var card = MenuWidgets.Shape(tab, "Package" + amount, x, y, CardWidth, CardHeight, Color.FromHex(0x000000, 110), 14).GameObject;
         MenuWidgets.Picture(card, "Chip", (CardWidth - 72) / 2, 18, 72, 72, "Sprites/UI/chip");
         MenuWidgets.Text(card, "Chips", 4, 100, CardWidth - 8, 36, ChipsText(package.Chips), 26, MenuWidgets.Gold, bold: true).Shadow = true;
-        MenuWidgets.Text(card, "Caption", 4, 136, CardWidth - 8, 26, "chips", 19, MenuWidgets.Cream);
+        MenuWidgets.Text(card, "Caption", 4, 136, CardWidth - 8, 26, Words.Of("shop.chips"), 19, MenuWidgets.Cream);
         MenuWidgets.Text(card, "Price", 4, 176, CardWidth - 8, 34, package.Currency + " " + package.Price.ToString(CultureInfo.InvariantCulture), 24, Color.White, bold: true);
-        var buy = MenuWidgets.Button(card, "Buy", 14, CardHeight - 76, CardWidth - 28, 58, "BUY", MenuButtonColor.Green, 24);
+        var buy = MenuWidgets.Button(card, "Buy", 14, CardHeight - 76, CardWidth - 28, 58, Words.Of("shop.buy"), MenuButtonColor.Green, 24);
         buy.Clicked += () => shop.BuyChips(amount);
     }
 }

@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.MainPage;
 
@@ -13,7 +14,7 @@ namespace TeenPatti.Game.Scenes.MainPage;
 public sealed class TableAmountCover : Component
 {
     /// <summary>What the rule line says while the chips cover the amount.</summary>
-    public const string RuleText = "Your chips must be at least 300 times the boot amount.";
+    public static string RuleText => Words.Of("amount.rule");
 
     private (int Amount, int Chips)? shownFor;
 
@@ -49,7 +50,7 @@ public sealed class TableAmountCover : Component
 
         rule.Text = covered
             ? RuleText
-            : "You have " + now.UserCurrentChips.ToString("N0", CultureInfo.InvariantCulture) + " chips: get more in the shop or choose a smaller table.";
+            : Words.Format("amount.not_enough_text", Words.Number(now.UserCurrentChips));
         rule.Color = covered ? MenuWidgets.Muted : MenuWidgets.Warning;
     }
 }

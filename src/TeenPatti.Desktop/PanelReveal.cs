@@ -1,0 +1,88 @@
+using TeenPatti.Engine;
+using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Scenes;
+
+namespace TeenPatti.Desktop;
+
+/// <summary>
+/// Shows every hidden object of a scene a few frames after it loaded (once its own start-up has
+/// set its panels), so that every label of every panel is drawn at least once and the renderer's
+/// text watch can tell of any text that does not fit its box; or only the objects named by their
+/// paths (with their parents), hiding those named after "!".
+/// </summary>
+internal sealed class PanelReveal : Component
+{
+    private const int WaitFrames = 3;
+
+    private int frames;
+    private string? paths;
+
+    /// <summary>Reveals the panels of the scene named <paramref name="sceneName"/> the next time it loads.</summary>
+    public static void AfterLoadOf(SceneManager scenes, string sceneName, string? paths = null)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        void Loaded(Scene scene, LoadSceneMode mode)
+        {
+            if (scene.Name != sceneName)
+            {
+                return;
+            }
+
+            scenes.SceneLoaded -= Loaded;
+            new GameObject(nameof(PanelReveal)).AddComponent<PanelReveal>().paths = paths;
+        }
+
+        scenes.SceneLoaded += Loaded;
+    }
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime)
+    {
+        if (++frames < WaitFrames)
+        {
+            return;
+        }
+
+        Enabled = false;
+        if (paths != null)
+        {
+            ShowNamed(paths);
+            return;
+        }
+
+        var hidden = Scenes.Manager.AllRoots().SelectMany(root => root.SelfAndDescendants()).Where(part => !part.ActiveSelf).ToList();
+        foreach (var part in hidden)
+        {
+            part.SetActive(true);
+        }
+
+        PlatformLog.Write($"Panels revealed: {hidden.Count}");
+    }
+
+    private static void ShowNamed(string paths)
+    {
+        foreach (var entry in paths.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var hide = entry.StartsWith('!');
+            var path = hide ? entry[1..] : entry;
+            if (Scenes.Manager.Find(path) is not { } part)
+            {
+                PlatformLog.Write($"No object at \"{path}\" to show");
+                continue;
+            }
+
+            if (hide)
+            {
+                part.SetActive(false);
+                continue;
+            }
+
+            for (GameObject? level = part; level != null; level = level.Parent)
+            {
+                level.SetActive(true);
+            }
+        }
+
+        PlatformLog.Write($"Panels shown: {paths}");
+    }
+}

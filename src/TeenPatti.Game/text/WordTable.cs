@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace TeenPatti.Game.Text;
+
+/// <summary>One language's string table: the JSON file <c>tables/{culture}.json</c> built into the game, keys to texts.</summary>
+public sealed partial class WordTable
+{
+    private static readonly ConcurrentDictionary<string, WordTable> Loaded = new(StringComparer.Ordinal);
+
+    private readonly FrozenDictionary<string, string> texts;
+    private readonly FrozenDictionary<string, string> keysByText;
+    private readonly Dictionary<string, string> keysByInstance = new(ReferenceEqualityComparer.Instance);
+    private readonly (string Key, Regex Pattern)[] patterns;
+
+    private readonly string culture;
+
+    private WordTable(string culture, Dictionary<string, string> texts)
+    {
+        this.culture = culture;
+        this.texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
+
+        // A text shown in one language leads back to its key; where two keys share a text the first is taken (they share it in every language).
+        // The very text handed out leads back to its own key even where two keys share the words (such as "Chips" and "chips" in Hindi).
+        var byText = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, text) in this.texts)
+        {
+            byText.TryAdd(text, key);
+            keysByInstance[text] = key;
+        }
+
+        keysByText = byText.ToFrozenDictionary(StringComparer.Ordinal);
+
+        // A text with places ({0}, {1}…) is found again in a label by its fixed parts; what stands in the places is kept.
+        patterns = [.. texts.Where(entry => Place().IsMatch(entry.Value)).Select(entry => (entry.Key, PatternOf(entry.Value)))];
+    }
+
+    /// <summary>Every key with its text.</summary>
+    public IReadOnlyDictionary<string, string> Texts => texts;
+
+    /// <summary>The table of <paramref name="culture"/> ("en", "hi").</summary>
+    public static WordTable For(string culture) => Loaded.GetOrAdd(culture, Load);
+
+    /// <summary>The text of <paramref name="key"/>, or null when this table lacks it.</summary>
+    public string? Get(string key) => texts.GetValueOrDefault(key);
+
+    /// <summary>The key whose text is exactly <paramref name="text"/>, or null.</summary>
+    public string? KeyOf(string text) => keysByText.GetValueOrDefault(text);
+
+    /// <summary>
+    /// <paramref name="text"/> (a text of this table, or one of its texts with its places filled
+    /// in) in <paramref name="other"/>'s language; false for any other text.
+    /// </summary>
+    public bool TryTranslate(string text, WordTable other, out string translated)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        ArgumentNullException.ThrowIfNull(text);
+        if ((keysByInstance.GetValueOrDefault(text) ?? KeyOf(text)) is { } key && other.Get(key) is { } exact)
+        {
+            translated = exact;
+            return true;
+        }
+
+        foreach (var (patternKey, pattern) in patterns)
+        {
+            var match = pattern.Match(text);
+            if (match.Success && other.Get(patternKey) is { } format)
+            {
+                var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)]).Select(group => group.Success ? other.Regroup(group.Value) : string.Empty).ToArray<object>();
+                translated = string.Format(CultureInfo.InvariantCulture, format, values);
+                return true;
+            }
+        }
+
+        translated = text;
+        return false;
+    }
+
+    /// <summary>A number grouped with commas (1,000,000 or 10,00,000) grouped as this table's language groups numbers; any other text as it is.</summary>
+    public string Regroup(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return GroupedNumber().IsMatch(text) && long.TryParse(text.Replace(",", string.Empty, StringComparison.Ordinal), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? Words.Number(value, culture)
+            : text;
+    }
+
+    [GeneratedRegex(@"^-?[0-9]{1,3}(,[0-9]{2,3})+$")]
+    private static partial Regex GroupedNumber();
+
+    private static Regex PatternOf(string format)
+    {
+        var pattern = new System.Text.StringBuilder("^");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var last = 0;
+        foreach (Match place in Place().Matches(format))
+        {
+            pattern.Append(Regex.Escape(format[last..place.Index]));
+            var number = place.Groups[1].Value;
+            pattern.Append(seen.Add(number) ? "(?<p" + number + ">.*?)" : @"\k<p" + number + ">");
+            last = place.Index + place.Length;
+        }
+
+        pattern.Append(Regex.Escape(format[last..])).Append('$');
+        return new Regex(pattern.ToString(), RegexOptions.Singleline | RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+    }
+
+    [GeneratedRegex(@"\{([0-9])\}")]
+    private static partial Regex Place();
+
+    private static WordTable Load(string culture)
+    {
+        var name = typeof(WordTable).Assembly.GetManifestResourceNames().SingleOrDefault(resource => resource.EndsWith(".tables." + culture + ".json", StringComparison.Ordinal))
+            ?? throw new ArgumentException("The game has no string table for " + culture, nameof(culture));
+        using var stream = typeof(WordTable).Assembly.GetManifestResourceStream(name)!;
+        var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(stream) ?? [];
+        return new WordTable(culture, texts);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using TeenPatti.Desktop.Tests.Platform;
+using TeenPatti.Desktop.Tests.Social;
+using TeenPatti.Desktop.Tests.Window;
+
+namespace TeenPatti.Desktop.Tests.Words;
+
+/// <summary>
+/// The real desktop build on the virtual screen, first started on a system in Hindi
+/// (<c>LANG=hi_IN.UTF-8</c>) or English, with every panel of a screen shown at once: no text of
+/// any of them runs out of its box or is cut short (the renderer logs either), at the full and at
+/// the small window.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class LanguageFitTests
+{
+    public static TheoryData<string, string, int, int> Screens()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var locale in new[] { "hi_IN.UTF-8", "en_GB.UTF-8" })
+        {
+            foreach (var scene in new[] { "MainPage", "History", "howToPlay" })
+            {
+                data.Add(locale, scene, 1280, 720);
+                data.Add(locale, scene, 800, 450);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public async Task Every_panel_of_the_screen_keeps_its_texts_in_their_boxes(string locale, string scene, int width, int height)
+    {
+        using var folder = new TempFolder();
+        await SavedSignIn.SaveAsync(folder.Path, "Asha", "asha@example.com");
+        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder.Path,
+        [
+            "--DataFolder", folder.Path, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", scene,
+            "--WindowWidth", width.ToString(CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(CultureInfo.InvariantCulture),
+        ]);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = locale;
+
+        var run = await DesktopRun.RunAsync(start, folder.Path, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
+        Assert.Contains("Scene loaded: " + scene, log, StringComparison.Ordinal);
+        Assert.Contains("Panels revealed: ", log, StringComparison.Ordinal);
+        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The screen was shown in the system's language.
+        var hindi = locale.StartsWith("hi", StringComparison.Ordinal);
+        Assert.Equal(hindi, log.Contains("Language: hi", StringComparison.Ordinal));
+    }
+}
