@@ -12,7 +12,8 @@ namespace TeenPatti.Engine;
 /// <summary>
 /// The engine: one main thread, and a frame step that runs, in order, the main-thread queue and
 /// due delayed actions, input, the before-first-frame hooks, the per-frame hooks, routine waits,
-/// end-of-frame waits, delayed destroys, and a requested scene load. A host calls
+/// end-of-frame waits, delayed destroys, and a requested scene load (whose components start in
+/// the same step, before the scene is first drawn). A host calls
 /// <see cref="Step"/> once a frame and then draws.
 /// </summary>
 public sealed class GameEngine
@@ -91,11 +92,19 @@ public sealed class GameEngine
     /// the current time scale) or delayed action; infinity when nothing is scheduled. A host that
     /// sleeps between frames wakes then, so waits end on time rather than a frame late.
     /// </summary>
-    public double SecondsToNextScheduled()
+    public double SecondsToNextScheduled() => SecondsToNextScheduled(0);
+
+    /// <summary>
+    /// As <see cref="SecondsToNextScheduled()"/>, for a host whose last frame step began
+    /// <paramref name="realSecondsSinceStep"/> real seconds ago: the next step's frame time
+    /// counts that time too, so a wait on game time is nearer by it (the work and drawing of a
+    /// busy frame do not make the wait end a busy frame late).
+    /// </summary>
+    public double SecondsToNextScheduled(double realSecondsSinceStep)
     {
         var real = Delayed.NextDue() - RealClock.Now;
         var scale = Clock.TimeScale;
-        var game = scale > 0 ? (Routines.NextWaitDue() - Clock.Time) / scale : double.PositiveInfinity;
+        var game = scale > 0 ? ((Routines.NextWaitDue() - Clock.Time) / scale) - Math.Max(0, realSecondsSinceStep) : double.PositiveInfinity;
         return Math.Max(0, Math.Min(real, game));
     }
 
@@ -122,7 +131,12 @@ public sealed class GameEngine
         Routines.RunWaits();
         Routines.RunEndOfFrame();
         Lifecycle.RunDelayedDestroys();
-        Scenes.RunPendingLoad();
+        if (Scenes.RunPendingLoad())
+        {
+            // A loaded scene starts before its first frame is drawn, as a scene does at the start:
+            // its set-up begins at once instead of waiting behind the first (and dearest) drawing.
+            Lifecycle.RunStarts();
+        }
     }
 
     /// <summary>
