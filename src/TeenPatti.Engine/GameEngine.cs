@@ -21,6 +21,8 @@ public sealed class GameEngine
     private static GameEngine? current;
     private readonly int mainThreadId;
     private readonly Action<Action> runQueued;
+    private double stepStartedAt;
+    private bool stepping;
 
     /// <summary>Creates the engine on the calling thread, which becomes its main thread, and makes it current.</summary>
     public GameEngine(EngineServices services)
@@ -111,6 +113,14 @@ public sealed class GameEngine
     /// <summary>The operations routines are waiting for that have not completed yet.</summary>
     public IReadOnlyList<Task> AwaitedTasks() => Routines.AwaitedTasks();
 
+    /// <summary>
+    /// The game time at this moment: the frame's time, plus, inside a frame step, the real time
+    /// the step has taken so far (the next step's frame time covers it). A wait started late in a
+    /// long step (a scene's starts after its loading) counts from when it starts, not from the
+    /// step's beginning. Without a host clock that moves inside a step it is the frame's time.
+    /// </summary>
+    internal double GameNow => stepping ? Clock.Time + (Math.Max(0, RealClock.Now - stepStartedAt) * Clock.TimeScale) : Clock.Time;
+
     internal ComponentLifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
@@ -123,6 +133,20 @@ public sealed class GameEngine
         AssertMainThread();
         ArgumentNullException.ThrowIfNull(input);
         Clock.Advance(Math.Max(0, unscaledDelta));
+        stepStartedAt = RealClock.Now;
+        stepping = true;
+        try
+        {
+            RunStep(input);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private void RunStep(InputFrame input)
+    {
         MainQueue.Drain(runQueued);
         Delayed.RunDue();
         InputSystem.Process(input);

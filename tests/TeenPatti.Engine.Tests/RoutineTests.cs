@@ -257,6 +257,31 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_started_late_in_a_long_step_counts_from_when_it_starts()
+    {
+        var host = fixture.Host;
+        var owner = new GameObject("Slow").AddComponent<StartsRoutine>();
+        owner.OnStart = () =>
+        {
+            // The step has taken 0.04 s when the wait begins (a scene's set-up after its building).
+            host.AdvanceRealTime(0.04);
+            owner.StartRoutine(Marks("a", new WaitForSeconds(0.1f), "b"));
+        };
+        host.Step();
+        Assert.Equal(["a"], marks);
+
+        var frames = 0;
+        while (!marks.Contains("b") && frames < 30)
+        {
+            host.Step();
+            frames++;
+        }
+
+        // 0.14 s of frames of 1/60 s: the ninth; counted from the step's beginning it would be the sixth.
+        Assert.Equal(9, frames);
+    }
+
+    [Fact]
     public void A_routine_awaiting_an_operation_wakes_the_sleeping_host_when_it_completes()
     {
         var operation = new TaskCompletionSource();
@@ -293,6 +318,13 @@ public sealed class RoutineTests : IDisposable
     }
 
     private JournalComponent NewOwner() => new GameObject("Owner").AddComponent<JournalComponent>();
+
+    private sealed class StartsRoutine : Component
+    {
+        public Action? OnStart { get; set; }
+
+        protected internal override void Start() => OnStart?.Invoke();
+    }
 
     private sealed class MarksOnUpdate : Component
     {

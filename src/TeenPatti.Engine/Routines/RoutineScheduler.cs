@@ -102,7 +102,7 @@ internal sealed class RoutineScheduler(GameEngine engine)
         // A timed wait yielded right as a timed wait ends counts from the moment that one was due,
         // not from this (later) frame: waits one after another add up to their sum, not to their
         // sum plus a frame's overshoot each.
-        var resumedAt = routine.Wait is WaitForSeconds ? Math.Min(routine.WaitDueTime, engine.Clock.Time) : engine.Clock.Time;
+        var resumedAt = routine.Wait is WaitForSeconds ? Math.Min(routine.WaitDueTime, engine.Clock.Time) : engine.GameNow;
         routine.Handle.State = RoutineState.Running;
         while (routine.HasFrames)
         {
