@@ -62,7 +62,10 @@ make_signed_in() {
   for _ in $(seq 100); do curl -sf "http://127.0.0.1:$port/healthz" >/dev/null && break; sleep 0.1; done
   curl -sf -X POST -H 'Content-Type: application/json' -d '{"first_name":"Asha","email":"asha@example.com"}' \
     "http://127.0.0.1:$port/graph/login" >"$folder/social-session.json"
-  curl -sf "http://127.0.0.1:$port/login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=500000&number=" >/dev/null
+  local token
+  token=$(python3 -c 'import json, sys; print(json.load(open(sys.argv[1]))["access_token"])' "$folder/social-session.json")
+  curl -sf -H "Authorization: Bearer $token" \
+    "http://127.0.0.1:$port/login.php?name=Asha&email=asha%40example.com&pic=&imei=&coins=500000&number=" >/dev/null
   kill "$pid"
   wait "$pid" || true
   # One game at the table, as the player's earlier run: what a start keeps for the next one is there.

@@ -64,6 +64,7 @@ public sealed class DesktopGame : IDisposable
         GameScenes.Register(Engine.Scenes);
         FrameCostScene.Register(Engine.Scenes);
         Engine.Pictures.ReadyDecoded = TexturePreparation.Prepare;
+        Engine.Pictures.ReadyAhead = TexturePreparation.PrepareAhead;
         pictures = PictureWarmup.Start(Engine.Pictures, windowOpen.Task);
         menuShown = new MenuShownWatch(Engine.Scenes);
     }

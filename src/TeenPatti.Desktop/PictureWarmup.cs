@@ -8,9 +8,11 @@ namespace TeenPatti.Desktop;
 /// Decodes ahead, on worker threads, the pictures the first screens show, and makes their mipmap
 /// levels, so a scene finds them ready instead of decoding them one by one on the main thread
 /// before its first frame: first the interface's pictures (what the main page shows; its first
-/// scene waits for these), then the classic card faces (for the table). The other card looks are
-/// decoded when a screen first shows them: decoding every look ahead kept tens of megabytes of
-/// pixels that no screen drew.
+/// scene waits for these), then the classic cards (for the table). Of the cards only the back gets
+/// its levels here; the faces are decoded (so the table's deck finds them) and let go again, and
+/// the table readies the faces it deals while they lie face down: levels for all 52 kept about
+/// 13 MB that a game, showing 15 faces at most, never drew. The other card looks are decoded when
+/// a screen first shows them.
 /// </summary>
 public static class PictureWarmup
 {
@@ -19,6 +21,9 @@ public static class PictureWarmup
 
     /// <summary>The folders decoded next, while the main page shows.</summary>
     public static IReadOnlyList<string> NextFolders { get; } = ["Sprites/Cards"];
+
+    /// <summary>The pictures of <see cref="NextFolders"/> that get their levels ahead too (every deal shows the back at once).</summary>
+    public static IReadOnlyList<string> NextInFull { get; } = [GameNameSpace.CardsManager.CardBackPath];
 
     private static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
 
@@ -45,7 +50,7 @@ public static class PictureWarmup
             await windowOpen.ConfigureAwait(false);
             Decode(pictures, files.Skip(1));
         });
-        first.ContinueWith(_ => Finish(Task.Run(() => Decode(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        first.ContinueWith(_ => Finish(Task.Run(() => DecodeOnly(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return first;
     }
 
@@ -62,6 +67,21 @@ public static class PictureWarmup
 
     private static void Decode(PictureLibrary pictures, IEnumerable<string> paths) =>
         Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
+
+    // Decoded so a scene's loading finds them, then let go (read again when shown), except those in full.
+    private static void DecodeOnly(PictureLibrary pictures, IEnumerable<string> paths) =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path =>
+        {
+            var picture = pictures.Load(path);
+            if (NextInFull.Contains(path, StringComparer.Ordinal))
+            {
+                TexturePreparation.Prepare(picture);
+            }
+            else
+            {
+                picture.Pixels.Release();
+            }
+        });
 
     /// <summary>Waits for <paramref name="warmup"/>; a failure only costs the head start and is logged.</summary>
     public static void Finish(Task warmup)

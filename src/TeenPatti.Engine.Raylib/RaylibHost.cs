@@ -141,7 +141,7 @@ public static class RaylibHost
                 break;
             }
 
-            pacer.WaitForNextTurn(engine.SecondsToNextScheduled());
+            pacer.WaitForNextTurn(engine.SecondsToNextScheduled(pacer.SinceLastTurn));
         }
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))

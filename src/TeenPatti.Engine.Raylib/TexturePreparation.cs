@@ -20,4 +20,17 @@ public static class TexturePreparation
             picture.Pixels.Release();
         }
     }
+
+    /// <summary>
+    /// Makes the levels of a picture about to be shown (a dealt card) ahead, also when its pixels
+    /// were let go after decoding; nothing when its texture is loaded or its levels wait already.
+    /// </summary>
+    public static void PrepareAhead(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!picture.IsPlaceholder)
+        {
+            MipmapChain.PrepareAhead(picture.Pixels);
+        }
+    }
 }

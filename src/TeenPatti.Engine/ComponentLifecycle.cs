@@ -139,7 +139,7 @@ internal sealed class ComponentLifecycle(GameEngine engine)
 
         if (delaySeconds > 0)
         {
-            delayedDestroys.Add((target, engine.Clock.Time + delaySeconds));
+            delayedDestroys.Add((target, engine.GameNow + delaySeconds));
             return;
         }
 

@@ -12,7 +12,8 @@ namespace TeenPatti.Engine;
 /// <summary>
 /// The engine: one main thread, and a frame step that runs, in order, the main-thread queue and
 /// due delayed actions, input, the before-first-frame hooks, the per-frame hooks, routine waits,
-/// end-of-frame waits, delayed destroys, and a requested scene load. A host calls
+/// end-of-frame waits, delayed destroys, and a requested scene load (whose components start in
+/// the same step, before the scene is first drawn). A host calls
 /// <see cref="Step"/> once a frame and then draws.
 /// </summary>
 public sealed class GameEngine
@@ -20,6 +21,8 @@ public sealed class GameEngine
     private static GameEngine? current;
     private readonly int mainThreadId;
     private readonly Action<Action> runQueued;
+    private double stepStartedAt;
+    private bool stepping;
 
     /// <summary>Creates the engine on the calling thread, which becomes its main thread, and makes it current.</summary>
     public GameEngine(EngineServices services)
@@ -94,16 +97,32 @@ public sealed class GameEngine
     /// the current time scale) or delayed action; infinity when nothing is scheduled. A host that
     /// sleeps between frames wakes then, so waits end on time rather than a frame late.
     /// </summary>
-    public double SecondsToNextScheduled()
+    public double SecondsToNextScheduled() => SecondsToNextScheduled(0);
+
+    /// <summary>
+    /// As <see cref="SecondsToNextScheduled()"/>, for a host whose last frame step began
+    /// <paramref name="realSecondsSinceStep"/> real seconds ago: the next step's frame time
+    /// counts that time too, so a wait on game time is nearer by it (the work and drawing of a
+    /// busy frame do not make the wait end a busy frame late).
+    /// </summary>
+    public double SecondsToNextScheduled(double realSecondsSinceStep)
     {
         var real = Delayed.NextDue() - RealClock.Now;
         var scale = Clock.TimeScale;
-        var game = scale > 0 ? (Routines.NextWaitDue() - Clock.Time) / scale : double.PositiveInfinity;
+        var game = scale > 0 ? ((Routines.NextWaitDue() - Clock.Time) / scale) - Math.Max(0, realSecondsSinceStep) : double.PositiveInfinity;
         return Math.Max(0, Math.Min(real, game));
     }
 
     /// <summary>The operations routines are waiting for that have not completed yet.</summary>
     public IReadOnlyList<Task> AwaitedTasks() => Routines.AwaitedTasks();
+
+    /// <summary>
+    /// The game time at this moment: the frame's time, plus, inside a frame step, the real time
+    /// the step has taken so far (the next step's frame time covers it). A wait started late in a
+    /// long step (a scene's starts after its loading) counts from when it starts, not from the
+    /// step's beginning. Without a host clock that moves inside a step it is the frame's time.
+    /// </summary>
+    internal double GameNow => stepping ? Clock.Time + (Math.Max(0, RealClock.Now - stepStartedAt) * Clock.TimeScale) : Clock.Time;
 
     internal ComponentLifecycle Lifecycle { get; }
 
@@ -117,6 +136,20 @@ public sealed class GameEngine
         AssertMainThread();
         ArgumentNullException.ThrowIfNull(input);
         Clock.Advance(Math.Max(0, unscaledDelta));
+        stepStartedAt = RealClock.Now;
+        stepping = true;
+        try
+        {
+            RunStep(input);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private void RunStep(InputFrame input)
+    {
         MainQueue.Drain(runQueued);
         Delayed.RunDue();
         InputSystem.Process(input);
@@ -125,7 +158,12 @@ public sealed class GameEngine
         Routines.RunWaits();
         Routines.RunEndOfFrame();
         Lifecycle.RunDelayedDestroys();
-        Scenes.RunPendingLoad();
+        if (Scenes.RunPendingLoad())
+        {
+            // A loaded scene starts before its first frame is drawn, as a scene does at the start:
+            // its set-up begins at once instead of waiting behind the first (and dearest) drawing.
+            Lifecycle.RunStarts();
+        }
     }
 
     /// <summary>

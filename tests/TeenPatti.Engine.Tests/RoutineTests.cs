@@ -221,6 +221,95 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("a routine waits 0.5 s", 1f, 0.1, 0.4)]
+    [InlineData("a routine waits 0.5 s at double speed", 2f, 0.1, 0.15)]
+    [InlineData("a routine waits 0.5 s, the step began longer ago", 1f, 0.7, 0)]
+    [InlineData("a delayed action in 0.3 s", 1f, 0.1, 0.3)]
+    public void Time_since_the_step_began_brings_a_game_time_wait_nearer(string schedule, float timeScale, double sinceStep, double expected)
+    {
+        fixture.Host.Engine.Clock.TimeScale = timeScale;
+        if (schedule.Contains("routine", StringComparison.Ordinal))
+        {
+            NewOwner().StartRoutine(Marks("a", new WaitForSeconds(0.5f), "b"));
+        }
+        else
+        {
+            // A delayed action counts on the real clock already.
+            DelayedAction.Run(0.3f, () => { });
+        }
+
+        Assert.Equal(expected, fixture.Host.Engine.SecondsToNextScheduled(sinceStep), 6);
+    }
+
+    [Theory]
+    [InlineData(0.07f, new[] { 0.1f, 0.1f }, new long[] { 2, 3 })]
+    [InlineData(0.45f, new[] { 1f, 1f, 1f, 1f }, new long[] { 3, 5, 7, 9 })]
+    [InlineData(0.25f, new[] { 0.1f, 0.1f, 0.1f }, new long[] { 1, 2, 3 })]
+    public void Timed_waits_one_after_another_end_at_the_sums_of_their_lengths(float frameTime, float[] waits, long[] endFrames)
+    {
+        fixture.Host.FrameTime = frameTime;
+        var ended = new List<long>();
+        var start = fixture.Host.Engine.Clock.FrameCount;
+        NewOwner().StartRoutine(Waits(waits, () => ended.Add(fixture.Host.Engine.Clock.FrameCount - start)));
+        fixture.Host.Step((int)endFrames[^1] + 2);
+        Assert.Equal(endFrames, ended);
+    }
+
+    [Fact]
+    public void A_wait_started_late_in_a_long_step_counts_from_when_it_starts()
+    {
+        var host = fixture.Host;
+        var owner = new GameObject("Slow").AddComponent<StartsRoutine>();
+        owner.OnStart = () =>
+        {
+            // The step has taken 0.04 s when the wait begins (a scene's set-up after its building).
+            host.AdvanceRealTime(0.04);
+            owner.StartRoutine(Marks("a", new WaitForSeconds(0.1f), "b"));
+        };
+        host.Step();
+        Assert.Equal(["a"], marks);
+
+        var frames = 0;
+        while (!marks.Contains("b") && frames < 30)
+        {
+            host.Step();
+            frames++;
+        }
+
+        // 0.14 s of frames of 1/60 s: the ninth; counted from the step's beginning it would be the sixth.
+        Assert.Equal(9, frames);
+    }
+
+    [Fact]
+    public void A_routine_awaiting_an_operation_wakes_the_sleeping_host_when_it_completes()
+    {
+        var operation = new TaskCompletionSource();
+        NewOwner().StartRoutine(Marks("a", new WaitForTask(operation.Task), "b"));
+        var arrived = fixture.Host.Engine.MainQueue.Arrived;
+        arrived.WaitOne(0);
+        Assert.False(arrived.WaitOne(0));
+
+        // Completed on another thread, as an answer from the network is.
+        var worker = new Thread(operation.SetResult);
+        worker.Start();
+        worker.Join();
+
+        Assert.True(arrived.WaitOne(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, fixture.Host.Engine.MainQueue.Count);
+        fixture.Host.Step();
+        Assert.Equal(["a", "b"], marks);
+    }
+
+    private static IEnumerator Waits(float[] waits, Action ended)
+    {
+        foreach (var seconds in waits)
+        {
+            yield return new WaitForSeconds(seconds);
+            ended();
+        }
+    }
+
     private IEnumerator Marks(string before, object? wait, string after)
     {
         marks.Add(before);
@@ -229,6 +318,13 @@ public sealed class RoutineTests : IDisposable
     }
 
     private JournalComponent NewOwner() => new GameObject("Owner").AddComponent<JournalComponent>();
+
+    private sealed class StartsRoutine : Component
+    {
+        public Action? OnStart { get; set; }
+
+        protected internal override void Start() => OnStart?.Invoke();
+    }
 
     private sealed class MarksOnUpdate : Component
     {

@@ -24,6 +24,26 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_scene_starts_in_the_step_that_loads_it_and_updates_from_the_next()
+    {
+        JournalComponent? seat = null;
+        Register("A", 0);
+        Register("B", 1, () => seat = new GameObject("Seat").AddComponent<JournalComponent>());
+        fixture.Scenes.Load("A");
+        fixture.Host.Step();
+
+        fixture.Scenes.Load("B");
+        fixture.Host.Step();
+
+        // Drawn after this step, the scene is already set up: its set-up does not wait behind its first drawing.
+        Assert.Equal(["c:Awake", "c:OnEnable", "c:Start"], fixture.Journal);
+        Assert.Equal(0, seat!.Updates);
+        fixture.Host.Step();
+        Assert.Equal(1, seat.Updates);
+        Assert.Single(fixture.Journal, entry => entry == "c:Start");
+    }
+
+    [Fact]
     public void Two_loads_asked_in_one_frame_load_the_last_one_once()
     {
         Register("A", 0);

@@ -12,6 +12,9 @@ internal sealed class MipmapChain
 {
     private static readonly ConditionalWeakTable<PixelData, MipmapChain> Prepared = new();
 
+    // Pixels whose chain went into a texture that is still loaded: making one again ahead would only cost memory.
+    private static readonly ConditionalWeakTable<PixelData, object> OnScreen = new();
+
     private MipmapChain(byte[] pixels, int levels, int version)
     {
         Pixels = pixels;
@@ -37,9 +40,36 @@ internal sealed class MipmapChain
         Prepared.AddOrUpdate(pixels, chain);
     }
 
-    /// <summary>The chain made ahead for the pixels as they are now (handed over once), else a new one.</summary>
+    /// <summary>
+    /// Makes the chain ahead for a picture about to be shown whose pixels may have been let go
+    /// after decoding (they are read again for it, then let go again: the chain holds them), on
+    /// any thread. Nothing for streamed pixels, pixels that have a chain waiting already, or
+    /// pixels in a loaded texture. Returns whether a chain was made.
+    /// </summary>
+    public static bool PrepareAhead(PixelData pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Streamed || Prepared.TryGetValue(pixels, out _) || OnScreen.TryGetValue(pixels, out _))
+        {
+            return false;
+        }
+
+        Prepare(pixels);
+        pixels.Release();
+        return true;
+    }
+
+    /// <summary>Whether a chain made ahead waits for the pixels.</summary>
+    public static bool IsPrepared(PixelData pixels) => Prepared.TryGetValue(pixels, out _);
+
+    /// <summary>The pixels' texture was unloaded: a chain may be made ahead for them again.</summary>
+    public static void Unloaded(PixelData pixels) => OnScreen.Remove(pixels);
+
+    /// <summary>The chain made ahead for the pixels as they are now (handed over once), else a new one; the pixels count as on screen from here.</summary>
     public static MipmapChain Take(PixelData pixels)
     {
+        ArgumentNullException.ThrowIfNull(pixels);
+        OnScreen.AddOrUpdate(pixels, pixels);
         if (Prepared.TryGetValue(pixels, out var ready))
         {
             Prepared.Remove(pixels);

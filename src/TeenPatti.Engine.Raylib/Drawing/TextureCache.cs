@@ -67,6 +67,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Rl.UnloadTexture(entries[pixels].Texture);
             entries.Remove(pixels);
+            MipmapChain.Unloaded(pixels);
         }
 
         stale.Clear();
@@ -75,9 +76,10 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var (pixels, entry) in entries)
         {
             Rl.UnloadTexture(entry.Texture);
+            MipmapChain.Unloaded(pixels);
         }
 
         entries.Clear();

@@ -22,6 +22,9 @@ internal sealed class FramePacer(int framesPerSecond, WaitHandle wake, WaitHandl
     /// <summary>Real seconds since the pacer started.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
 
+    /// <summary>Real seconds since the last <see cref="TakeDelta"/> (the next frame step covers them too).</summary>
+    public double SinceLastTurn => Now - last;
+
     /// <summary>Real seconds since the last call (the time the coming frame step covers).</summary>
     public float TakeDelta()
     {

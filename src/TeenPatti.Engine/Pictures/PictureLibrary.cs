@@ -18,6 +18,9 @@ public sealed class PictureLibrary(string assetsRoot)
     /// <summary>Readies a decoded picture for the screen where it was decoded (the window host makes its texture's smaller levels), so the frame that first shows it does not have to.</summary>
     public Action<Picture>? ReadyDecoded { get; set; }
 
+    /// <summary>Readies a picture that is about to be shown for the screen ahead (the window host makes its texture's smaller levels, reading its pixels again when they were let go); nothing without a window.</summary>
+    public Action<Picture>? ReadyAhead { get; set; }
+
     /// <summary>The folder resource paths are relative to.</summary>
     public string AssetsRoot { get; } = assetsRoot;
 
@@ -57,6 +60,13 @@ public sealed class PictureLibrary(string assetsRoot)
         var picture = new Picture(pixels, null, isPlaceholder: false);
         ReadyDecoded?.Invoke(picture);
         return picture;
+    }
+
+    /// <summary>Readies <paramref name="picture"/> for the screen ahead of its first showing (see <see cref="ReadyAhead"/>); safe from any thread.</summary>
+    public void PrepareAhead(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        ReadyAhead?.Invoke(picture);
     }
 
     /// <summary>A picture made from raw RGBA pixels (rows top to bottom).</summary>

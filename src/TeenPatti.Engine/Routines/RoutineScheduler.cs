@@ -1,4 +1,5 @@
 using System.Collections;
+using TeenPatti.Engine.Threading;
 
 namespace TeenPatti.Engine.Routines;
 
@@ -6,6 +7,7 @@ namespace TeenPatti.Engine.Routines;
 internal sealed class RoutineScheduler(GameEngine engine)
 {
     private static readonly Predicate<Routine> IsDone = routine => routine.Handle.IsDone;
+    private static readonly Action<Task, object?> WakeHost = (_, queue) => ((MainThreadQueue)queue!).Wake();
     private readonly List<Routine> routines = [];
     private readonly List<Routine> buffer = [];
 
@@ -97,6 +99,10 @@ internal sealed class RoutineScheduler(GameEngine engine)
             return;
         }
 
+        // A timed wait yielded right as a timed wait ends counts from the moment that one was due,
+        // not from this (later) frame: waits one after another add up to their sum, not to their
+        // sum plus a frame's overshoot each.
+        var resumedAt = routine.Wait is WaitForSeconds ? Math.Min(routine.WaitDueTime, engine.Clock.Time) : engine.GameNow;
         routine.Handle.State = RoutineState.Running;
         while (routine.HasFrames)
         {
@@ -133,8 +139,14 @@ internal sealed class RoutineScheduler(GameEngine engine)
 
             routine.Wait = yielded;
             routine.WaitStartedFrame = engine.Clock.FrameCount;
-            routine.WaitDueTime = yielded is WaitForSeconds seconds ? engine.Clock.Time + seconds.Seconds : 0;
+            routine.WaitDueTime = yielded is WaitForSeconds seconds ? resumedAt + seconds.Seconds : 0;
             routine.Handle.State = RoutineState.Waiting;
+            if (yielded is WaitForTask { Task.IsCompleted: false } awaited)
+            {
+                // The step after the operation completes comes at once, not up to a frame period later.
+                awaited.Task.ContinueWith(WakeHost, engine.MainQueue, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            }
+
             return;
         }
 

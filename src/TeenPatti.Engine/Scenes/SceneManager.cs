@@ -141,11 +141,11 @@ public sealed class SceneManager
         kept.AddRoot(target);
     }
 
-    internal void RunPendingLoad()
+    internal bool RunPendingLoad()
     {
         if (pending == null)
         {
-            return;
+            return false;
         }
 
         var name = pending;
@@ -176,5 +176,6 @@ public sealed class SceneManager
 
         Active = scene;
         SceneLoaded?.Invoke(scene, LoadSceneMode.Single);
+        return true;
     }
 }

@@ -16,6 +16,9 @@ public sealed class MainThreadQueue
         arrived.Set();
     }
 
+    /// <summary>Wakes a host sleeping between frame steps without posting work (something awaited has completed); safe from any thread.</summary>
+    public void Wake() => arrived.Set();
+
     /// <summary>Signalled when work is posted, so a host sleeping between frame steps can take the next step at once (an answer then waits for no frame period).</summary>
     public WaitHandle Arrived => arrived;
 

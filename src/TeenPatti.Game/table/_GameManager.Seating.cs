@@ -103,6 +103,7 @@ public sealed partial class _GameManager
         seat.XP = XP;
         seat.playerSprite = sprite;
         seat.cardList = Seams.Deck.NextHand();
+        PrepareFaces(seat.cardList);
         if (playernumber == 1)
         {
             ShowUserPanel(seat, sprite);
@@ -117,6 +118,26 @@ public sealed partial class _GameManager
     }
 
     private static Picture DefaultAvatar() => Pictures.Load(DefaultAvatarPath);
+
+    // The faces of a hand just dealt are shown at the earliest when the user sees his cards: their
+    // smaller levels are made meanwhile off the main thread, so the frame that turns them up does not.
+    private static void PrepareFaces(List<CardsManager.Card> hand)
+    {
+        var library = TeenPatti.Engine.GameEngine.Current.Pictures;
+        if (library.ReadyAhead == null)
+        {
+            return;
+        }
+
+        var faces = hand.Select(card => card.CardSprite).ToArray();
+        _ = Task.Run(() =>
+        {
+            foreach (var face in faces)
+            {
+                library.PrepareAhead(face);
+            }
+        });
+    }
 
     // The user sits with the login's name and picture; without a picture, with the default avatar.
     private void SeatUser()

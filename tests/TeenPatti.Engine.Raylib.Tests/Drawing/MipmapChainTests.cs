@@ -1,3 +1,4 @@
+using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Raylib.Drawing;
 
 namespace TeenPatti.Engine.Raylib.Tests.Drawing;
@@ -29,6 +30,59 @@ public sealed class MipmapChainTests
 
         Assert.Equal(pixels, chain.Pixels[..16]);
         Assert.Equal(new byte[] { 255, 0, 0, 64 }, chain.Pixels[16..20]);
+    }
+
+    [Fact]
+    public void A_face_let_go_after_decoding_gets_its_levels_ahead_once_and_is_let_go_again()
+    {
+        var face = Pictures().Load("Sprites/Cards/Hearts/1").Pixels;
+        var expected = MipmapChain.Build(face.Width, face.Height, face.Rgba);
+        face.Release();
+
+        Assert.True(MipmapChain.PrepareAhead(face));
+        Assert.False(face.IsHeld);
+        Assert.False(MipmapChain.PrepareAhead(face));
+
+        var taken = MipmapChain.Take(face);
+        Assert.Equal(expected.Pixels, taken.Pixels);
+        Assert.False(MipmapChain.IsPrepared(face));
+    }
+
+    [Fact]
+    public void A_face_in_a_loaded_texture_gets_no_levels_ahead_until_the_texture_is_unloaded()
+    {
+        var face = Pictures().Load("Sprites/Cards/Spades/13").Pixels;
+        MipmapChain.Take(face);
+        face.Release();
+
+        Assert.False(MipmapChain.PrepareAhead(face));
+        Assert.False(face.IsHeld);
+        Assert.False(MipmapChain.IsPrepared(face));
+
+        MipmapChain.Unloaded(face);
+        Assert.True(MipmapChain.PrepareAhead(face));
+        Assert.True(MipmapChain.IsPrepared(face));
+    }
+
+    [Fact]
+    public void Streamed_pixels_get_no_levels_ahead()
+    {
+        var page = PictureLibrary.FromRgba(4, 4, new byte[64], streamed: true).Pixels;
+
+        Assert.False(MipmapChain.PrepareAhead(page));
+        Assert.False(MipmapChain.IsPrepared(page));
+    }
+
+    // A library of its own per test: the chains are kept by pixels, so tests do not share them.
+    private static PictureLibrary Pictures()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "assets", "Sprites", "Cards", "Back.png")))
+        {
+            folder = folder.Parent;
+        }
+
+        return new PictureLibrary(Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("The game's assets were not found."), "assets"));
     }
 
     [Fact]

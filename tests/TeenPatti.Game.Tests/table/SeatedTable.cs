@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Scenes.Table;
 
@@ -19,6 +21,9 @@ public sealed class SeatedTable : IDisposable
         var opponents = new ScriptedOpponents(("Aarav", 2500), ("Priya", 40_000), ("Rohan", 40_000), ("Meera", 40_000));
         Game = TableGame.OnScriptedServer(Drawn, opponents);
         Game.OpenMainPage();
+
+        // As the window host does: the faces dealt are readied for the screen ahead, off the main thread.
+        Game.Host.Engine.Pictures.ReadyAhead = Readied.Enqueue;
         Game.OpenTable();
         Game.Host.RunUntil(() => Game.Host.IsShown(TableScene.SeatPath(1)), 100, "the user sits down");
         FirstOpponentShownWithTheUser = Game.Host.IsShown(TableScene.SeatPath(2));
@@ -29,6 +34,9 @@ public sealed class SeatedTable : IDisposable
     }
 
     public ScriptedRandomSource Drawn { get; }
+
+    /// <summary>The pictures the table readied for the screen ahead.</summary>
+    public ConcurrentQueue<Picture> Readied { get; } = new();
 
     internal TableGame Game { get; }
 

@@ -73,6 +73,17 @@ public sealed class TableSeatingTests(SeatedTable table) : IClassFixture<SeatedT
     }
 
     [Fact]
+    public void Every_face_dealt_is_readied_for_the_screen_ahead_and_nothing_else()
+    {
+        var dealt = Game.Table.PlayersList.SelectMany(seat => seat.cardList).Select(card => card.CardSprite.Pixels).ToHashSet();
+        Game.Host.RunUntil(() => table.Readied.Count >= 15, 100, "the dealt faces are readied");
+
+        Assert.Equal(15, dealt.Count);
+        Assert.Equal(15, table.Readied.Count);
+        Assert.True(dealt.SetEquals(table.Readied.Select(picture => picture.Pixels)));
+    }
+
+    [Fact]
     public void The_opponents_are_kept_for_the_next_game_and_the_cycle_counted_this_one()
     {
         var cache = GameInstance.new_instance!;
