@@ -38,7 +38,11 @@ internal static class StatisticsPageLayout
             var type = filters[i];
             var caption = type == null ? Words.Of("history.filter_all") : type.ToUpperInvariant();
             var button = MenuWidgets.Button(page, "Filter" + (type ?? "All"), Left + (i * (width + Gap)), 96, width, 56, caption, MenuButtonColor.Blue, 15);
-            button.GameObject.GetComponentInChildren<Label>()!.ShrinkToFit = true;
+            var label = button.GameObject.GetComponentInChildren<Label>()!;
+            label.ShrinkToFit = true;
+
+            // A two-word name ("LOWEST JOKER") takes two lines rather than being cut.
+            label.Wrap = true;
             button.Clicked += () => statistics.ShowOnly(type);
             statistics.FilterButtons.Add(button.GameObject);
         }

@@ -27,6 +27,9 @@ internal static class HowToPlayRules
         System.Globalization.CultureInfo.InvariantCulture,
         $"Everyone puts the boot in before the deal. Blind you stake 1 or 2 times the current stake, seen 2 or 4 times; a blind stake becomes the current stake, a seen one half of it; who cannot pay packs. Show only with two left, for your stake (not seen against blind; a tie loses for the asker); side show with the seen player who staked just before you, the lower hand packs (a tie, the asker); stakes up to {GameNameSpace.TableLimits.ChaalLimitBoots} boots, {GameNameSpace.TableLimits.BlindTurns} turns blind at most, all show at a pot of {GameNameSpace.TableLimits.PotLimitBoots:N0} boots, where equal hands share the pot.");
 
+    /// <summary>Where the fair table's turn rules are told: on the Variations page, beside every table the model plays.</summary>
+    public const string FairRulesPointer = "Its turns and limits are on the Variations page.";
+
     /// <summary>Where the keys are told: each button shows its own, and the Keys page lists them all.</summary>
     public const string Keys = "Keys: each button at the table shows its key; the Keys page lists them all.";
 
@@ -54,7 +57,7 @@ internal static class HowToPlayRules
             42,
             Width - 84,
             notice.Size.Y - 46,
-            ClassicNotice + "\n" + FairNotice + " " + FairRules,
+            ClassicNotice + "\n" + FairNotice + " " + FairRulesPointer,
             15).ShrinkToFit = true;
         return panel;
     }

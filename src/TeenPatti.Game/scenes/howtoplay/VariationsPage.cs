@@ -16,17 +16,19 @@ internal static class VariationsPage
 
     private const float Width = 1200;
     private const float Height = 596;
+    private const float IntroHeight = 128;
 
     public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, Name, 40, 100, Width, Height);
-        MenuWidgets.Paragraph(panel, "Intro", 32, 18, Width - 64, 44, Intro, 17).ShrinkToFit = true;
+        MenuWidgets.Paragraph(panel, "Intro", 32, 14, Width - 64, IntroHeight, Intro + "\n" + HowToPlayRules.FairRules, 16).ShrinkToFit = true;
         var variations = TableVariations.All;
-        var row = (Height - 80) / variations.Count;
+        var top = 14 + IntroHeight + 10;
+        var row = (Height - top - 10) / variations.Count;
         for (var i = 0; i < variations.Count; i++)
         {
             var variation = variations[i];
-            var y = 70 + (i * row);
+            var y = top + (i * row);
             MenuWidgets.Text(panel, variation.Name, 32, y, 220, row - 8, variation.Name, 22, MenuWidgets.Gold, TextAlign.Left, bold: true).ShrinkToFit = true;
             MenuWidgets.Paragraph(panel, variation.Name + "Rule", 260, y, Width - 292, row - 8, variation.Rule + "\nExample: " + variation.Example, 16).ShrinkToFit = true;
         }

@@ -30,7 +30,11 @@ internal static class MainPageTableType
             var variation = TableVariations.Named(types[i]);
             var name = (variation?.Name ?? types[i]).Replace(" ", string.Empty, StringComparison.Ordinal) + "Table";
             var button = MenuWidgets.Button(window, name, Side + (i * (buttonWidth + Gap)), top, buttonWidth, ButtonHeight, types[i].ToUpperInvariant(), MenuButtonColor.Blue, 17);
-            button.GameObject.GetComponentInChildren<Label>()!.ShrinkToFit = true;
+            var caption = button.GameObject.GetComponentInChildren<Label>()!;
+            caption.ShrinkToFit = true;
+
+            // A two-word name ("LOWEST JOKER") takes two lines rather than being cut.
+            caption.Wrap = true;
             button.Clicked += variation == null ? menu.chooseClassicTable : () => menu.chooseVariation(variation);
         }
 

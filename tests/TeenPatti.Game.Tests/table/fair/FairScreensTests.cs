@@ -138,8 +138,12 @@ public sealed class FairScreensTests
         var notice = stage.Host.ReadLabel("Canvas/Rules/Notice/Text");
         Assert.Contains(HowToPlayRules.ClassicNotice, notice, StringComparison.Ordinal);
         Assert.Contains("the computer players know only their own cards once seen, the stakes, the pot", notice, StringComparison.Ordinal);
-        Assert.Contains(HowToPlayRules.FairRules, notice, StringComparison.Ordinal);
-        Assert.Contains("stakes up to 128 boots, 4 turns blind at most, all show at a pot of 1,024 boots", notice, StringComparison.Ordinal);
+        Assert.Contains(HowToPlayRules.FairRulesPointer, notice, StringComparison.Ordinal);
+
+        // The fair table's turn rules and limits stand on the Variations page, above every table the model plays.
+        var rules = stage.Host.Find(HowToPlayScene.VariationsPagePath + "/Intro").GetComponent<TeenPatti.Engine.Widgets.Label>()!.Text;
+        Assert.Contains(HowToPlayRules.FairRules, rules, StringComparison.Ordinal);
+        Assert.Contains("stakes up to 128 boots, 4 turns blind at most, all show at a pot of 1,024 boots", rules, StringComparison.Ordinal);
     }
 
     // Every label of the main page and the rules, and the default share text: "real money" only ever with "no".
