@@ -28,7 +28,7 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir });
 
-        Assert.Equal([1L, 2L, 3L, 4L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
+        Assert.Equal([1L, 2L, 3L, 4L, 5L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
             ? v.Split(',').Select(long.Parse).ToArray() : []);
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'ledger_order_once'"));
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'fair_games'"));
@@ -52,7 +52,7 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString });
 
-        Assert.Equal(4, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
+        Assert.Equal(5, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
         Assert.Equal(1L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM pg_indexes WHERE indexname = 'ledger_order_once'"));
         await TestPostgres.DropDatabaseAsync(connectionString);
     }
@@ -67,7 +67,7 @@ public sealed class MigrationTests
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
 
-        Assert.Equal(4L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
+        Assert.Equal(5L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
             "accounts,fair_games,graph_tokens,graph_users,ledger,orders,page_tokens,payouts,points,reports,request_keys,schema_version,uploads",
             await TestPostgres.ScalarAsync(
