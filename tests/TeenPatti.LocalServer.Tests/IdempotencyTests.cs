@@ -101,6 +101,32 @@ public abstract class IdempotencyTests
         Assert.NotNull(server.Scalar("SELECT at FROM request_keys WHERE account = @a AND request_key = @k", ("@a", first.ToLowerInvariant()), ("@k", key.Value.Trim('"'))));
     }
 
+    [SkippableFact]
+    public async Task The_purge_drops_keys_kept_before_its_cut_off_and_keeps_the_younger_ones()
+    {
+        var (email, token) = await server.RegisterSignedInAsync(1000);
+        var path = $"addcoin.php?coin=5&email={Uri.EscapeDataString(email)}";
+        var (old, young) = (Key(), Key());
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, old)).Body);
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, young)).Body);
+
+        // Every key kept so far but the young one is made older than the time keys are kept for.
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var keepFor = (long)Requests.RequestKeyMiddleware.KeepFor.TotalMilliseconds;
+        server.Change("UPDATE request_keys SET at = at - @age WHERE request_key <> @k", ("@age", keepFor + 3_600_000L), ("@k", young.Value.Trim('"')));
+        var purged = await server.Host.Store.PurgeRequestKeysAsync(now - keepFor);
+
+        Assert.True(purged >= 1, $"{purged} keys purged");
+        Assert.Equal(0L, Convert.ToInt64(server.Scalar("SELECT COUNT(*) FROM request_keys WHERE at < @cut", ("@cut", now - keepFor))));
+        Assert.Equal(0, await server.Host.Store.PurgeRequestKeysAsync(now - keepFor));
+
+        // The young key still answers its first answer and moves nothing; the purged one is a new request again.
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, young)).Body);
+        Assert.Equal([1000, 5, 5], server.Ledger(email).Select(row => row.Amount));
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, old)).Body);
+        Assert.Equal([1000, 5, 5, 5], server.Ledger(email).Select(row => row.Amount));
+    }
+
     private static (string Name, string Value) Key() => ("Idempotency-Key", "\"" + Guid.NewGuid().ToString("D") + "\"");
 
     private async Task<string> PaidOrderAsync(string email, string token)

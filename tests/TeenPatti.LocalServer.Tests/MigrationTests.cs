@@ -35,6 +35,31 @@ public sealed class MigrationTests
         Directory.Delete(dataDir, recursive: true);
     }
 
+    [Fact]
+    public void Request_keys_kept_before_they_were_put_in_time_order_are_carried_over_and_stay_unique()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-migrate-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, Database.FileName), Pooling = false }.ToString();
+        using (var connection = new SqliteConnection(file))
+        {
+            connection.Open();
+            Schema.Apply(connection, upTo: 4);
+            Run(connection, "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES ('b@x', 'k2', 'f', 200, 't', 'Updated', 20)");
+            Run(connection, "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES ('a@x', 'k1', 'f', 200, 't', 'Updated', 10)");
+            Schema.Apply(connection);
+
+            Assert.Equal(Schema.Latest, Schema.CurrentVersion(connection));
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT group_concat(account || ':' || request_key || ':' || at, ',') FROM (SELECT * FROM request_keys ORDER BY id)";
+            Assert.Equal("a@x:k1:10,b@x:k2:20", read.ExecuteScalar());
+            var again = Assert.Throws<SqliteException>(() => Run(connection, "INSERT INTO request_keys (request_key, account, fingerprint, status, content_type, body, at) VALUES ('k1', 'a@x', 'g', 200, 't', '', 30)"));
+            Assert.Equal(19, again.SqliteErrorCode);
+        }
+
+        Directory.Delete(dataDir, recursive: true);
+    }
+
     [SkippableFact]
     public async Task A_postgres_database_of_the_previous_version_is_upgraded_and_keeps_its_accounts()
     {

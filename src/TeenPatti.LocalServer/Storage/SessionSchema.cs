@@ -6,7 +6,8 @@ namespace TeenPatti.LocalServer.Storage;
 /// fair game, before which its seed is not revealed. Migration 5 orders the request keys by the
 /// key before the account: the game's keys are time-ordered, so a batch of keys lands on the last
 /// page or two of the key's index instead of on one page per account, and the purge of old keys
-/// takes a time-ordered range (the row id on SQLite, a block-range index on PostgreSQL).
+/// takes a time-ordered range (the row id on SQLite, a block-range index on PostgreSQL). On SQLite
+/// it also drops the ledger's index by account.
 /// </summary>
 internal static class SessionSchema
 {
@@ -83,6 +84,10 @@ internal static class SessionSchema
         "DROP TABLE request_keys",
         "ALTER TABLE request_keys_in_time_order RENAME TO request_keys",
         "CREATE UNIQUE INDEX request_keys_once ON request_keys (request_key, account)",
+
+        // Nothing reads the ledger by account, and the index cost a page per account in every
+        // batch's commit: more than all the rest of a batch of credits together.
+        "DROP INDEX IF EXISTS ledger_account",
     ];
 
     /// <summary>Migration 5 on PostgreSQL: the primary key as (key, account), the purge's index a block-range one.</summary>
