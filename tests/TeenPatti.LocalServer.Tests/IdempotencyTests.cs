@@ -30,6 +30,7 @@ public abstract class IdempotencyTests
             "v1/api/create-order.php", $$"""{"email":"{{e}}","name":"A","amount":"50000"}"""),
         ["confirmation"] = (e, order) => (HttpMethod.Get, $"buycoins.php?amount=19&email={Uri.EscapeDataString(e)}&coins=10000&id={order}", null,
             $"buycoins.php?amount=19&email={Uri.EscapeDataString(e)}&coins=10001&id={order}", null),
+        ["fair commitment"] = (e, _) => (HttpMethod.Post, "fair/commit", $$"""{"email":"{{e}}"}""", "fair/commit", $$"""{"email":"{{e}}" }"""),
         ["fair deal"] = (e, _) => (HttpMethod.Post, "fair/deal", $$"""{"email":"{{e}}","nonce":1,"clientSeed":"abc"}""",
             "fair/deal", $$"""{"email":"{{e}}","nonce":1,"clientSeed":"abd"}"""),
     };
@@ -148,7 +149,8 @@ public abstract class IdempotencyTests
         server.Scalar("SELECT COUNT(*) FROM orders WHERE lower(email) = lower(@e)", ("@e", email)),
         server.Scalar("SELECT COUNT(*) FROM orders WHERE lower(email) = lower(@e) AND confirmed_at IS NOT NULL", ("@e", email)),
         server.Scalar("SELECT COUNT(*) FROM payouts"),
-        server.Scalar("SELECT COUNT(*) FROM fair_games WHERE client_seed IS NOT NULL"));
+        server.Scalar("SELECT COUNT(*) FROM fair_games WHERE client_seed IS NOT NULL"),
+        server.Scalar("SELECT COUNT(*) FROM fair_games"));
 
     public sealed class OnSqlite : IdempotencyTests, IClassFixture<SignedSqliteServerFixture>
     {

@@ -9,7 +9,7 @@ namespace TeenPatti.LocalServer.Requests;
 
 /// <summary>
 /// The Idempotency-Key header field on the addresses that move chips, open or confirm an order,
-/// pay out or deal a fair game. A new key goes with the change into its transaction (see
+/// pay out or commit to or deal a fair game. A new key goes with the change into its transaction (see
 /// <see cref="Keyed{T}"/>); a key the store keeps already runs nothing and answers its first
 /// answer again; the same key with another request gets 422. Keys are kept at least <see cref="KeepFor"/>.
 /// A request without the header is served as before.
@@ -19,7 +19,7 @@ internal sealed class RequestKeyMiddleware
     /// <summary>The addresses that take a request key.</summary>
     public static readonly IReadOnlySet<string> Paths = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
-        "/reduce_coin.php", "/addcoin.php", "/buycoins.php", "/redeem.php", "/v1/api/create-order.php", "/fair/deal",
+        "/reduce_coin.php", "/addcoin.php", "/buycoins.php", "/redeem.php", "/v1/api/create-order.php", "/fair/commit", "/fair/deal",
     };
 
     /// <summary>How long a key is kept at least; older keys are dropped now and then.</summary>
