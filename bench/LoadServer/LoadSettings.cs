@@ -13,7 +13,8 @@ internal sealed record LoadSettings(
     string? Database,
     int Instances,
     bool Plain,
-    bool Keys)
+    bool Keys,
+    int Rounds)
 {
     public static LoadSettings Parse(string[] args)
     {
@@ -43,7 +44,8 @@ internal sealed record LoadSettings(
             values.GetValueOrDefault("database"),
             Number(values, "instances", 1),
             values.GetValueOrDefault("plain") is "true" or "1",
-            values.GetValueOrDefault("keys") is not ("false" or "0"));
+            values.GetValueOrDefault("keys") is not ("false" or "0"),
+            Number(values, "rounds", 1));
         if ((settings.Url is null) == (settings.ServerDll is null))
         {
             throw new ArgumentException("Give either --url of a running server or --server-dll to start one.");
@@ -57,6 +59,11 @@ internal sealed record LoadSettings(
         if (settings.Instances is < 1 or > 16 || (settings.Instances > 1 && (settings.Database is null || settings.ServerDll is null)))
         {
             throw new ArgumentException("--instances must be 1..16; more than one needs --server-dll and a shared --database.");
+        }
+
+        if (settings.Rounds is < 1 or > 20)
+        {
+            throw new ArgumentException("--rounds must be 1..20.");
         }
 
         return settings;

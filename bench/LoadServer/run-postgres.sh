@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The load benchmark on PostgreSQL: a throw-away PostgreSQL (as test.sh starts), then the
 # probe floor and durable addcoin.php credits with one server instance and with three instances
-# on one database, each on a fresh database. Extra arguments go to the load client, e.g. --seconds 5.
+# on one database, each on a fresh database. Extra arguments go to the load client, e.g. --seconds 5,
+# or --rounds 6 for the floor, unsigned and signed keyed credits in turn.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 . "$root/tools/scratch-postgres.sh"
@@ -27,6 +28,6 @@ for instances in 1 3; do
   read -r busy_after idle_after < <(cpu)
   commits=$(( $(sql "SELECT xact_commit FROM pg_stat_database WHERE datname = 'load_$instances'") - commits_before ))
   syncs=$(( $(sql "SELECT wal_sync FROM pg_stat_wal") - syncs_before ))
-  credits=$(grep -oE '^balances: [0-9]+' "$work/run.log" | grep -oE '[0-9]+' || echo 0)
+  credits=$(grep -oE '^balances: [0-9]+' "$work/run.log" | awk '{ sum += $2 } END { print sum + 0 }')
   echo "database: $commits commits, $syncs WAL flushes for $credits credits ($(( credits / (commits > 0 ? commits : 1) )) credits per commit); machine CPU busy $(( 100 * (busy_after - busy_before) / (busy_after - busy_before + idle_after - idle_before) ))% over the run"
 done

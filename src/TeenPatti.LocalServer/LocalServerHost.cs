@@ -27,6 +27,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>Ends when the warm-up begun at the start (pictures, JSON, routing) is done; requests are answered before it as after.</summary>
     internal Task WarmedUp { get; }
 
+    /// <summary>The server's store, for tests that drive its upkeep (the purge of old request keys) themselves.</summary>
+    internal Storage.IServerStore Store => app.Services.GetRequiredService<Storage.IServerStore>();
+
     /// <summary>The server's root, "http://127.0.0.1:PORT/".</summary>
     public Uri BaseAddress { get; }
 

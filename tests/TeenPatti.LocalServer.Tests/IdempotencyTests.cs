@@ -30,6 +30,7 @@ public abstract class IdempotencyTests
             "v1/api/create-order.php", $$"""{"email":"{{e}}","name":"A","amount":"50000"}"""),
         ["confirmation"] = (e, order) => (HttpMethod.Get, $"buycoins.php?amount=19&email={Uri.EscapeDataString(e)}&coins=10000&id={order}", null,
             $"buycoins.php?amount=19&email={Uri.EscapeDataString(e)}&coins=10001&id={order}", null),
+        ["fair commitment"] = (e, _) => (HttpMethod.Post, "fair/commit", $$"""{"email":"{{e}}"}""", "fair/commit", $$"""{"email":"{{e}}" }"""),
         ["fair deal"] = (e, _) => (HttpMethod.Post, "fair/deal", $$"""{"email":"{{e}}","nonce":1,"clientSeed":"abc"}""",
             "fair/deal", $$"""{"email":"{{e}}","nonce":1,"clientSeed":"abd"}"""),
     };
@@ -101,6 +102,32 @@ public abstract class IdempotencyTests
         Assert.NotNull(server.Scalar("SELECT at FROM request_keys WHERE account = @a AND request_key = @k", ("@a", first.ToLowerInvariant()), ("@k", key.Value.Trim('"'))));
     }
 
+    [SkippableFact]
+    public async Task The_purge_drops_keys_kept_before_its_cut_off_and_keeps_the_younger_ones()
+    {
+        var (email, token) = await server.RegisterSignedInAsync(1000);
+        var path = $"addcoin.php?coin=5&email={Uri.EscapeDataString(email)}";
+        var (old, young) = (Key(), Key());
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, old)).Body);
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, young)).Body);
+
+        // Every key kept so far but the young one is made older than the time keys are kept for.
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var keepFor = (long)Requests.RequestKeyMiddleware.KeepFor.TotalMilliseconds;
+        server.Change("UPDATE request_keys SET at = at - @age WHERE request_key <> @k", ("@age", keepFor + 3_600_000L), ("@k", young.Value.Trim('"')));
+        var purged = await server.Host.Store.PurgeRequestKeysAsync(now - keepFor);
+
+        Assert.True(purged >= 1, $"{purged} keys purged");
+        Assert.Equal(0L, Convert.ToInt64(server.Scalar("SELECT COUNT(*) FROM request_keys WHERE at < @cut", ("@cut", now - keepFor))));
+        Assert.Equal(0, await server.Host.Store.PurgeRequestKeysAsync(now - keepFor));
+
+        // The young key still answers its first answer and moves nothing; the purged one is a new request again.
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, young)).Body);
+        Assert.Equal([1000, 5, 5], server.Ledger(email).Select(row => row.Amount));
+        Assert.Equal("Updated", (await server.SendAsync(HttpMethod.Get, path, null, token, old)).Body);
+        Assert.Equal([1000, 5, 5, 5], server.Ledger(email).Select(row => row.Amount));
+    }
+
     private static (string Name, string Value) Key() => ("Idempotency-Key", "\"" + Guid.NewGuid().ToString("D") + "\"");
 
     private async Task<string> PaidOrderAsync(string email, string token)
@@ -122,7 +149,8 @@ public abstract class IdempotencyTests
         server.Scalar("SELECT COUNT(*) FROM orders WHERE lower(email) = lower(@e)", ("@e", email)),
         server.Scalar("SELECT COUNT(*) FROM orders WHERE lower(email) = lower(@e) AND confirmed_at IS NOT NULL", ("@e", email)),
         server.Scalar("SELECT COUNT(*) FROM payouts"),
-        server.Scalar("SELECT COUNT(*) FROM fair_games WHERE client_seed IS NOT NULL"));
+        server.Scalar("SELECT COUNT(*) FROM fair_games WHERE client_seed IS NOT NULL"),
+        server.Scalar("SELECT COUNT(*) FROM fair_games"));
 
     public sealed class OnSqlite : IdempotencyTests, IClassFixture<SignedSqliteServerFixture>
     {

@@ -55,6 +55,9 @@ public abstract class LocalServerFixture : IAsyncLifetime
     /// <summary>Runs a query (parameters written @name) on the database and gives the first column of the first row.</summary>
     public abstract object? Scalar(string sql, params (string Name, object Value)[] parameters);
 
+    /// <summary>Runs a statement (parameters written @name) that changes the database behind the server's back.</summary>
+    public abstract void Change(string sql, params (string Name, object Value)[] parameters);
+
     /// <summary>An e-mail address no other test uses.</summary>
     public string NewEmail(string tag = "player") =>
         $"{tag}-{Interlocked.Increment(ref accounts)}-{Guid.NewGuid():N}@example.com";

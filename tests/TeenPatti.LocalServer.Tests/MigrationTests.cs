@@ -28,10 +28,35 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir });
 
-        Assert.Equal([1L, 2L, 3L, 4L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
+        Assert.Equal([1L, 2L, 3L, 4L, 5L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
             ? v.Split(',').Select(long.Parse).ToArray() : []);
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'ledger_order_once'"));
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'fair_games'"));
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void Request_keys_kept_before_they_were_put_in_time_order_are_carried_over_and_stay_unique()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-migrate-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, Database.FileName), Pooling = false }.ToString();
+        using (var connection = new SqliteConnection(file))
+        {
+            connection.Open();
+            Schema.Apply(connection, upTo: 4);
+            Run(connection, "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES ('b@x', 'k2', 'f', 200, 't', 'Updated', 20)");
+            Run(connection, "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES ('a@x', 'k1', 'f', 200, 't', 'Updated', 10)");
+            Schema.Apply(connection);
+
+            Assert.Equal(Schema.Latest, Schema.CurrentVersion(connection));
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT group_concat(account || ':' || request_key || ':' || at, ',') FROM (SELECT * FROM request_keys ORDER BY id)";
+            Assert.Equal("a@x:k1:10,b@x:k2:20", read.ExecuteScalar());
+            var again = Assert.Throws<SqliteException>(() => Run(connection, "INSERT INTO request_keys (request_key, account, fingerprint, status, content_type, body, at) VALUES ('k1', 'a@x', 'g', 200, 't', '', 30)"));
+            Assert.Equal(19, again.SqliteErrorCode);
+        }
+
         Directory.Delete(dataDir, recursive: true);
     }
 
@@ -52,7 +77,7 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString });
 
-        Assert.Equal(4, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
+        Assert.Equal(5, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
         Assert.Equal(1L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM pg_indexes WHERE indexname = 'ledger_order_once'"));
         await TestPostgres.DropDatabaseAsync(connectionString);
     }
@@ -67,7 +92,7 @@ public sealed class MigrationTests
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
 
-        Assert.Equal(4L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
+        Assert.Equal(5L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
             "accounts,fair_games,graph_tokens,graph_users,ledger,orders,page_tokens,payouts,points,reports,request_keys,schema_version,uploads",
             await TestPostgres.ScalarAsync(

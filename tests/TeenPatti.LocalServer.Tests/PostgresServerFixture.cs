@@ -10,6 +10,9 @@ public class PostgresServerFixture : LocalServerFixture
     public override object? Scalar(string sql, params (string Name, object Value)[] parameters) =>
         TestPostgres.ScalarAsync(ConnectionString, sql, parameters).GetAwaiter().GetResult();
 
+    public override void Change(string sql, params (string Name, object Value)[] parameters) =>
+        TestPostgres.ScalarAsync(ConnectionString, sql, parameters).GetAwaiter().GetResult();
+
     protected override async Task<LocalServerOptions?> PrepareStoreAsync()
     {
         if (!TestPostgres.IsConfigured)

@@ -36,6 +36,26 @@ public class SqliteServerFixture : LocalServerFixture
         return result is DBNull ? null : result;
     }
 
+    public override void Change(string sql, params (string Name, object Value)[] parameters)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(DataDir, Database.FileName),
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+            DefaultTimeout = 30,
+        }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        command.ExecuteNonQuery();
+    }
+
     protected override Task<LocalServerOptions?> PrepareStoreAsync() =>
         Task.FromResult<LocalServerOptions?>(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = DataDir });
 

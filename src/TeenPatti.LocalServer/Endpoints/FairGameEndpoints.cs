@@ -89,7 +89,9 @@ internal sealed class FairGameEndpoints
         }
 
         SignedIn.Require(context, email);
-        await Answer(context, await store.CommitFairGameAsync(email, RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes)).ConfigureAwait(false)).ConfigureAwait(false);
+        var game = await store.CommitFairGameAsync(
+            email, RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes), RequestKeys.For<FairGameRecord>(context, AnswerOf)).ConfigureAwait(false);
+        await Answer(context, game).ConfigureAwait(false);
     }
 
     private async Task DealAsync(HttpContext context)

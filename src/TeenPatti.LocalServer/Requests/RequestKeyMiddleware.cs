@@ -9,7 +9,7 @@ namespace TeenPatti.LocalServer.Requests;
 
 /// <summary>
 /// The Idempotency-Key header field on the addresses that move chips, open or confirm an order,
-/// pay out or deal a fair game. A new key goes with the change into its transaction (see
+/// pay out or commit to or deal a fair game. A new key goes with the change into its transaction (see
 /// <see cref="Keyed{T}"/>); a key the store keeps already runs nothing and answers its first
 /// answer again; the same key with another request gets 422. Keys are kept at least <see cref="KeepFor"/>.
 /// A request without the header is served as before.
@@ -19,7 +19,7 @@ internal sealed class RequestKeyMiddleware
     /// <summary>The addresses that take a request key.</summary>
     public static readonly IReadOnlySet<string> Paths = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
-        "/reduce_coin.php", "/addcoin.php", "/buycoins.php", "/redeem.php", "/v1/api/create-order.php", "/fair/deal",
+        "/reduce_coin.php", "/addcoin.php", "/buycoins.php", "/redeem.php", "/v1/api/create-order.php", "/fair/commit", "/fair/deal",
     };
 
     /// <summary>How long a key is kept at least; older keys are dropped now and then.</summary>
@@ -91,11 +91,19 @@ internal sealed class RequestKeyMiddleware
         return text;
     }
 
-    private static async Task<string> FingerprintAsync(HttpRequest request)
+    // SHA-256 of "method\npath\nquery\n" and the body. A request without a body (the money
+    // addresses are GETs) is hashed in one call, without buffering anything.
+    private static async ValueTask<string> FingerprintAsync(HttpRequest request)
     {
+        var head = request.Method + "\n" + request.Path.Value + "\n" + request.QueryString.Value + "\n";
+        if (request.ContentLength == 0 || (request.ContentLength is null && !request.Headers.TransferEncoding.Any()))
+        {
+            return HashHead(head);
+        }
+
         request.EnableBuffering(Limits.FormBodyBytes);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.UTF8.GetBytes(request.Method + "\n" + request.Path.Value + "\n" + request.QueryString.Value + "\n"));
+        hash.AppendData(Encoding.UTF8.GetBytes(head));
         var buffer = new byte[8192];
         int read;
         var total = 0;
@@ -112,6 +120,16 @@ internal sealed class RequestKeyMiddleware
 
         request.Body.Position = 0;
         return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    private static string HashHead(string head)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        var bytes = Encoding.UTF8.GetByteCount(head);
+        var text = bytes <= 1024 ? stackalloc byte[bytes] : new byte[bytes];
+        Encoding.UTF8.GetBytes(head, text);
+        SHA256.HashData(text, digest);
+        return Convert.ToHexStringLower(digest);
     }
 
     private static Task Replay(HttpContext context, RequestKey key, KeptRequest kept)

@@ -68,7 +68,7 @@ internal interface IServerStore : IAsyncDisposable
     Task<bool> UsePageTokenAsync(string tokenHash, string orderId);
 
     /// <summary>Keeps a fair game's fresh server seed under the account's next game number; answers the number and the commitment.</summary>
-    Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed);
+    Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed, Keyed<FairDeals.FairGameRecord>? keyed = null);
 
     /// <summary>Deals a committed fair game once, from its seed, the client seed and its number; answers the deck.</summary>
     Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed, Keyed<FairDeals.FairGameRecord>? keyed = null);

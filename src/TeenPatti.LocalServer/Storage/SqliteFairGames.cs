@@ -21,7 +21,7 @@ internal sealed class SqliteFairGames
     }
 
     /// <summary>Keeps the seed under the account's next game number.</summary>
-    public Task<FairGameRecord> CommitAsync(string email, byte[] seed) => writer.RunAsync(session => Commit(session, email, seed));
+    public Task<FairGameRecord> CommitAsync(string email, byte[] seed, Keyed<FairGameRecord>? keyed) => keys.RunAsync(session => Commit(session, email, seed), keyed);
 
     /// <summary>Deals the game once: its deck from the kept seed, the client seed and the game number.</summary>
     public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed, Keyed<FairGameRecord>? keyed) =>

@@ -8,10 +8,21 @@ namespace TeenPatti.LocalServer.Storage;
 /// </summary>
 internal sealed class SqliteRequestKeys
 {
-    private const string Look = "SELECT 1 FROM request_keys WHERE account = ?1 AND request_key = ?2";
+    private const string Look = "SELECT 1 FROM request_keys WHERE request_key = ?1 AND account = ?2";
 
     private const string Keep =
-        "INSERT INTO request_keys (account, request_key, fingerprint, status, content_type, body, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7)";
+        "INSERT INTO request_keys (request_key, account, fingerprint, status, content_type, body, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7)";
+
+    // Rows are in the order they were kept, so the old ones are a range of row ids from the
+    // start: the first young row ends it (found by reading only the rows to go), and the range
+    // goes in short transactions that other changes can come between.
+    private const string FirstYoung =
+        "SELECT COALESCE((SELECT id FROM request_keys WHERE at >= $before ORDER BY id LIMIT 1), (SELECT COALESCE(MAX(id), 0) + 1 FROM request_keys))";
+
+    private const string DropOld =
+        "DELETE FROM request_keys WHERE id < $end AND id < (SELECT COALESCE(MIN(id), 0) FROM request_keys) + $chunk";
+
+    private const int PurgeChunk = 5000;
 
     private readonly LedgerWriter writer;
     private readonly Database database;
@@ -30,7 +41,7 @@ internal sealed class SqliteRequestKeys
     {
         await using var connection = await database.OpenReaderAsync(ct).ConfigureAwait(false);
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT fingerprint, status, content_type, body FROM request_keys WHERE account = $account AND request_key = $key";
+        command.CommandText = "SELECT fingerprint, status, content_type, body FROM request_keys WHERE request_key = $key AND account = $account";
         command.Parameters.AddWithValue("$account", account);
         command.Parameters.AddWithValue("$key", key);
         await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
@@ -44,7 +55,7 @@ internal sealed class SqliteRequestKeys
         var look = session.Statement(Look);
         try
         {
-            return look.Bind(1, key.Account).Bind(2, key.Key).Step();
+            return look.Bind(1, key.Key).Bind(2, key.Account).Step();
         }
         finally
         {
@@ -52,8 +63,21 @@ internal sealed class SqliteRequestKeys
         }
     }
 
-    public Task<int> PurgeAsync(long before) =>
-        writer.RunAsync(session => session.Execute("DELETE FROM request_keys WHERE at < $before", ("$before", before)));
+    /// <summary>Drops the keys kept before <paramref name="before"/> (milliseconds since 1970 UTC); gives how many went.</summary>
+    public async Task<int> PurgeAsync(long before)
+    {
+        var end = await writer.RunAsync(session => (long)session.Scalar(FirstYoung, ("$before", before))!).ConfigureAwait(false);
+        var total = 0;
+        int dropped;
+        do
+        {
+            dropped = await writer.RunAsync(session => session.Execute(DropOld, ("$end", end), ("$chunk", PurgeChunk))).ConfigureAwait(false);
+            total += dropped;
+        }
+        while (dropped > 0);
+
+        return total;
+    }
 
     private async Task<T> RunKeyedAsync<T>(Func<WriterSession, T> work, Keyed<T> keyed)
     {
@@ -69,7 +93,7 @@ internal sealed class SqliteRequestKeys
             var keep = session.Statement(Keep);
             try
             {
-                keep.Bind(1, keyed.Key.Account).Bind(2, keyed.Key.Key).Bind(3, keyed.Key.Fingerprint).Bind(4, answer.Status)
+                keep.Bind(1, keyed.Key.Key).Bind(2, keyed.Key.Account).Bind(3, keyed.Key.Fingerprint).Bind(4, answer.Status)
                     .Bind(5, answer.ContentType).Bind(6, answer.Body).Bind(7, WriterSession.NowMilliseconds).Step();
             }
             finally

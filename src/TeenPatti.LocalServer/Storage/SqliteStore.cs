@@ -68,7 +68,8 @@ internal sealed class SqliteStore : IServerStore
 
     public Task<bool> GraphPersonExistsAsync(string id, CancellationToken ct) => graph.ExistsAsync(id, ct);
 
-    public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed) => fairGames.CommitAsync(email, serverSeed);
+    public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
+        fairGames.CommitAsync(email, serverSeed, keyed);
 
     public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
         fairGames.DealAsync(email, nonce, clientSeed, keyed);

@@ -20,8 +20,8 @@ internal sealed class PostgresFairGames
         this.keys = keys;
     }
 
-    public Task<FairGameRecord> CommitAsync(string email, byte[] seed) =>
-        writer.RunAsync(PostgresAccounts.Key(email), session => CommitAsync(session, email, seed));
+    public Task<FairGameRecord> CommitAsync(string email, byte[] seed, Keyed<FairGameRecord>? keyed) =>
+        keys.RunAsync(PostgresAccounts.Key(email), session => CommitAsync(session, email, seed), keyed);
 
     public Task<FairGameRecord> DealAsync(string email, long nonce, string clientSeed, Keyed<FairGameRecord>? keyed) =>
         keys.RunAsync(PostgresAccounts.Key(email), session => DealAsync(session, email, nonce, clientSeed), keyed);

@@ -87,7 +87,8 @@ internal sealed class PostgresStore : IServerStore
     public Task<ConfirmOutcome> ConfirmOrderAsync(string id, string email, int amount, int coins, Keyed<ConfirmOutcome>? keyed = null) =>
         orders.ConfirmAsync(id, email, amount, coins, keyed);
 
-    public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed) => fairGames.CommitAsync(email, serverSeed);
+    public Task<FairDeals.FairGameRecord> CommitFairGameAsync(string email, byte[] serverSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
+        fairGames.CommitAsync(email, serverSeed, keyed);
 
     public Task<FairDeals.FairGameRecord> DealFairGameAsync(string email, long nonce, string clientSeed, Keyed<FairDeals.FairGameRecord>? keyed = null) =>
         fairGames.DealAsync(email, nonce, clientSeed, keyed);
