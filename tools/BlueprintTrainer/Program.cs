@@ -5,7 +5,8 @@ using TeenPatti.Table;
 using TeenPatti.Table.Blueprint;
 
 // dotnet run -c Release --project tools/BlueprintTrainer -- [--minutes 20 | --batches N] [--threads 8]
-//     [--per-thread 2000] [--seed 1] [--branch 4] [--starts 8] [--before-window uniform|strategy] [--seats 5] [--out assets/Strategies/Standard.tpbp]
+//     [--per-thread 2000] [--seed 1] [--branch 4] [--starts 8] [--before-window uniform|strategy] [--seats 5] [--variation Fair|Muflis|AK47|"Lowest Joker"|999]
+//     [--out assets/Strategies/<hand order>.tpbp]
 // Learns the fair table's blueprint by self-play and writes its strategy file (and again every
 // five minutes, so a stopped run keeps what it learned).
 var culture = CultureInfo.InvariantCulture;
@@ -27,10 +28,12 @@ var settings = new TrainerSettings(
     int.Parse(Option("starts", "8"), culture),
     Option("before-window", "uniform") == "uniform");
 var seats = int.Parse(Option("seats", "5"), culture);
-var output = Option("out", Path.Combine("assets", "Strategies", "Standard.tpbp"));
-var rules = TableRules.Field(10);
+var variation = TableVariations.Named(Option("variation", TableVariations.Fair.Name))
+    ?? throw new ArgumentException("--variation: one of " + string.Join(", ", TableVariations.All));
+var rules = variation.RulesAt(10);
+var output = Option("out", Path.Combine("assets", "Strategies", rules.HandOrder.Name + ".tpbp"));
 var trainer = new ExternalSamplingTrainer<TableState>(new TableTrainingGame(rules, seats), settings);
-Console.WriteLine(string.Create(culture, $"training {seats} seats, {settings}, {(batches > 0 ? $"{batches} batches" : $"{minutes} minutes")}"));
+Console.WriteLine(string.Create(culture, $"training {variation} ({rules.HandOrder.Name} order), {seats} seats, {settings}, {(batches > 0 ? $"{batches} batches" : $"{minutes} minutes")}"));
 
 var clock = Stopwatch.StartNew();
 var lastSave = TimeSpan.Zero;

@@ -5,6 +5,7 @@ using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Tests.Login;
 using TeenPatti.Game.Tests.Support;
+using TeenPatti.Table;
 using TeenPatti.Table.Blueprint;
 using TeenPatti.Table.Hands;
 using TeenPatti.Table.Players;
@@ -33,6 +34,28 @@ public sealed class OpponentLevelTests
         var players = game.Table.ModelRecord!.Players;
         Assert.Null(players[0]);
         Assert.All(players.Skip(1), seat => Assert.IsType(player, seat));
+    }
+
+    public static TheoryData<string> Variations() => [.. TableVariations.All.Select(variation => variation.Name)];
+
+    [Theory]
+    [MemberData(nameof(Variations))]
+    public void Every_variation_seats_the_learned_players_from_its_own_shipped_strategy(string name)
+    {
+        var lines = new List<string>();
+        using var sink = PlatformLog.AddSink(lines.Add);
+        var variation = TableVariations.Named(name)!;
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(17), new TableGameOptions { TableAmount = 10 });
+        TableTypeSetting.Save(variation);
+        PlayerSettings.Opponents = ComputerLevel.Expert;
+        game.SitDown();
+
+        // The strategy read is the one learned under this variation's order (a file of another
+        // order is refused), and it is there: no seat falls back to the honest players.
+        Assert.Same(variation.HandOrder, game.Table.Model!.Rules.HandOrder);
+        Assert.NotNull(LearnedStrategies.For(variation.HandOrder).Strategy);
+        Assert.All(game.Table.ModelRecord!.Players.Skip(1), seat => Assert.IsType<ExpertComputerPlayer>(seat));
+        Assert.DoesNotContain(lines, line => line.Contains("learned computer players", StringComparison.Ordinal));
     }
 
     [Fact]
