@@ -3,6 +3,7 @@ using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Desktop.Tests;
 
 namespace TeenPatti.Engine.Raylib.Tests.Hosting;
 
@@ -18,7 +19,8 @@ public sealed class WindowRun
 
     public WindowRun()
     {
-        using var display = TestDisplay.Acquire();
+        // test.sh's screen when there is one, else a virtual screen of this process's own.
+        using var display = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? VirtualDisplay.OwnForThisProcess() : VirtualDisplay.Acquire();
         var assets = Directory.CreateTempSubdirectory("raylib-tests-");
         try
         {
