@@ -39,7 +39,8 @@ public sealed class RequestKeyTests : IDisposable
     {
         var (send, path) = Moving[name];
         var answers = 0;
-        fixture.Server.Answer(path, _ => Task.FromResult(++answers <= 2
+        // Both requests are answered on the server's threads at once: count them atomically.
+        fixture.Server.Answer(path, _ => Task.FromResult(Interlocked.Increment(ref answers) <= 2
             ? new ScriptedAnswer(503, "Storage unavailable", "text/plain")
             : new ScriptedAnswer(200, "Updated", "text/plain")));
 
@@ -54,9 +55,9 @@ public sealed class RequestKeyTests : IDisposable
         var keys = requests.Select(request => request.Headers["Idempotency-Key"]).ToList();
         Assert.All(keys, key => Assert.Matches("^\"[0-9a-f-]{36}\"$", key));
 
-        // Both operations were in flight when the two 503s came; each repeat names its own first key.
+        // Two operations, four requests: each repeat names its own operation's key, whichever
+        // of the two met the 503s.
         Assert.Equal(2, keys.Distinct().Count());
-        Assert.Equal(2, keys.Count(key => key == keys[0]));
         Assert.Equal(2, fixture.Log.Count(line => line.StartsWith("The game server did not answer (HTTP/1.1 503", StringComparison.Ordinal)));
     }
 
