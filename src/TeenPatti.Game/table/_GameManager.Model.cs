@@ -3,6 +3,7 @@ using GameNameSpace.Fair;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Table;
 using TeenPatti.Table.Players;
@@ -49,6 +50,11 @@ public sealed partial class _GameManager
     /// <summary>What the user may do now at a table the model plays; null when it is not the user's to act.</summary>
     internal LegalActions? UserLegal()
     {
+        if (serverGame != null)
+        {
+            return ServerUserLegal(serverGame);
+        }
+
         if (model == null || model.IsOver)
         {
             return null;
@@ -63,6 +69,13 @@ public sealed partial class _GameManager
     /// <exception cref="InvalidOperationException">The table ended a game the model has not ended.</exception>
     internal IReadOnlyList<(Player Seat, int Chips)>? ModelShares()
     {
+        if (serverGame != null)
+        {
+            var split = modelEvents.Where(happened => happened.Kind == TableEventKind.Split)
+                .Select(happened => (modelSeats[happened.Seat], (int)happened.Amount)).ToList();
+            return split.Count > 1 ? split : null;
+        }
+
         if (model == null)
         {
             return null;
@@ -90,6 +103,12 @@ public sealed partial class _GameManager
     // The game begins on the model once every seat is dealt: each seat's boot goes into the pot.
     private void BeginModelGame()
     {
+        if (serverGame != null)
+        {
+            BeginServerGame(serverGame);
+            return;
+        }
+
         if (Seams.Rules is not { } rules)
         {
             return;
@@ -331,6 +350,11 @@ public sealed partial class _GameManager
     /// <summary>Plays one of the user's actions on the model, or shows why the rules refuse it; false when refused.</summary>
     private bool PlayUserAction(TableAction action)
     {
+        if (serverGame != null)
+        {
+            return PlayUserServerAction(serverGame, action);
+        }
+
         if (model == null || GameOver)
         {
             return false;
@@ -458,7 +482,18 @@ public sealed partial class _GameManager
 
     private void PayIntoPot(Player seat, int amount)
     {
-        if (seat == MainPlayer)
+        if (seat == MainPlayer && serverGame != null)
+        {
+            // The server took the stake from the account itself.
+            seat.coin -= amount;
+            AddStake(seat, amount);
+            MainMenu.UserCurrentChips -= amount;
+            TotalPot += amount;
+            MinimumBettingValue = amount;
+            seat.RefreshData();
+            RefreshChipsText();
+        }
+        else if (seat == MainPlayer)
         {
             DebitUser(amount, amount.ToString(CultureInfo.InvariantCulture));
         }
@@ -476,7 +511,7 @@ public sealed partial class _GameManager
     // The opponents keep their chips for the next game at this table.
     private void RememberChips()
     {
-        if (GameInstance.new_instance is not { } game || model == null)
+        if (GameInstance.new_instance is not { } game || (model == null && serverGame == null))
         {
             return;
         }
@@ -489,7 +524,7 @@ public sealed partial class _GameManager
             var index = Array.IndexOf(modelSeats, seat);
             game.ServerPlayersImages.Add(seat.profileImage.Picture ?? DefaultAvatar());
             game.ServerPlayersNames.Add(seat.name);
-            game.ServerPlayersCoins.Add(Chips(model.ChipsOf(index)));
+            game.ServerPlayersCoins.Add(Chips(model?.ChipsOf(index) ?? serverGame!.Confirmed.Chips[index]));
         }
     }
 

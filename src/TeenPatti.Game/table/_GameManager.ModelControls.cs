@@ -28,12 +28,14 @@ public sealed partial class _GameManager
     public Label? SideShowCountdown;
 
     /// <summary>Whether a side show waits for its answer.</summary>
-    internal bool SideShowPending => model is { IsOver: false, SideShowAsked: >= 0 };
+    internal bool SideShowPending => serverGame != null
+        ? serverGame.Confirmed is { IsOver: false, Answering: true }
+        : model is { IsOver: false, SideShowAsked: >= 0 };
 
     /// <summary>The user's show button: at a table the model plays, the show is the model's to allow (its refusal shows instead).</summary>
     public void ShowByUser()
     {
-        if (model == null)
+        if (model == null && serverGame == null)
         {
             Show();
             return;
@@ -48,7 +50,7 @@ public sealed partial class _GameManager
     /// <summary>The user's side show button.</summary>
     public void SideShowByUser()
     {
-        if (model == null || GameOver)
+        if ((model == null && serverGame == null) || GameOver)
         {
             return;
         }
@@ -66,7 +68,7 @@ public sealed partial class _GameManager
     }
 
     /// <summary>Why the user may not ask for a side show now; null when he may.</summary>
-    internal string? SideShowRefusal() => model == null ? "No side show at this table" : UserLegal()?.SideShowRefusal ?? OwnTurnOnly;
+    internal string? SideShowRefusal() => model == null && serverGame == null ? "No side show at this table" : UserLegal()?.SideShowRefusal ?? OwnTurnOnly;
 
     /// <summary>The user's answer to the side show asked of him.</summary>
     public void AnswerSideShow(bool accept)

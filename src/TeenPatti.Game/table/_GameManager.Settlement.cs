@@ -78,6 +78,12 @@ public sealed partial class _GameManager
                 continue;
             }
 
+            if (seat == MainPlayer && serverGame != null)
+            {
+                // The server settled the user's chips; the seat shows what it holds there.
+                continue;
+            }
+
             if (seat == MainPlayer)
             {
                 GiveUserStakesBack(seat, stakes);

@@ -82,7 +82,7 @@ public sealed partial class _GameManager
     {
         foreach (var seat in PlayersList)
         {
-            if (seat.PlayerDefaultNumber == 1 && ShowClicked)
+            if ((seat.PlayerDefaultNumber == 1 && ShowClicked) || !CardsKnown(seat))
             {
                 continue;
             }
@@ -190,7 +190,7 @@ public sealed partial class _GameManager
     {
         AddPotToDiamonds();
         var pot = TotalPot;
-        if (pot <= 0)
+        if (pot <= 0 || serverGame != null)
         {
             return;
         }

@@ -37,7 +37,7 @@ public sealed partial class _GameManager
     {
         LocalStore.SetInt(StoreKeys.Diamond, RedeemManager.GetCurrentDiamondCount() + chips);
         RewardGame.RaiseDiamondsChanged();
-        if (chips <= 0)
+        if (chips <= 0 || serverGame != null)
         {
             return;
         }

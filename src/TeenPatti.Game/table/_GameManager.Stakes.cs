@@ -57,7 +57,7 @@ public sealed partial class _GameManager
             return;
         }
 
-        if (model != null)
+        if (model != null || serverGame != null)
         {
             if (IsPlayer && PlayUserAction(TableAction.Stake(UserModelSeat, BetValue)))
             {
@@ -106,7 +106,7 @@ public sealed partial class _GameManager
             return;
         }
 
-        if (model != null)
+        if (model != null || serverGame != null)
         {
             if (IsPlayer && PlayUserAction(TableAction.Pack(UserModelSeat)))
             {

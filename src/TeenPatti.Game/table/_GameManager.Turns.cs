@@ -26,6 +26,12 @@ public sealed partial class _GameManager
             return;
         }
 
+        if (serverGame != null)
+        {
+            PlayServerTurn(serverGame);
+            return;
+        }
+
         if (model != null)
         {
             PlayModelTurn(model);
