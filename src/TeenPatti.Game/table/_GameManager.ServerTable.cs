@@ -34,8 +34,15 @@ public sealed partial class _GameManager
     private UserView? beforeAction;
     private bool seeAsked;
 
+    // The seats show the server's game (every seat is dealt): updates are taken from now on; one before is read again with the view.
+    private bool serverBegun;
+
     /// <summary>The server's game this table shows; null at a table the game plays itself.</summary>
     internal ServerTableGame? ServerGame => serverGame;
+
+    /// <summary>At a server table: the seats' chips when the game began, the user's actions the server took, and every event shown, in order.</summary>
+    internal (IReadOnlyList<long> Start, IReadOnlyList<TableAction> UserActions, IReadOnlyList<TableEvent> Events) ServerRecord =>
+        (modelStart, modelActions, modelEvents);
 
     /// <summary>The notice over the user's panel, last shown (refusals, a dropped line).</summary>
     internal string LastNotice { get; private set; } = string.Empty;
@@ -77,6 +84,7 @@ public sealed partial class _GameManager
     private void BeginServerGame(ServerTableGame game)
     {
         modelSeats = [.. AllSeats.OrderBy(seat => seat.PlayerDefaultNumber)];
+        serverBegun = true;
         var dealt = game.Confirmed;
         for (var seat = 0; seat < modelSeats.Length && seat < dealt.SeatCount; seat++)
         {
@@ -93,6 +101,8 @@ public sealed partial class _GameManager
 
         modelActions.Clear();
         modelEvents.Clear();
+        modelStart = [.. modelSeats.Select(seat => (long)seat.coin)];
+        modelDealt = [];
         TotalPot = 0;
         TakeServer(dealt, whole: false, start: false);
         while (game.HasPending && game.Peek().Kind == nameof(TableEventKind.BootPaid))
@@ -328,6 +338,11 @@ public sealed partial class _GameManager
             RefreshChipsText();
         }
 
+        if (derived != null)
+        {
+            modelDealt = [.. derived.Take(3 * modelSeats.Length).Select(TeenPatti.FairDeal.StandardDeck.IndexOf)];
+        }
+
         ServerTableResults.Seen(game.TableId, game.Nonce);
         GameWon();
     }
@@ -362,6 +377,7 @@ public sealed partial class _GameManager
         }
 
         var ahead = AheadOf(action, legal, game.Confirmed);
+        modelActions.Add(action);
         game.ShowAhead(ahead);
         if (action.Kind != TableActionKind.See)
         {
@@ -423,6 +439,11 @@ public sealed partial class _GameManager
     private void UndoUserAction(ServerTableGame game, string notice)
     {
         game.DropAhead();
+        if (modelActions.Count > 0)
+        {
+            modelActions.RemoveAt(modelActions.Count - 1);
+        }
+
         beforeAction?.Restore(this);
         beforeAction = null;
         PlatformLog.Write("The user's action is undone: " + notice);
@@ -449,6 +470,11 @@ public sealed partial class _GameManager
 
                 break;
             case ServerTableGame.Taking.Overruled:
+                if (modelActions.Count > 0)
+                {
+                    modelActions.RemoveAt(modelActions.Count - 1);
+                }
+
                 beforeAction?.Restore(this);
                 beforeAction = null;
                 ShowNotice(RefusedNotice + "the table played otherwise");
@@ -477,7 +503,7 @@ public sealed partial class _GameManager
 
     private void ServerUpdated(ServerTableUpdate update)
     {
-        if (!IsDestroyed && serverGame is { } game && update?.TableId == game.TableId)
+        if (!IsDestroyed && serverBegun && serverGame is { } game && update?.TableId == game.TableId)
         {
             TakeServer(update, whole: false);
         }
@@ -494,7 +520,7 @@ public sealed partial class _GameManager
 
     private void ServerLineBack()
     {
-        if (!IsDestroyed && serverGame is { } game)
+        if (!IsDestroyed && serverBegun && serverGame is { } game)
         {
             ShowNotice("The line to the game server is back");
             Rejoin(game, undoIfNotTaken: game.Waiting);
@@ -579,6 +605,7 @@ public sealed partial class _GameManager
 
             if (reply is { Done: true, Update: { } update })
             {
+                modelActions.Add(TableAction.See(UserModelSeat));
                 TakeServer(update, whole: false);
                 return;
             }

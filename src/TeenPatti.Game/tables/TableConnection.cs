@@ -24,9 +24,11 @@ public sealed class TableConnection : IAsyncDisposable
 
     private readonly HubConnection hub;
     private readonly MainThreadQueue main;
+    private readonly IRetryPolicy retry;
     private readonly Lock gate = new();
     private Task? starting;
     private bool disposed;
+    private bool wasUp;
 
     /// <summary>Opens a line to the hub under <paramref name="gameServerBase"/>, signed in with what <paramref name="token"/> gives at each (re)connect; it connects on the first call.</summary>
     public TableConnection(Uri gameServerBase, Func<string?> token, MainThreadQueue main, IRetryPolicy? retry = null)
@@ -35,10 +37,11 @@ public sealed class TableConnection : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(token);
         ArgumentNullException.ThrowIfNull(main);
         this.main = main;
+        this.retry = retry ?? new TableRetryPolicy();
         Address = new Uri(gameServerBase, HubPath);
         hub = new HubConnectionBuilder()
             .WithUrl(Address, options => options.AccessTokenProvider = () => Task.FromResult(token()))
-            .WithAutomaticReconnect(retry ?? new TableRetryPolicy())
+            .WithAutomaticReconnect(this.retry)
             .Build();
         hub.On<ServerTableUpdate>(UpdateMessage, update => Post(() => Updated?.Invoke(update)));
         hub.Reconnecting += failure =>
@@ -53,15 +56,17 @@ public sealed class TableConnection : IAsyncDisposable
         };
         hub.Closed += failure =>
         {
-            // The automatic reconnect gave up (or the line never came up): the next call starts it again.
+            // The line closed for good (its automatic reconnect gave up, or it was closed under the
+            // game): a line that was up is opened again, as a dropped one comes back.
             lock (gate)
             {
                 starting = null;
             }
 
-            if (!disposed)
+            if (!disposed && wasUp)
             {
                 Post(() => Dropped?.Invoke(failure?.Message ?? "the line to the game server closed"));
+                _ = ReopenAsync();
             }
 
             return Task.CompletedTask;
@@ -109,8 +114,28 @@ public sealed class TableConnection : IAsyncDisposable
         }
     }
 
-    /// <summary>Drops the line as a network fault would (for tests and tools): it comes back by itself.</summary>
+    /// <summary>Closes the line under the game (for tests and tools): it comes back by itself, as a dropped one does.</summary>
     internal Task DropForTestAsync() => hub.StopAsync();
+
+    // Opens a closed line again after the retry policy's pauses, for as long as the game runs; then a shown table re-reads its view.
+    private async Task ReopenAsync()
+    {
+        for (var attempt = 0; !disposed; attempt++)
+        {
+            var pause = retry.NextRetryDelay(new RetryContext { PreviousRetryCount = attempt, RetryReason = null! }) ?? TimeSpan.FromSeconds(5);
+            await Task.Delay(pause).ConfigureAwait(false);
+            try
+            {
+                await StartedAsync().ConfigureAwait(false);
+                Post(() => Reconnected?.Invoke());
+                return;
+            }
+            catch (Exception failure) when (IsLineFailure(failure))
+            {
+                PlatformLog.Write("The table line is not back yet: " + failure.Message);
+            }
+        }
+    }
 
     private static bool IsLineFailure(Exception failure) => failure is not (OutOfMemoryException or StackOverflowException);
 
@@ -144,11 +169,17 @@ public sealed class TableConnection : IAsyncDisposable
 
             if (starting is not { IsFaulted: false, IsCanceled: false })
             {
-                starting = hub.StartAsync();
+                starting = StartAsync();
             }
 
             return starting;
         }
+    }
+
+    private async Task StartAsync()
+    {
+        await hub.StartAsync().ConfigureAwait(false);
+        wasUp = true;
     }
 
     // A call made while the line comes back waits for it (a few seconds at most), then goes or fails.
