@@ -45,6 +45,12 @@ public partial class MainMenu
     public void ShowTableType()
     {
         var name = ChosenTableName;
+        if (TableSeams.PlaysOnModel(ChosenTableType) && Config.GameSettings.Current.ServerTables)
+        {
+            // A fair table is about to be wanted: its server table and the line to it start now, off the main thread.
+            Tables.TableLine.Warm();
+        }
+
         SetText(TableTypeText, TableVariations.Named(name)?.Summary ?? "Classic: the table as it has always been played here.");
         var index = TableTypes.All.ToList().IndexOf(name);
         if (TableTypeMark != null && index >= 0 && index < TableTypeMarkX.Length)

@@ -376,7 +376,7 @@ public sealed partial class _GameManager
             SetUserControls(false);
         }
 
-        var ahead = AheadOf(action, legal, game.Confirmed);
+        var ahead = AheadOf(action, legal, game.Confirmed, sideShowAsker == null ? -1 : Array.IndexOf(modelSeats, sideShowAsker));
         modelActions.Add(action);
         game.ShowAhead(ahead);
         if (action.Kind != TableActionKind.See)
@@ -399,17 +399,17 @@ public sealed partial class _GameManager
     };
 
     // The first event the server's answer to the action begins with: the one the table shows ahead of it.
-    private static ServerTableEvent AheadOf(TableAction action, LegalActions? legal, ServerTableUpdate now)
+    private static ServerTableEvent AheadOf(TableAction action, LegalActions? legal, ServerTableUpdate now, int asker)
     {
         var seen = now.SeenCards[UserModelSeat];
         return action.Kind switch
         {
             TableActionKind.Stake => new(nameof(TableEventKind.Staked), UserModelSeat, -1, action.Amount, seen, nameof(PackReason.None)),
             TableActionKind.Show or TableActionKind.SideShow => new(nameof(TableEventKind.Staked), UserModelSeat, -1, legal?.StakeLower ?? 0, seen, nameof(PackReason.None)),
-            TableActionKind.Pack => new(nameof(TableEventKind.Packed), UserModelSeat, -1, 0, seen, nameof(PackReason.Chose)),
+            TableActionKind.Pack => new(nameof(TableEventKind.Packed), UserModelSeat, -1, 0, false, nameof(PackReason.Chose)),
             TableActionKind.See => new(nameof(TableEventKind.Saw), UserModelSeat, -1, 0, seen, nameof(PackReason.None)),
-            TableActionKind.AcceptSideShow => new(nameof(TableEventKind.SideShowAccepted), UserModelSeat, -1, 0, seen, nameof(PackReason.None)),
-            _ => new(nameof(TableEventKind.SideShowDeclined), UserModelSeat, -1, 0, seen, nameof(PackReason.None)),
+            TableActionKind.AcceptSideShow => new(nameof(TableEventKind.SideShowAccepted), UserModelSeat, asker, 0, false, nameof(PackReason.None)),
+            _ => new(nameof(TableEventKind.SideShowDeclined), UserModelSeat, asker, 0, false, nameof(PackReason.None)),
         };
     }
 

@@ -165,6 +165,12 @@ public sealed partial class _GameManager
     /// <summary>Before the table's first frame: the rounds start at -1 and the set-up begins.</summary>
     protected override void Start()
     {
+        if (Seams.Rules != null && TeenPatti.Game.Config.GameSettings.Current.ServerTables)
+        {
+            // The line and the server's tables come up while the set-up waits.
+            TeenPatti.Game.Tables.TableLine.Warm();
+        }
+
         RoundsCompleted = -1;
         StartRoutine(RequestData());
     }
@@ -200,6 +206,11 @@ public sealed partial class _GameManager
         // A click may have begun the game already.
         if (!TurnsStarted)
         {
+            if (Seams.Rules != null)
+            {
+                PlatformLog.Write("The fair table's first turn begins");
+            }
+
             StartGame();
         }
     }

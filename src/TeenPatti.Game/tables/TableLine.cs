@@ -41,6 +41,13 @@ public static class TableLine
         return current;
     }
 
+    /// <summary>
+    /// Opens the line and has the game server start its tables now, off the main thread, when a
+    /// server table is about to be wanted (the player looks at the fair tables): the first table then
+    /// does not wait for either. Nothing is reported back.
+    /// </summary>
+    public static void Warm() => Open()?.Call("Warm", [], _ => { });
+
     /// <summary>Closes the line (it closes off the main thread); the next table opens a new one.</summary>
     public static void Reset()
     {

@@ -96,6 +96,17 @@ internal sealed class TableHub : Hub
         return reply;
     }
 
+    /// <summary>Starts the tables' cluster now (off the caller's thread) when it is not running, so the first table the player opens finds it up; answers at once.</summary>
+    public TableReply Warm()
+    {
+        if (cluster.Available)
+        {
+            _ = cluster.GrainsAsync();
+        }
+
+        return TableReply.Refused("Warming: no table was opened");
+    }
+
     /// <summary>Commits the table's next game once the last is over.</summary>
     public async Task<TableReply> Next(string tableId, int seats, int boot) =>
         await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);

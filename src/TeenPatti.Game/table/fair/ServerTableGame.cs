@@ -115,7 +115,7 @@ internal sealed class ServerTableGame
         var events = update.Events.AsSpan(from);
         if (Ahead is { } ahead && events.Length > 0)
         {
-            if (events[0].Kind == ahead.Kind && events[0].Seat == ahead.Seat)
+            if (events[0] == ahead)
             {
                 events = events[1..];
                 taken++;

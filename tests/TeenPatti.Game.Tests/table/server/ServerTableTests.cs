@@ -21,11 +21,15 @@ public sealed class ServerTableTests
 {
     private const int Boot = 100;
 
-    [Fact]
-    public void A_whole_game_shows_the_same_events_as_the_model_alone_and_the_ledger_holds_its_settlement()
+    [Theory]
+    [InlineData("Fair", 16)]
+    [InlineData("Muflis", 23)]
+    [InlineData("999", 5)]
+    public void A_whole_game_shows_the_same_events_as_the_model_alone_and_the_ledger_holds_its_settlement(string variation, int seed)
     {
-        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { ServerTables = true });
-        TableTypeSetting.Save(TableType.Fair);
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(seed), new TableGameOptions { ServerTables = true });
+        var played = TableVariations.Named(variation)!;
+        TableTypeSetting.Save(played);
         var before = game.ServerBalance();
         game.SitDown(thinkSeconds: 0.2f);
         Assert.NotNull(game.Table.ServerGame);
@@ -33,14 +37,15 @@ public sealed class ServerTableTests
         PlayToTheEnd(game);
         var server = game.Table.ServerGame!;
         var (start, actions, events) = game.Table.ServerRecord;
-        var seed = server.Confirmed.ServerSeed;
-        Assert.NotNull(seed);
+        var serverSeed = server.Confirmed.ServerSeed;
+        Assert.NotNull(serverSeed);
+        Assert.Equal(played.Name.ToUpperInvariant() + " TABLE", game.Label(TableBadge.BadgePath));
 
         // A real game: the computer seats staked, the user acted, and it ended with a winner or a split.
         Assert.Contains(events, e => e.Kind == TableEventKind.Staked && e.Seat > 0);
         Assert.NotEmpty(actions);
         Assert.Contains(events, e => e.Kind is TableEventKind.Won or TableEventKind.Split);
-        var alone = ModelReplay.Play(seed, server.ClientSeed, server.Nonce, TableRules.Field(Boot), [.. start], [.. actions]);
+        var alone = ModelReplay.Play(serverSeed, server.ClientSeed, server.Nonce, played.RulesAt(Boot), [.. start], [.. actions]);
         Assert.Equal(alone.Events.ToArray(), events);
         Assert.Equal(before, start[0]);
         Assert.Equal(alone.ChipsOf(0), game.ServerBalance());
