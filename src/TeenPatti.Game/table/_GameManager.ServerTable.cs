@@ -551,7 +551,7 @@ public sealed partial class _GameManager
 
             if (undoIfNotTaken && game.Waiting)
             {
-                UndoUserAction(game, reply.Done ? UnansweredNotice : RefusedNotice + (reply.Refusal ?? "no answer"));
+                UndoUserAction(game, reply.Done || reply.Unanswered ? UnansweredNotice : RefusedNotice + (reply.Refusal ?? "no answer"));
                 return;
             }
 

@@ -157,6 +157,9 @@ internal sealed class TableGame : IDisposable
         return Label(TableScene.DebuggerPath);
     }
 
+    /// <summary>Stops the local server under the game (as a crashed server): nothing answers on its address any more.</summary>
+    public void StopServer() => localServer!.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
     /// <summary>The user's balance on the local server.</summary>
     public int ServerBalance()
     {

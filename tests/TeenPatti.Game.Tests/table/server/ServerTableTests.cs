@@ -94,6 +94,30 @@ public sealed class ServerTableTests
     }
 
     [Fact]
+    public void A_stake_with_no_answer_because_the_server_is_gone_is_undone_with_its_notice_and_nothing_crashes()
+    {
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { ServerTables = true });
+        TableTypeSetting.Save(TableType.Fair);
+        game.SitDown(thinkSeconds: 0.2f);
+        game.WaitForUserTurn();
+        var pot = game.Label(TableScene.PotPath);
+        var chips = game.Seat(1).coin;
+        game.StopServer();
+
+        game.Host.Click(TableScene.BetPath);
+        Assert.Equal(chips - Boot, game.Seat(1).coin);
+        game.Host.RunUntil(() => game.Table.LastNotice == _GameManager.UnansweredNotice, 4000, "the notice that the action is undone");
+
+        Assert.Equal(pot, game.Label(TableScene.PotPath));
+        Assert.Equal(chips, game.Seat(1).coin);
+        Assert.Equal(chips, MainMenu.UserCurrentChips);
+        Assert.False(game.Table.IsGameOver);
+        game.WaitForUserTurn();
+        Assert.True(game.ButtonAt(TableScene.BetPath).Interactable);
+        Assert.Contains(game.Log, line => line.Contains("has no answer", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_line_that_drops_comes_back_reads_what_the_server_did_meanwhile_and_the_game_goes_on()
     {
         var clock = new TableClock();
