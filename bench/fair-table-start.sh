@@ -2,20 +2,20 @@
 # The fair table's start and memory, the game server running the table (ServerTables=true, the
 # embedded Orleans cluster starting with the first table) against the game playing it itself
 # (ServerTables=false, as before), and the bare Raylib loop's peak memory. Each round, one after
-# another: the bare loop; a returning player's game going from the main page straight to a fair
-# table (--StartScene Player) and sitting there, once each way.
+# another: the bare loop; a returning player's game going from the main page to a fair table (the
+# clicks of PLAY NOW and PLAY sent with xdotool) and sitting there, once each way.
 #
-#   bench/fair-table-start.sh [rounds] [seconds]      (default 5 rounds, 12 seconds at the table)
+#   bench/fair-table-start.sh [rounds] [seconds]      (default 5 rounds, 16 seconds a run)
 #
 # Figures (from the game's own log and its frame statistics): the time from the table scene
 # loaded until the first seat was dealt and the table uncovered (the deal: the server table's
 # open and deal over SignalR, or the fair deal over HTTP), the time from the table scene loaded
 # to the first turn's line, and the peak resident memory of the game's process (VmHWM).
-# Needs Xvfb when DISPLAY is not set.
+# Needs xdotool, and Xvfb when DISPLAY is not set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
-seconds=${2:-12}
+seconds=${2:-16}
 
 dotnet build src/TeenPatti.Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
@@ -68,19 +68,31 @@ rm -rf "$template/logs"
 field() { grep -o " $1=[0-9.]*" <<<"$2" | head -1 | cut -d= -f2; }
 seconds_of() { awk -v p="$2" '$0 ~ p { split($2, t, ":"); printf "%.3f\n", t[1] * 3600 + t[2] * 60 + t[3]; exit }' "$1"; }
 
-# Prints: deal_ms first_turn_ms peak_mib for one run at the fair table with ServerTables=$1
+# One run at the fair table with ServerTables=$1, as a player reaches it: the main menu shows,
+# PLAY NOW is clicked, the chooser stays open a second (the fair table chosen, so the server's
+# tables warm up then), PLAY is clicked. Prints: deal_ms first_turn_ms peak_mib, the times from
+# the PLAY click (the table scene's load) to the first seat dealt and to the first turn.
 table_run() {
-  local data output stats loaded dealt turn
+  local data log pid clicked dealt turn stats
   data=$(mktemp -d "$scratch/data.XXXX")
   cp -r "$template/." "$data/"
-  output=$(TEENPATTI_DataFolder="$data" TEENPATTI_ServerTables="$1" dotnet "$desktop" --StartScene Player --measure-after 4 --quit-after "$seconds" 2>/dev/null)
-  stats=$(grep 'Frame statistics' <<<"$output" | sed 's/:/ /')
-  loaded=$(seconds_of "$data/logs/game.log" ' Scene loaded: Player')
-  dealt=$(seconds_of "$data/logs/game.log" 'Player Added with Default Number 1')
-  turn=$(seconds_of "$data/logs/game.log" 'The fair table.s first turn')
-  awk -v l="$loaded" -v d="$dealt" -v t="${turn:-0}" -v k="$(field peak_memory_kib "$stats")" \
-    'BEGIN { printf "%.0f %s %.1f\n", (d - l) * 1000, (t > 0) ? sprintf("%.0f", (t - l) * 1000) : "nan", k / 1024 }'
-  grep 'Table call\|fair game does not start' "$data/logs/game.log" | head -3 >&2 || true
+  log="$data/logs/game.log"
+  TEENPATTI_DataFolder="$data" TEENPATTI_ServerTables="$1" dotnet "$desktop" --measure-after 8 --quit-after "$seconds" >"$scratch/out" 2>/dev/null &
+  pid=$!
+  for _ in $(seq 200); do grep -qs 'Main menu shown' "$log" && break; sleep 0.05; done
+  sleep 0.5
+  # The window is 1152x648 at 64,36 on the 1280x720 screen (0.9 of the game's 1280x720 layout).
+  xdotool mousemove 847 401 mousedown 1 sleep 0.15 mouseup 1
+  sleep 1
+  xdotool mousemove 640 546 mousedown 1 sleep 0.15 mouseup 1
+  wait "$pid" || true
+  stats=$(grep 'Frame statistics' "$scratch/out" | sed 's/:/ /')
+  clicked=$(seconds_of "$log" ' Scene loaded: Player')
+  dealt=$(seconds_of "$log" 'Player Added with Default Number 1')
+  turn=$(seconds_of "$log" 'The fair table.s first turn')
+  awk -v l="${clicked:-0}" -v d="${dealt:-0}" -v t="${turn:-0}" -v k="$(field peak_memory_kib "$stats")" \
+    'BEGIN { printf "%s %s %.1f\n", (l > 0 && d > 0) ? sprintf("%.0f", (d - l) * 1000) : "nan", (l > 0 && t > 0) ? sprintf("%.0f", (t - l) * 1000) : "nan", k / 1024 }'
+  grep 'Table call\|fair game does not start' "$log" | head -3 >&2 || true
 }
 
 bare_peak() {
