@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -23,7 +24,7 @@ internal static class TableHud
         table.TurnIndicator.ShrinkToFit = true;
         table.TurnIndicator.MinFontSize = 16;
 
-        TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, "NEW GAME", "gold", 20).Clicked += table.RestartGame;
+        TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, Words.Of("table.new_game"), "gold", 20).Clicked += table.RestartGame;
         TableBadge.Build(hud, table);
     }
 }
