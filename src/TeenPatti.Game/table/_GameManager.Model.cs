@@ -339,7 +339,7 @@ public sealed partial class _GameManager
 
         if (TableModel.Refusal(model, action) is { } refusal)
         {
-            Debugger.Text = refusal;
+            Debugger.Text = Words.InLanguage(refusal);
             return false;
         }
 

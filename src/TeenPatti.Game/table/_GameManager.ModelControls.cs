@@ -101,7 +101,7 @@ public sealed partial class _GameManager
         {
             if (SideShowCountdown != null)
             {
-                SideShowCountdown.Text = left.ToString(CultureInfo.InvariantCulture) + " s";
+                SideShowCountdown.Text = Words.Format("table.seconds_left", left.ToString(CultureInfo.InvariantCulture));
             }
 
             yield return new WaitForSeconds(1f);

@@ -20,7 +20,7 @@ internal static class TableHud
         table.Greeting.MinFontSize = 15;
 
         var bar = TableWidgets.Shape(hud, "TurnBar", 440, 8, 400, 40, TableWidgets.Shade, radius: 20).GameObject;
-        table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 14, 0, 372, 40, "Finding players...", 22, TableWidgets.Gold, bold: true);
+        table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 14, 0, 372, 40, Words.Of("table.finding_players"), 22, TableWidgets.Gold, bold: true);
         table.TurnIndicator.ShrinkToFit = true;
         table.TurnIndicator.MinFontSize = 16;
 

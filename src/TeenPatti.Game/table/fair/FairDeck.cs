@@ -138,7 +138,7 @@ internal sealed class FairDeck : IDeckSource
             Result = NotRevealed,
         };
         DealRecords.Save(Record);
-        table.ShowBadgeDetail(Words.Format("table.badge_detail", nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..16]));
+        table.ShowBadgeDetail(Words.Format("table.badge_detail", nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
         ready();
     }
 
