@@ -178,9 +178,9 @@ public sealed partial class _GameManager
             LocalStore.SetInt(StoreKeys.HighestChips, MainMenu.UserCurrentChips);
         }
 
-        var hand = HandRecord.Describe(winner.cardList);
+        var hand = RecordedHand(winner);
         var recorded = MainMenu.BestHandString ?? LocalStore.GetString(StoreKeys.BestHand, null);
-        if (HandRecord.Beats(hand, recorded))
+        if (hand != null && HandRecord.Beats(hand, recorded))
         {
             MainMenu.BestHandString = hand;
             LocalStore.SetString(StoreKeys.BestHand, hand);
