@@ -3,6 +3,7 @@ using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Tables;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace.Fair;
 
@@ -173,7 +174,7 @@ internal sealed class ServerTableDeck : IDeckSource
         };
         DealRecords.Save(Record);
         ServerTableResults.Remember(opened.TableId, dealt.Nonce);
-        table.ShowBadgeDetail("game " + dealt.Nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.Commitment[..16] + "...");
+        table.ShowBadgeDetail(Words.Format("table.badge_detail", dealt.Nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
         table.SitAtServerGame(new ServerTableGame(opened.TableId, Record.Commitment, clientSeed, dealt), dealt);
         ready();
     }
