@@ -51,6 +51,9 @@ public sealed record LocalServerOptions
     /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
     public TimeProvider? TableTime { get; init; }
 
+    /// <summary>The limits of the tables' real-time hub: message size, messages per connection, connections per account.</summary>
+    public Tables.TableHubLimits TableLimits { get; init; } = new();
+
     /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
     public Throttling.RateLimitOptions RateLimits { get; init; } = new();
 
@@ -161,6 +164,7 @@ public sealed record LocalServerOptions
         }
 
         (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
+        (TableLimits ?? throw new ArgumentException("TableLimits must be set.", nameof(TableLimits))).Validate();
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {

@@ -105,7 +105,7 @@ internal static class PostgresSchema
         "CREATE INDEX ledger_account ON ledger (account_id)",
     ];
 
-    private static readonly string[][] Migrations = [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder];
+    private static readonly string[][] Migrations = [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder, TableGameSchema.Postgres, PostgresClusterSchema.Tables];
 
     /// <summary>The version a database has after <see cref="ApplyAsync"/>.</summary>
     public static int Latest => Migrations.Length;

@@ -1,0 +1,12 @@
+using Orleans;
+using TeenPatti.Table;
+
+namespace TeenPatti.LocalServer.Tables;
+
+/// <summary>One action of the player's seat as the table took it (a timed-out pack too): the game is the deal folded over these.</summary>
+[GenerateSerializer]
+[Immutable]
+public sealed record TableMove([property: Id(0)] TableActionKind Kind, [property: Id(1)] int Seat, [property: Id(2)] long Amount)
+{
+    public TableAction Action => new(Kind, Seat, Amount);
+}
