@@ -13,6 +13,7 @@ internal static class ServerTables
         services.AddSignalR(hub => hub.AddFilter<TableHubLimiter>());
         services.AddOptions<HubOptions>().Configure<LocalServerOptions>((hub, options) => hub.MaximumReceiveMessageSize = options.TableLimits.MaxMessageBytes);
         services.AddSingleton<TableCluster>();
+        services.AddHostedService<TableClusterStart>();
     }
 
     public static void Map(WebApplication app)

@@ -70,28 +70,31 @@ internal sealed class TableCluster : IAsyncDisposable
         }
 
         await stopping.CancelAsync().ConfigureAwait(false);
-        if (watching is not null)
-        {
-            await watching.ConfigureAwait(false);
-        }
-
         if (host is null)
         {
             stopping.Dispose();
             return;
         }
 
+        IHost running;
         try
         {
-            var running = await host.ConfigureAwait(false);
-            await running.StopAsync(CancellationToken.None).ConfigureAwait(false);
-            running.Dispose();
+            running = await host.ConfigureAwait(false);
         }
-        catch (InvalidOperationException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
-            // It never started: nothing to stop.
+            // It never started (its failure went to whoever asked for a table): nothing to stop.
+            stopping.Dispose();
+            return;
         }
 
+        if (watching is not null)
+        {
+            await watching.ConfigureAwait(false);
+        }
+
+        await running.StopAsync(CancellationToken.None).ConfigureAwait(false);
+        running.Dispose();
         stopping.Dispose();
     }
 
@@ -162,11 +165,13 @@ internal sealed class TableCluster : IAsyncDisposable
             clustering.Invariant = Invariant;
             clustering.ConnectionString = connectionString;
         });
-        silo.AddAdoNetGrainStorage(TableGrain.Storage, storage =>
+        // Orleans' own binary form of the state (the version-tolerant one its messages use), not the JSON of the provider's default.
+        silo.AddAdoNetGrainStorage(TableGrain.Storage, storage => storage.Configure<Orleans.Serialization.Serializer>((options, serializer) =>
         {
-            storage.Invariant = Invariant;
-            storage.ConnectionString = connectionString;
-        });
+            options.Invariant = Invariant;
+            options.ConnectionString = connectionString;
+            options.GrainStorageSerializer = new Orleans.Storage.OrleansGrainStorageSerializer(serializer);
+        }));
         silo.Configure<ClusterMembershipOptions>(membership =>
         {
             membership.ProbeTimeout = TimeSpan.FromSeconds(1);
@@ -175,6 +180,9 @@ internal sealed class TableCluster : IAsyncDisposable
             membership.TableRefreshTimeout = TimeSpan.FromSeconds(2);
             membership.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(10);
         });
+
+        // A call to a table on an instance that just died waits no longer than this before the player is told to try again.
+        silo.Configure<SiloMessagingOptions>(messaging => messaging.ResponseTimeout = TimeSpan.FromSeconds(3));
     }
 
     // A port free on loopback now, for the silo's own endpoints.

@@ -32,7 +32,7 @@ internal sealed partial class TableGrain
         TableModel.PlayComputerSeats(state!, players, random!);
         foreach (var move in Kept.Moves)
         {
-            TableModel.Apply(state!, move.Action);
+            TableModel.Apply(state!, move.ToAction());
             TableModel.PlayComputerSeats(state!, players, random!);
         }
     }

@@ -8,5 +8,6 @@ namespace TeenPatti.LocalServer.Tables;
 [Immutable]
 public sealed record TableMove([property: Id(0)] TableActionKind Kind, [property: Id(1)] int Seat, [property: Id(2)] long Amount)
 {
-    public TableAction Action => new(Kind, Seat, Amount);
+    /// <summary>The move as the model's action.</summary>
+    public TableAction ToAction() => new(Kind, Seat, Amount);
 }

@@ -38,10 +38,13 @@ public sealed class TableClient : IAsyncDisposable
         }
     }
 
-    public static async Task<TableClient> ConnectAsync(LocalServerHost host, string? token)
+    public static Task<TableClient> ConnectAsync(LocalServerHost host, string? token) => ConnectAsync(host.BaseAddress, token);
+
+    /// <summary>Connects to the server at <paramref name="server"/> (one running in another process, say).</summary>
+    public static async Task<TableClient> ConnectAsync(Uri server, string? token)
     {
         var connection = new HubConnectionBuilder()
-            .WithUrl(new Uri(host.BaseAddress, TableHub.Path), options =>
+            .WithUrl(new Uri(server, TableHub.Path), options =>
             {
                 if (token is not null)
                 {
