@@ -111,6 +111,18 @@ public sealed record LocalServerOptions
             },
         };
 
+        var tables = configuration.GetSection("TableLimits");
+        options = options with
+        {
+            TableLimits = new Tables.TableHubLimits
+            {
+                MaxMessageBytes = Limit(tables, "MaxMessageBytes", options.TableLimits.MaxMessageBytes),
+                MessagesPerSecond = Limit(tables, "MessagesPerSecond", options.TableLimits.MessagesPerSecond),
+                Burst = Limit(tables, "Burst", options.TableLimits.Burst),
+                ConnectionsPerAccount = Limit(tables, "ConnectionsPerAccount", options.TableLimits.ConnectionsPerAccount),
+            },
+        };
+
         var currency = configuration["Currency"];
         if (!string.IsNullOrEmpty(currency))
         {

@@ -15,6 +15,8 @@ public sealed class OptionsTests
             ["Currency"] = "USD",
             ["Prices:1000"] = "1",
             ["Prices:25000"] = "9",
+            ["TableLimits:MessagesPerSecond"] = "7",
+            ["TableLimits:ConnectionsPerAccount"] = "3",
         }).Build();
 
         var options = LocalServerOptions.FromConfiguration(configuration);
@@ -24,6 +26,22 @@ public sealed class OptionsTests
         Assert.Equal(2500, options.StartingChipsCap);
         Assert.Equal("USD", options.Currency);
         Assert.Equal(new Dictionary<int, int> { [1000] = 1, [25000] = 9 }, options.Prices);
+        Assert.Equal(new TeenPatti.LocalServer.Tables.TableHubLimits { MessagesPerSecond = 7, ConnectionsPerAccount = 3 }, options.TableLimits);
+    }
+
+    [Theory]
+    [InlineData("MaxMessageBytes", "100")]
+    [InlineData("MessagesPerSecond", "0")]
+    [InlineData("Burst", "0")]
+    [InlineData("ConnectionsPerAccount", "0")]
+    public void A_table_hub_limit_out_of_range_is_refused_with_its_name(string key, string value)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["DataDir"] = "d", ["TableLimits:" + key] = value }).Build();
+
+        var error = Assert.Throws<ArgumentException>(() => LocalServerOptions.FromConfiguration(configuration));
+
+        Assert.Contains("TableLimits", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

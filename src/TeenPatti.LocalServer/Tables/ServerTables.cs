@@ -11,7 +11,7 @@ internal static class ServerTables
     {
         services.AddSingleton<TableHubLimiter>();
         services.AddSignalR(hub => hub.AddFilter<TableHubLimiter>());
-        services.AddOptions<HubOptions>().Configure<LocalServerOptions>((hub, options) => hub.MaximumReceiveMessageSize = options.TableLimits.MaxMessageBytes);
+        services.AddOptions<HubOptions>().Configure<LocalServerOptions>((hub, options) => hub.MaximumReceiveMessageSize = TableHubLimiter.TransportBytes(options.TableLimits));
         services.AddSingleton<TableCluster>();
         services.AddHostedService<TableClusterStart>();
     }

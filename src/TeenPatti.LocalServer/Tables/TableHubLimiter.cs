@@ -18,6 +18,16 @@ internal sealed class TableHubLimiter(LocalServerOptions options) : IHubFilter
     /// <summary>The refusal of a message over the connection's allowance.</summary>
     public string TooFast => $"Refused: too many messages on this connection (at most {Limits.MessagesPerSecond} a second); the table goes on";
 
+    /// <summary>The refusal of a message larger than the limit.</summary>
+    public string TooLarge => $"Refused: a message to the tables holds at most {Limits.MaxMessageBytes} bytes; the table goes on";
+
+    /// <summary>
+    /// The largest frame the hub's transport reads: a few times the limit of a message, so that a
+    /// message a little over it is answered with the reason; a frame larger still closes its
+    /// connection unread.
+    /// </summary>
+    public static int TransportBytes(TableHubLimits limits) => Math.Max(32 * 1024, 4 * limits.MaxMessageBytes);
+
     /// <summary>The refusal of a connection over the account's allowance.</summary>
     public string TooMany => $"Refused: this account has {Limits.ConnectionsPerAccount} connections to the tables already; close one first";
 
@@ -31,7 +41,24 @@ internal sealed class TableHubLimiter(LocalServerOptions options) : IHubFilter
             return ValueTask.FromResult<object?>(TableReply.Refused(TooFast));
         }
 
+        if (Size(invocationContext.HubMethodArguments) > Limits.MaxMessageBytes)
+        {
+            return ValueTask.FromResult<object?>(TableReply.Refused(TooLarge));
+        }
+
         return next(invocationContext);
+    }
+
+    // What the arguments take as text on the wire, near enough: a number or a switch a few bytes.
+    private static int Size(IReadOnlyList<object?> arguments)
+    {
+        var size = 0;
+        foreach (var argument in arguments)
+        {
+            size += argument is string text ? System.Text.Encoding.UTF8.GetByteCount(text) : 16;
+        }
+
+        return size;
     }
 
     /// <summary>Counts a signed-in connection of the account; false (nothing counted) when it has as many as it may.</summary>

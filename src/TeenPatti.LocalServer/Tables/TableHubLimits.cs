@@ -3,7 +3,10 @@ namespace TeenPatti.LocalServer.Tables;
 /// <summary>What one connection to the tables' hub may send, and how many an account may hold at once.</summary>
 public sealed record TableHubLimits
 {
-    /// <summary>The largest message the hub reads; a larger one closes its connection (the tables go on).</summary>
+    /// <summary>
+    /// The largest message the hub takes; a larger one is refused with the reason, and one several
+    /// times larger closes its connection unread (the tables go on either way).
+    /// </summary>
     public int MaxMessageBytes { get; init; } = 8 * 1024;
 
     /// <summary>Messages a connection may send each second, on average; beyond it each is refused with the reason.</summary>
