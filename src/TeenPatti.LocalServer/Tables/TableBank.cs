@@ -15,6 +15,12 @@ namespace TeenPatti.LocalServer.Tables;
 /// </summary>
 internal sealed class TableBank
 {
+    private const string SettledGame = "SELECT 1 FROM table_games WHERE table_id = ?1 AND nonce = ?2 AND settled_at IS NOT NULL";
+
+    private const string CountStake =
+        "INSERT INTO table_games (table_id, nonce, account_id, staked, touched_at) VALUES (?1, ?2, ?3, ?4, ?5) " +
+        "ON CONFLICT (table_id, nonce) DO UPDATE SET staked = staked + excluded.staked, touched_at = excluded.touched_at";
+
     private readonly LedgerWriter? writer;
     private readonly PostgresTableGames? postgres;
 
@@ -33,27 +39,7 @@ internal sealed class TableBank
 
     /// <summary>Takes a stake from the account and counts it to the game, both or neither; refused for a settled game.</summary>
     public Task<BalanceOutcome> StakeAsync(string tableId, long nonce, string email, long amount) =>
-        postgres?.StakeAsync(tableId, nonce, email, amount) ?? writer!.RunAsync(session =>
-        {
-            if (session.Scalar("SELECT settled_at FROM table_games WHERE table_id = $table AND nonce = $nonce", ("$table", tableId), ("$nonce", nonce)) is not null)
-            {
-                // The game was settled (given back after a crash): nothing more goes into it.
-                return BalanceOutcome.InsufficientCoins;
-            }
-
-            var change = BalanceSteps.ChangeByEmail(session, email, -amount);
-            if (change.Outcome != BalanceOutcome.Updated)
-            {
-                return change.Outcome;
-            }
-
-            BalanceSteps.Record(session, change.AccountId, TableLedgerKind.Stake, -amount, change.Balance);
-            session.Execute(
-                "INSERT INTO table_games (table_id, nonce, account_id, staked, touched_at) VALUES ($table, $nonce, $account, $amount, $at) " +
-                "ON CONFLICT (table_id, nonce) DO UPDATE SET staked = staked + excluded.staked, touched_at = excluded.touched_at",
-                ("$table", tableId), ("$nonce", nonce), ("$account", change.AccountId), ("$amount", amount), ("$at", WriterSession.NowMilliseconds));
-            return BalanceOutcome.Updated;
-        });
+        postgres?.StakeAsync(tableId, nonce, email, amount) ?? writer!.RunAsync(session => StakeOnFile(session, tableId, nonce, email, amount));
 
     /// <summary>Pays the game's result to its account and marks it settled; false when it was settled already (nothing moves).</summary>
     public Task<bool> SettleAsync(string tableId, long nonce, long paid) => SettleAsync(tableId, nonce, paid, staked: null);
@@ -113,6 +99,43 @@ internal sealed class TableBank
 
             return tables;
         });
+
+    // A stake on the SQLite file, on the writer's prepared statements: it runs for most actions.
+    private static BalanceOutcome StakeOnFile(WriterSession session, string tableId, long nonce, string email, long amount)
+    {
+        var settled = session.Statement(SettledGame);
+        try
+        {
+            if (settled.Bind(1, tableId).Bind(2, nonce).Step())
+            {
+                // The game was settled (given back after a crash): nothing more goes into it.
+                return BalanceOutcome.InsufficientCoins;
+            }
+        }
+        finally
+        {
+            settled.Reset();
+        }
+
+        var change = BalanceSteps.ChangeByEmail(session, email, -amount);
+        if (change.Outcome != BalanceOutcome.Updated)
+        {
+            return change.Outcome;
+        }
+
+        BalanceSteps.Record(session, change.AccountId, TableLedgerKind.Stake, -amount, change.Balance);
+        var count = session.Statement(CountStake);
+        try
+        {
+            count.Bind(1, tableId).Bind(2, nonce).Bind(3, change.AccountId).Bind(4, amount).Bind(5, WriterSession.NowMilliseconds).Step();
+        }
+        finally
+        {
+            count.Reset();
+        }
+
+        return BalanceOutcome.Updated;
+    }
 
     /// <summary>Gives back the stakes of every game not settled, each in its own row; answers how many games. Only for the one-instance store, at its start.</summary>
     public Task<int> RefundUnsettledAsync() =>
