@@ -73,7 +73,17 @@ internal sealed partial class TableServerProcess : IDisposable
             var match = Listening().Match(line);
             if (match.Success)
             {
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+                _ = Task.Run(async () =>
+                {
+                    // The server's own failures are worth seeing; the rest is drained so it never blocks on a full pipe.
+                    while (await process.StandardOutput.ReadLineAsync().ConfigureAwait(false) is { } next)
+                    {
+                        if (next.StartsWith("fail:", StringComparison.Ordinal) || next.Contains("Exception", StringComparison.Ordinal))
+                        {
+                            Console.Error.WriteLine("server: " + next);
+                        }
+                    }
+                });
                 return new TableServerProcess(process, dataDir, new Uri(match.Groups[1].Value.TrimEnd('/') + "/"));
             }
         }

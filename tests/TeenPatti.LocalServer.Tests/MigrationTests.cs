@@ -128,8 +128,8 @@ public sealed class MigrationTests
 
         Assert.Equal((long)PostgresSchema.Latest, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
-            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,orleansmembershiptable,orleansmembershipversiontable,orleansquery,orleansstorage," +
-            "page_tokens,payouts,points,reports,request_keys,schema_version,table_games,uploads",
+            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,orleansmembershiptable,orleansmembershipversiontable,orleansquery," +
+            "page_tokens,payouts,points,reports,request_keys,schema_version,table_games,table_states,uploads",
             await TestPostgres.ScalarAsync(
                 connectionString, "SELECT string_agg(table_name, ',' ORDER BY table_name) FROM information_schema.tables WHERE table_schema = 'public'"));
         await TestPostgres.DropDatabaseAsync(connectionString);

@@ -7,6 +7,7 @@ using Microsoft.Extensions.Logging;
 using Orleans;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Orleans.Runtime.Hosting;
 using TeenPatti.LocalServer.Storage;
 using TeenPatti.LocalServer.Storage.Postgres;
 
@@ -18,7 +19,8 @@ namespace TeenPatti.LocalServer.Tables;
 /// it is a one-instance cluster on localhost in this process, its tables in memory: before it
 /// starts it gives back the stakes of the games an earlier run left unsettled. On PostgreSQL every
 /// instance of the database joins one cluster through the database (Orleans' ADO.NET membership),
-/// the tables write their state there after every change, and a table whose instance died is
+/// the tables write their state there after every change (<see cref="TableStateStorage"/>, group-
+/// committed by the instance's writer), and a table whose instance died is
 /// taken up by another: by the next call for it, or by the instances' watch for quiet games.
 /// </summary>
 internal sealed class TableCluster : IAsyncDisposable
@@ -28,6 +30,7 @@ internal sealed class TableCluster : IAsyncDisposable
 
     private const string ServiceId = "teenpatti-tables";
     private const string Invariant = "Npgsql";
+    private const int ProviderConnections = 8;
 
     private readonly IServiceProvider server;
     private readonly Lock gate = new();
@@ -126,9 +129,11 @@ internal sealed class TableCluster : IAsyncDisposable
         builder.UseOrleans(silo =>
         {
             silo.Configure<GrainCollectionOptions>(collection => collection.CollectionAge = TimeSpan.FromHours(2));
-            if (options.PostgresConnectionString is { } connectionString)
+            if (options.PostgresConnectionString is { } connectionString && store is PostgresStore postgres)
             {
                 Cluster(silo, connectionString);
+                silo.Services.AddGrainStorage(TableGrain.Storage, (provider, _) =>
+                    new TableStateStorage(postgres.Writer, postgres.DataSource, provider.GetRequiredService<Orleans.Serialization.Serializer>()));
             }
             else
             {
@@ -152,8 +157,10 @@ internal sealed class TableCluster : IAsyncDisposable
     // One cluster of every instance on the database. A killed instance stops answering at once
     // (its port is closed), so the others are told to give up on it after two missed probes of a
     // second each, not the default half minute, and its tables come back within seconds.
-    private static void Cluster(ISiloBuilder silo, string connectionString)
+    private static void Cluster(ISiloBuilder silo, string database)
     {
+        // The membership provider opens a connection per call from its own pool: a small one.
+        var connectionString = new Npgsql.NpgsqlConnectionStringBuilder(database) { MaxPoolSize = ProviderConnections }.ConnectionString;
         silo.Configure<ClusterOptions>(cluster =>
         {
             cluster.ClusterId = ClusterId;
@@ -165,13 +172,6 @@ internal sealed class TableCluster : IAsyncDisposable
             clustering.Invariant = Invariant;
             clustering.ConnectionString = connectionString;
         });
-        // Orleans' own binary form of the state (the version-tolerant one its messages use), not the JSON of the provider's default.
-        silo.AddAdoNetGrainStorage(TableGrain.Storage, storage => storage.Configure<Orleans.Serialization.Serializer>((options, serializer) =>
-        {
-            options.Invariant = Invariant;
-            options.ConnectionString = connectionString;
-            options.GrainStorageSerializer = new Orleans.Storage.OrleansGrainStorageSerializer(serializer);
-        }));
         silo.Configure<ClusterMembershipOptions>(membership =>
         {
             membership.ProbeTimeout = TimeSpan.FromSeconds(1);

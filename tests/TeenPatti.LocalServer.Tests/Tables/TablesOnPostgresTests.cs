@@ -74,14 +74,36 @@ public sealed class TablesOnPostgresTests : IClassFixture<SignedPostgresServerFi
             server.Ledger(email).Where(r => r.Kind != Accounts.LedgerKind.Signup).Select(r => r.BalanceAfter));
     }
 
-    // The table's row in the grain storage: a table id is a GUID, kept as its two halves.
-    private long StateVersion(string tableId)
+    [SkippableFact]
+    public async Task A_boot_taken_for_a_deal_the_table_never_kept_is_given_back_by_the_instances_watch()
     {
-        var key = Guid.ParseExact(tableId, "N").ToByteArray();
-        return Convert.ToInt64(
-            server.Scalar("SELECT version FROM orleansstorage WHERE grainidn0 = @n0 AND grainidn1 = @n1", ("@n0", BitConverter.ToInt64(key, 0)), ("@n1", BitConverter.ToInt64(key, 8))),
-            System.Globalization.CultureInfo.InvariantCulture);
+        var (email, token) = await server.RegisterSignedInAsync(1000);
+        await using var client = await TableClient.ConnectAsync(server.Host, token);
+        var opened = (await client.OpenAsync(3, 10)).Update!;
+        var store = (Storage.Postgres.PostgresStore)server.Host.Store;
+
+        // The boot of the committed game was taken, then its instance died before the table kept the deal.
+        Assert.Equal(Accounts.BalanceOutcome.Updated, await new TableBank(store.Writer, store.DataSource).StakeAsync(opened.TableId, opened.Nonce, email, 10));
+        Assert.Equal(990, Balance(email));
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (server.Scalar("SELECT settled_at FROM table_games WHERE table_id = @table", ("@table", opened.TableId)) is null)
+        {
+            await Task.Delay(200, patience.Token);
+        }
+
+        Assert.Equal(1000, Balance(email));
+        Assert.Equal([10L], server.Ledger(email).Where(r => r.Kind == TableLedgerKind.Refund).Select(r => r.Amount));
+        Assert.StartsWith("Refused", (await client.DealAsync(opened.TableId, "too late")).Refusal, StringComparison.Ordinal);
+        Assert.True((await client.NextAsync(opened.TableId, 3, 10)).Done);
+        Assert.Equal(1000, Balance(email));
     }
+
+    // The table's row in the tables' grain storage.
+    private long StateVersion(string tableId) =>
+        Convert.ToInt64(
+            server.Scalar("SELECT version FROM table_states WHERE grain_id LIKE '%/' || @table", ("@table", tableId)),
+            System.Globalization.CultureInfo.InvariantCulture);
 
     private long Balance(string email) =>
         Convert.ToInt64(server.Scalar("SELECT coins FROM accounts WHERE email = @email", ("@email", email)), System.Globalization.CultureInfo.InvariantCulture);

@@ -1,24 +1,15 @@
 namespace TeenPatti.LocalServer.Storage.Postgres;
 
 /// <summary>
-/// Migration 7 on PostgreSQL: what Orleans' ADO.NET providers need to make the instances of one
-/// database a cluster that runs the server tables. Those providers read their statements by
-/// name from <c>OrleansQuery</c>; ours are plain statements (no stored functions), each a single
-/// statement whose conditional writes stand or fall together:
-/// the membership of the instances (a versioned table: every change of a row also moves the
-/// version it was read at, or changes nothing) and the tables' grain state (one row per grain, a
-/// write only over the version it read, a first write only where none is).
+/// Migration 7 on PostgreSQL: what makes the instances of one database a cluster that runs the
+/// server tables. Orleans' ADO.NET membership provider reads its statements by name from
+/// <c>OrleansQuery</c>; ours are plain statements (no stored functions), each a single statement
+/// whose conditional writes stand or fall together: the membership of the instances is a
+/// versioned table, and every change of a row also moves the version it was read at, or changes
+/// nothing. <c>table_states</c> holds each table's state (<c>Tables/TableStateStorage</c>).
 /// </summary>
 internal static class PostgresClusterSchema
 {
-    private const string SameGrain = """
-        GrainIdHash = @GrainIdHash AND GrainTypeHash = @GrainTypeHash
-            AND GrainIdN0 = @GrainIdN0 AND GrainIdN1 = @GrainIdN1
-            AND GrainTypeString = @GrainTypeString
-            AND COALESCE(GrainIdExtensionString, '') = COALESCE(@GrainIdExtensionString::text, '')
-            AND ServiceId = @ServiceId
-        """;
-
     private const string SameSilo = "DeploymentId = @DeploymentId AND Address = @Address AND Port = @Port AND Generation = @Generation";
 
     private const string MembershipColumns = """
@@ -83,32 +74,6 @@ internal static class PostgresClusterSchema
             DELETE FROM OrleansMembershipTable
             WHERE DeploymentId = @DeploymentId AND IAmAliveTime < @IAmAliveTime AND StartTime < @IAmAliveTime AND Status = 6
             """),
-        ("WriteToStorageKey", $"""
-            WITH updated AS (
-                UPDATE OrleansStorage SET PayloadBinary = @PayloadBinary, ModifiedOn = now(), Version = Version + 1
-                WHERE {SameGrain} AND Version = @GrainStateVersion::integer
-                RETURNING Version),
-            inserted AS (
-                INSERT INTO OrleansStorage (GrainIdHash, GrainIdN0, GrainIdN1, GrainTypeHash, GrainTypeString, GrainIdExtensionString, ServiceId, PayloadBinary, ModifiedOn, Version)
-                SELECT @GrainIdHash, @GrainIdN0, @GrainIdN1, @GrainTypeHash, @GrainTypeString, @GrainIdExtensionString::text, @ServiceId, @PayloadBinary, now(), 1
-                WHERE @GrainStateVersion::integer IS NULL
-                ON CONFLICT DO NOTHING
-                RETURNING Version)
-            SELECT COALESCE((SELECT Version FROM updated), (SELECT Version FROM inserted), @GrainStateVersion::integer) AS NewGrainStateVersion
-            """),
-        ("ReadFromStorageKey", $"""
-            SELECT PayloadBinary, NULL::xml AS PayloadXml, NULL::text AS PayloadJson, now(), Version
-            FROM OrleansStorage WHERE {SameGrain}
-            """),
-        ("ClearStorageKey", $"""
-            UPDATE OrleansStorage SET PayloadBinary = NULL, ModifiedOn = now(), Version = Version + 1
-            WHERE {SameGrain} AND Version = @GrainStateVersion::integer
-            RETURNING Version AS NewGrainStateVersion
-            """),
-        ("DeleteStorageKey", $"""
-            WITH deleted AS (DELETE FROM OrleansStorage WHERE {SameGrain} AND Version = @GrainStateVersion::integer RETURNING Version)
-            SELECT Version + 1 AS NewGrainStateVersion FROM deleted
-            """),
     ];
 
     /// <summary>The migration's statements.</summary>
@@ -137,21 +102,10 @@ internal static class PostgresClusterSchema
             PRIMARY KEY (DeploymentId, Address, Port, Generation))
         """,
         """
-        CREATE TABLE OrleansStorage (
-            GrainIdHash integer NOT NULL,
-            GrainIdN0 bigint NOT NULL,
-            GrainIdN1 bigint NOT NULL,
-            GrainTypeHash integer NOT NULL,
-            GrainTypeString varchar(512) NOT NULL,
-            GrainIdExtensionString varchar(512),
-            ServiceId varchar(150) NOT NULL,
-            PayloadBinary bytea,
-            ModifiedOn timestamptz NOT NULL,
-            Version integer)
-        """,
-        """
-        CREATE UNIQUE INDEX orleans_storage_grain ON OrleansStorage
-            (GrainIdHash, GrainTypeHash, GrainIdN0, GrainIdN1, ServiceId, GrainTypeString, COALESCE(GrainIdExtensionString, ''))
+        CREATE TABLE table_states (
+            grain_id text PRIMARY KEY,
+            version integer NOT NULL,
+            state bytea NOT NULL)
         """,
         .. Queries.Select(query => $"INSERT INTO OrleansQuery (QueryKey, QueryText) VALUES ('{query.Key}', '{query.Text.Replace("'", "''", StringComparison.Ordinal)}')"),
     ];
