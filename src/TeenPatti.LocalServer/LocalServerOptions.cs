@@ -51,6 +51,13 @@ public sealed record LocalServerOptions
     /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
     public TimeProvider? TableTime { get; init; }
 
+    /// <summary>
+    /// On a shared database, how long a game may take no stake before the instances wake its table
+    /// (it may have lost its instance while its player was away too). A table in play stakes or
+    /// ends at least once a turn and a side show's answer (55 s), so the default never wakes one.
+    /// </summary>
+    public TimeSpan TableWakeAfter { get; init; } = TimeSpan.FromSeconds(65);
+
     /// <summary>The limits of the tables' real-time hub: message size, messages per connection, connections per account.</summary>
     public Tables.TableHubLimits TableLimits { get; init; } = new();
 

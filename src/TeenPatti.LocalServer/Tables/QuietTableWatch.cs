@@ -6,14 +6,13 @@ namespace TeenPatti.LocalServer.Tables;
 /// Every instance on a shared database looks now and then for games that took no stake for a
 /// while and wakes their tables: a table whose instance died while its player was gone too comes
 /// back on a living instance, plays the player's seat out by its clock and settles. Waking a table
-/// that is simply waiting for its player costs one call.
+/// that is still in play costs one call; with the default <paramref name="quiet"/> a table in play
+/// is never woken.
 /// </summary>
-internal sealed class QuietTableWatch(TableBank bank, IGrainFactory grains)
+internal sealed class QuietTableWatch(TableBank bank, IGrainFactory grains, TimeSpan quiet)
 {
-    /// <summary>How long a game may take no stake before its table is woken.</summary>
-    public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(4);
-
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(2);
+
     private const int PerRound = 200;
 
     public async Task RunAsync(CancellationToken stop)
@@ -34,17 +33,17 @@ internal sealed class QuietTableWatch(TableBank bank, IGrainFactory grains)
 
     private async Task RoundAsync()
     {
-        IReadOnlyList<string> quiet;
+        IReadOnlyList<string> tables;
         try
         {
-            quiet = await bank.QuietTablesAsync(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - (long)Quiet.TotalMilliseconds, PerRound).ConfigureAwait(false);
+            tables = await bank.QuietTablesAsync(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - (long)quiet.TotalMilliseconds, PerRound).ConfigureAwait(false);
         }
         catch (Exception error) when (error is Npgsql.NpgsqlException or Storage.StorageUnavailableException)
         {
             return;
         }
 
-        await Task.WhenAll(quiet.Select(async table =>
+        await Task.WhenAll(tables.Select(async table =>
         {
             try
             {

@@ -148,7 +148,7 @@ internal sealed class TableCluster : IAsyncDisposable
         Services = services;
         if (services.Persists)
         {
-            watching = new QuietTableWatch(services.Bank, grains).RunAsync(stopping.Token);
+            watching = new QuietTableWatch(services.Bank, grains, options.TableWakeAfter).RunAsync(stopping.Token);
         }
 
         return host;

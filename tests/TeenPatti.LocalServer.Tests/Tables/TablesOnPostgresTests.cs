@@ -7,11 +7,11 @@ namespace TeenPatti.LocalServer.Tests.Tables;
 /// game settles in the shared ledger exactly once, and the table's state is kept in the database
 /// after every action.
 /// </summary>
-public sealed class TablesOnPostgresTests : IClassFixture<SignedPostgresServerFixture>
+public sealed class TablesOnPostgresTests : IClassFixture<QuickWakePostgresFixture>
 {
-    private readonly SignedPostgresServerFixture server;
+    private readonly QuickWakePostgresFixture server;
 
-    public TablesOnPostgresTests(SignedPostgresServerFixture server)
+    public TablesOnPostgresTests(QuickWakePostgresFixture server)
     {
         Skip.IfNot(TestPostgres.IsConfigured, TestPostgres.SkipReason);
         this.server = server;
