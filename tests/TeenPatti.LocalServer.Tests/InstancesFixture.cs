@@ -49,6 +49,16 @@ public sealed class InstancesFixture : IAsyncLifetime
         }
     }
 
+    /// <summary>Waits (at most a minute) until every instance has joined the tables' cluster, which each does in the background once it serves.</summary>
+    public async Task WaitForTablesClusterAsync()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (Convert.ToInt64(await ScalarAsync("SELECT COUNT(*) FROM orleansmembershiptable WHERE status = 3"), System.Globalization.CultureInfo.InvariantCulture) < Count)
+        {
+            await Task.Delay(100, patience.Token);
+        }
+    }
+
     /// <summary>Signs the address in through instance <paramref name="instance"/>, registers it with <paramref name="coins"/> chips, and gives its session token.</summary>
     public async Task<string> SignUpAsync(int instance, string email, int coins)
     {

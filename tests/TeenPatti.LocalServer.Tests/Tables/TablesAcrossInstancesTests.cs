@@ -16,6 +16,7 @@ public sealed class TablesAcrossInstancesTests : IClassFixture<InstancesFixture>
     [SkippableFact]
     public async Task A_connection_through_another_instance_gets_the_table_s_updates_and_its_actions_are_taken_once()
     {
+        await instances.WaitForTablesClusterAsync();
         var email = "across-" + Guid.NewGuid().ToString("N") + "@example.com";
         var token = await instances.SignUpAsync(0, email, 5000);
         await using var here = await TableClient.ConnectAsync(instances.Hosts[0], token);
