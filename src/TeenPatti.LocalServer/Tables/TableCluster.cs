@@ -144,7 +144,7 @@ internal sealed class TableCluster : IAsyncDisposable
         var host = builder.Build();
         await host.StartAsync().ConfigureAwait(false);
         var grains = host.Services.GetRequiredService<IGrainFactory>();
-        services.Watcher = grains.CreateObjectReference<ITableWatcher>(new TableWatcher(hub));
+        services.Watch(grains);
         Services = services;
         if (services.Persists)
         {

@@ -19,7 +19,17 @@ internal sealed class TableServices(IServerStore store, TableBank bank, TimeProv
     public bool Persists { get; init; }
 
     /// <summary>This instance's watcher as other instances reach it; null until the cluster has started.</summary>
-    public ITableWatcher? Watcher { get; set; }
+    public ITableWatcher? Watcher { get; private set; }
+
+    // The object behind the watcher's reference: the cluster holds it only weakly, so it lives here.
+    private TableWatcher? watching;
+
+    /// <summary>Makes this instance's watcher reachable by the cluster's other instances.</summary>
+    public void Watch(Orleans.IGrainFactory grains)
+    {
+        watching = new TableWatcher(hub);
+        Watcher = grains.CreateObjectReference<ITableWatcher>(watching);
+    }
 
     /// <summary>Sends an update to the connections of the table's player on this instance.</summary>
     public Task PushAsync(TableUpdate update) => hub.Clients.Group(TableHub.GroupOf(update.TableId)).SendAsync(TableHub.UpdateMessage, update);

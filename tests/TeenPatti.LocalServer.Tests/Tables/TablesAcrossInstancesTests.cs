@@ -27,6 +27,10 @@ public sealed class TablesAcrossInstancesTests : IClassFixture<InstancesFixture>
         var joined = await there.JoinAsync(opened.TableId);
         Assert.True(joined.Done, joined.Refusal);
 
+        // The cluster holds the instance's watcher only weakly: it must outlive a collection.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var dealt = (await here.DealAsync(opened.TableId, "across")).Update!;
         var heard = await there.WaitForAsync(u => u.Dealt && u.Number >= dealt.Number);
         Assert.Equal(dealt.ActionCount, heard.ActionCount);
