@@ -4,155 +4,98 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.SignalR.Client;
-using TeenPatti.LocalServer;
+using TableLoad;
 using TeenPatti.LocalServer.Tables;
 
-// N server tables on one in-process server, each with a simulated player on its own SignalR
-// connection, playing whole games for a while: action-to-answer latency, actions per second and
-// the managed memory each table with its connection holds.
-var tables = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100;
-var seconds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
-var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-tableload-" + Guid.NewGuid().ToString("N"));
-var unlimited = new TeenPatti.LocalServer.Throttling.RateLimitOptions
-{
-    MoneyPerSecondPerAccount = 1_000_000,
-    MoneyPerSecondPerAddress = 1_000_000,
-    SignInsPerMinutePerAccount = 1_000_000,
-    SignInsPerMinutePerAddress = 1_000_000,
-};
+// N server tables, each with a simulated player on its own SignalR connection who thinks between
+// actions, against server processes started here: one on a fresh SQLite folder, or K on one
+// PostgreSQL database (the players spread over them). Measures the latency from an action sent
+// to its answer and to the pushed update that carries it (after a warm-up), actions per second,
+// the servers' CPU and the resident memory each open table costs the servers.
+//   TableLoad <tables> <seconds> [think ms] [--database CONNECTION --instances K]
+var rest = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+var tables = rest.Count > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 100;
+var seconds = rest.Count > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 20;
+var think = rest.Count > 2 ? int.Parse(rest[2], CultureInfo.InvariantCulture) : 1000;
+var database = Setting("--database");
+var instances = int.Parse(Setting("--instances") ?? "1", CultureInfo.InvariantCulture);
+var serverDll = Setting("--server-dll") ?? Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll");
+var warmUp = TimeSpan.FromSeconds(Math.Min(5, seconds / 4.0));
+
+var servers = new List<TableServerProcess>();
 try
 {
-    await using var server = await LocalServerHost.StartAsync(new LocalServerOptions { DataDir = dataDir, RateLimits = unlimited, StartingChipsCap = 1_000_000, ConfigureLogging = _ => { } });
-    using var http = new HttpClient { BaseAddress = server.BaseAddress };
+    servers.Add(await TableServerProcess.StartAsync(serverDll, database));
+    servers.AddRange(await Task.WhenAll(Enumerable.Range(1, instances - 1).Select(_ => TableServerProcess.StartAsync(serverDll, database))));
+    using var http = new HttpClient();
     var tokens = new string[tables];
-    await Parallel.ForAsync(0, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) => tokens[i] = await SignUpAsync(http, i));
+    await Parallel.ForAsync(0, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) => tokens[i] = await SignUpAsync(http, servers[i % servers.Count].Address, i));
 
-    var first = await ConnectAsync(server, tokens[0]);
-    var bare = Environment.WorkingSet;
-    var clusterWatch = Stopwatch.StartNew();
-    await first.InvokeAsync<TableReply>("Open", 3, 10);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"first table (the cluster's start): {clusterWatch.ElapsedMilliseconds} ms; working set {bare / 1048576.0:F0} MiB before, {Environment.WorkingSet / 1048576.0:F0} MiB after"));
+    // Each server's cluster is up before the players sit down (a first table starts the embedded one).
+    await using (var first = await PlayerAsync.ConnectAsync(servers[0].Address, tokens[0]))
+    {
+        var watch = Stopwatch.StartNew();
+        await first.Connection.InvokeAsync<TableReply>("Open", 3, 10);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first table on instance 0: {watch.ElapsedMilliseconds} ms"));
+    }
 
-    GC.Collect();
-    GC.WaitForPendingFinalizers();
-    GC.Collect();
-    var before = GC.GetTotalMemory(forceFullCollection: true);
-    var connections = new HubConnection[tables];
-    connections[0] = first;
-    await Parallel.ForAsync(1, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) => connections[i] = await ConnectAsync(server, tokens[i]));
-    var tableIds = new string[tables];
+    await Task.Delay(TimeSpan.FromSeconds(instances > 1 ? 3 : 0));
+    var bareBytes = servers.Sum(s => s.ResidentBytes);
+    var players = new PlayerAsync[tables];
     await Parallel.ForAsync(0, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) =>
-        tableIds[i] = (await connections[i].InvokeAsync<TableReply>("Open", 4, 10)).Update!.TableId);
-    var after = GC.GetTotalMemory(forceFullCollection: true);
-
-    var latencies = new List<double>[tables];
-    var games = 0;
-    var until = Stopwatch.StartNew();
-    var run = TimeSpan.FromSeconds(seconds);
-    await Task.WhenAll(Enumerable.Range(0, tables).Select(i => Task.Run(async () =>
     {
-        var connection = connections[i];
-        var random = new Random(i);
-        var own = latencies[i] = [];
-        var firstGame = true;
-        while (until.Elapsed < run)
-        {
-            if (!firstGame && !(await connection.InvokeAsync<TableReply>("Next", tableIds[i], 4, 10)).Done)
-            {
-                break;
-            }
+        players[i] = await PlayerAsync.ConnectAsync(servers[i % servers.Count].Address, tokens[i]);
+        await players[i].OpenAsync();
+    });
+    await Task.Delay(TimeSpan.FromSeconds(1));
+    var openBytes = servers.Sum(s => s.ResidentBytes);
 
-            firstGame = false;
-            var reply = await connection.InvokeAsync<TableReply>("Deal", tableIds[i], "load " + i);
-            if (!reply.Done)
-            {
-                break;
-            }
+    var clock = Stopwatch.StartNew();
+    var cpuBefore = servers.Select(s => s.CpuTime).ToArray();
+    await Task.WhenAll(players.Select((player, i) => Task.Run(() => player.PlayAsync(clock, warmUp, TimeSpan.FromSeconds(seconds), think, new Random(i)))));
+    var measured = clock.Elapsed - warmUp;
+    var cpu = servers.Select((s, i) => (s.CpuTime - cpuBefore[i]).TotalSeconds / clock.Elapsed.TotalSeconds).ToArray();
 
-            var update = reply.Update!;
-            while (!update.IsOver)
-            {
-                var (kind, amount) = Choose(update, random);
-                var watch = Stopwatch.StartNew();
-                reply = await connection.InvokeAsync<TableReply>("Act", tableIds[i], update.ActionCount, kind, 0, amount);
-                own.Add(watch.Elapsed.TotalMilliseconds);
-                if (!reply.Done)
-                {
-                    throw new InvalidOperationException(reply.Refusal);
-                }
-
-                update = reply.Update!;
-            }
-
-            Interlocked.Increment(ref games);
-        }
-    })));
-    var elapsed = until.Elapsed.TotalSeconds;
-    var all = latencies.SelectMany(l => l).Order().ToArray();
-    double At(double q) => all.Length == 0 ? 0 : all[Math.Min(all.Length - 1, (int)(q * all.Length))];
+    var answers = players.SelectMany(p => p.Answers).Order().ToArray();
+    var events = players.SelectMany(p => p.Events).Order().ToArray();
+    var refused = players.Sum(p => p.Refused);
+    var games = players.Sum(p => p.Games);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"tables {tables}, {elapsed:F1} s: games {games}, actions {all.Length} ({all.Length / elapsed:F0}/s); action-to-answer p50 {At(0.50):F2} ms, p99 {At(0.99):F2} ms, max {(all.Length == 0 ? 0 : all[^1]):F2} ms"));
+        $"instances {instances} ({(database is null ? "SQLite" : "PostgreSQL")}), tables {tables}, think {think} ms, measured {measured.TotalSeconds:F1} s: " +
+        $"games {games}, actions {answers.Length} ({answers.Length / measured.TotalSeconds:F0}/s), refused {refused}"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"managed memory per table with its connection: {(after - before) / (double)tables / 1024:F1} KiB; process working set {Environment.WorkingSet / 1048576.0:F0} MiB"));
-    foreach (var connection in connections)
+        $"action-to-event p50 {At(events, 0.50):F2} ms, p99 {At(events, 0.99):F2} ms, max {At(events, 1):F2} ms; action-to-answer p50 {At(answers, 0.50):F2} ms, p99 {At(answers, 0.99):F2} ms"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"server CPU (cores busy) {string.Join(" ", cpu.Select(c => c.ToString("F2", CultureInfo.InvariantCulture)))}; resident memory per open table {(openBytes - bareBytes) / (double)tables / 1024:F1} KiB ({bareBytes / 1048576.0:F0} MiB before the tables, {openBytes / 1048576.0:F0} MiB with them)"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"RESULT instances={instances} tables={tables} think={think} actions_per_s={answers.Length / measured.TotalSeconds:F0} event_p50={At(events, 0.50):F2} event_p99={At(events, 0.99):F2} answer_p99={At(answers, 0.99):F2} kib_per_table={(openBytes - bareBytes) / (double)tables / 1024:F1} refused={refused}"));
+    foreach (var player in players)
     {
-        await connection.DisposeAsync();
+        await player.DisposeAsync();
     }
 }
 finally
 {
-    try
-    {
-        Directory.Delete(dataDir, recursive: true);
-    }
-    catch (IOException)
-    {
-    }
+    servers.ForEach(s => s.Dispose());
 }
 
-static (string Kind, long Amount) Choose(TableUpdate update, Random random)
+string? Setting(string name)
 {
-    if (update.Answering)
-    {
-        return (random.Next(2) == 0 ? "AcceptSideShow" : "DeclineSideShow", 0);
-    }
-
-    if (!update.SeenCards[0] && random.Next(3) == 0)
-    {
-        return ("See", 0);
-    }
-
-    if (update.ShowRefusal is null && random.Next(2) == 0)
-    {
-        return ("Show", 0);
-    }
-
-    if (update.StakeRefusal is null && random.Next(8) != 0)
-    {
-        return ("Stake", update.StakeLower);
-    }
-
-    return ("Pack", 0);
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 }
 
-static async Task<HubConnection> ConnectAsync(LocalServerHost server, string token)
-{
-    var connection = new HubConnectionBuilder()
-        .WithUrl(new Uri(server.BaseAddress, "hubs/table"), options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
-        .Build();
-    await connection.StartAsync();
-    return connection;
-}
+static double At(double[] sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
-static async Task<string> SignUpAsync(HttpClient http, int i)
+static async Task<string> SignUpAsync(HttpClient http, Uri server, int i)
 {
     var email = $"load-{i}-{Guid.NewGuid():N}@example.com";
     using var body = new StringContent($$"""{"first_name":"Load","email":"{{email}}"}""", Encoding.UTF8, "application/json");
-    using var signedIn = await http.PostAsync("graph/login", body);
+    using var signedIn = await http.PostAsync(new Uri(server, "graph/login"), body);
+    signedIn.EnsureSuccessStatusCode();
     using var json = JsonDocument.Parse(await signedIn.Content.ReadAsStringAsync());
     var token = json.RootElement.GetProperty("access_token").GetString()!;
-    using var register = new HttpRequestMessage(HttpMethod.Get, $"login.php?name=Load&email={Uri.EscapeDataString(email)}&pic=&imei=load&coins=1000000&number=");
+    using var register = new HttpRequestMessage(HttpMethod.Get, new Uri(server, $"login.php?name=Load&email={Uri.EscapeDataString(email)}&pic=&imei=load&coins=1000000&number="));
     register.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
     using var registered = await http.SendAsync(register);
     registered.EnsureSuccessStatusCode();

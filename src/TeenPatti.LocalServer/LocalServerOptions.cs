@@ -51,6 +51,16 @@ public sealed record LocalServerOptions
     /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
     public TimeProvider? TableTime { get; init; }
 
+    /// <summary>
+    /// On a shared database, how long a game may take no stake before the instances wake its table
+    /// (it may have lost its instance while its player was away too). A table in play stakes or
+    /// ends at least once a turn and a side show's answer (55 s), so the default never wakes one.
+    /// </summary>
+    public TimeSpan TableWakeAfter { get; init; } = TimeSpan.FromSeconds(65);
+
+    /// <summary>The limits of the tables' real-time hub: message size, messages per connection, connections per account.</summary>
+    public Tables.TableHubLimits TableLimits { get; init; } = new();
+
     /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
     public Throttling.RateLimitOptions RateLimits { get; init; } = new();
 
@@ -116,6 +126,18 @@ public sealed record LocalServerOptions
             },
         };
 
+        var tables = configuration.GetSection("TableLimits");
+        options = options with
+        {
+            TableLimits = new Tables.TableHubLimits
+            {
+                MaxMessageBytes = Limit(tables, "MaxMessageBytes", options.TableLimits.MaxMessageBytes),
+                MessagesPerSecond = Limit(tables, "MessagesPerSecond", options.TableLimits.MessagesPerSecond),
+                Burst = Limit(tables, "Burst", options.TableLimits.Burst),
+                ConnectionsPerAccount = Limit(tables, "ConnectionsPerAccount", options.TableLimits.ConnectionsPerAccount),
+            },
+        };
+
         var currency = configuration["Currency"];
         if (!string.IsNullOrEmpty(currency))
         {
@@ -176,6 +198,7 @@ public sealed record LocalServerOptions
         }
 
         (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
+        (TableLimits ?? throw new ArgumentException("TableLimits must be set.", nameof(TableLimits))).Validate();
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {

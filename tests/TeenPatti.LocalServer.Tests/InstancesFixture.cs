@@ -13,6 +13,8 @@ public sealed class InstancesFixture : IAsyncLifetime
 
     public IReadOnlyList<HttpClient> Clients { get; private set; } = [];
 
+    public IReadOnlyList<LocalServerHost> Hosts => hosts;
+
     public async Task InitializeAsync()
     {
         if (!TestPostgres.IsConfigured)
@@ -45,6 +47,29 @@ public sealed class InstancesFixture : IAsyncLifetime
         {
             await TestPostgres.DropDatabaseAsync(ConnectionString);
         }
+    }
+
+    /// <summary>Waits (at most a minute) until every instance has joined the tables' cluster, which each does in the background once it serves.</summary>
+    public async Task WaitForTablesClusterAsync()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (Convert.ToInt64(await ScalarAsync("SELECT COUNT(*) FROM orleansmembershiptable WHERE status = 3"), System.Globalization.CultureInfo.InvariantCulture) < Count)
+        {
+            await Task.Delay(100, patience.Token);
+        }
+    }
+
+    /// <summary>Signs the address in through instance <paramref name="instance"/>, registers it with <paramref name="coins"/> chips, and gives its session token.</summary>
+    public async Task<string> SignUpAsync(int instance, string email, int coins)
+    {
+        using var body = new StringContent($$"""{"first_name":"Asha","email":"{{email}}"}""", System.Text.Encoding.UTF8, "application/json");
+        using var signedIn = await Clients[instance].PostAsync("graph/login", body);
+        using var json = JsonDocument.Parse(await signedIn.Content.ReadAsStringAsync());
+        var token = json.RootElement.GetProperty("access_token").GetString()!;
+        using var register = new HttpRequestMessage(HttpMethod.Get, $"login.php?name=Asha&email={Uri.EscapeDataString(email)}&pic=&imei=instances&coins={coins}&number=");
+        register.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        (await Clients[instance].SendAsync(register)).EnsureSuccessStatusCode();
+        return token;
     }
 
     public Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters) =>

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
 using TeenPatti.LocalServer.Storage;
 using TeenPatti.LocalServer.Storage.Postgres;
@@ -28,7 +29,7 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir });
 
-        Assert.Equal([1L, 2L, 3L, 4L, 5L], SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
+        Assert.Equal(Enumerable.Range(1, Schema.Latest).Select(v => (long)v), SqliteServerFixture.ReadScalar(dataDir, "SELECT group_concat(version) FROM schema_version") is string v
             ? v.Split(',').Select(long.Parse).ToArray() : []);
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'ledger_order_once'"));
         Assert.Equal(1L, SqliteServerFixture.ReadScalar(dataDir, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'fair_games'"));
@@ -57,6 +58,39 @@ public sealed class MigrationTests
             Assert.Equal(19, again.SqliteErrorCode);
         }
 
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_sqlite_file_whose_tables_made_their_games_table_themselves_keeps_its_games()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "teenpatti-migrate-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, Database.FileName), Pooling = false }.ToString();
+        using (var connection = new SqliteConnection(file))
+        {
+            connection.Open();
+            Schema.Apply(connection, upTo: 5);
+            Run(connection, $"INSERT INTO accounts (email, name, pic, imei, number, coins, created_at) VALUES ('{OldAccount}', 'B', '', '', '', 700, 0)");
+            // What a server of the version before made when it first opened a table.
+            Run(connection, "CREATE TABLE IF NOT EXISTS table_games (table_id TEXT NOT NULL, nonce INTEGER NOT NULL, account_id INTEGER NOT NULL REFERENCES accounts(id), " +
+                "staked INTEGER NOT NULL DEFAULT 0, paid INTEGER, settled_at INTEGER, PRIMARY KEY (table_id, nonce))");
+            Run(connection, "INSERT INTO table_games (table_id, nonce, account_id, staked) VALUES ('t', 1, 1, 40)");
+            Schema.Apply(connection);
+
+            Assert.Equal(Schema.Latest, Schema.CurrentVersion(connection));
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT table_id || ':' || staked || ':' || COALESCE(touched_at, 'none') FROM table_games";
+            Assert.Equal("t:40:none", read.ExecuteScalar());
+        }
+
+        // The server takes the file up and gives the cut-off game's stake back once its tables start.
+        await using (var host = await LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = dataDir, ConfigureLogging = _ => { } }))
+        {
+            await host.Services.GetRequiredService<TeenPatti.LocalServer.Tables.TableCluster>().GrainsAsync();
+        }
+
+        Assert.Equal(740L, SqliteServerFixture.ReadScalar(dataDir, "SELECT coins FROM accounts"));
         Directory.Delete(dataDir, recursive: true);
     }
 
@@ -95,7 +129,8 @@ public sealed class MigrationTests
 
         Assert.Equal((long)PostgresSchema.Latest, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
-            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,page_tokens,payouts,points,reports,request_keys,schema_version,uploads",
+            "accounts,fair_games,graph_tokens,graph_users,ledger,orders,orleansmembershiptable,orleansmembershipversiontable,orleansquery," +
+            "page_tokens,payouts,points,reports,request_keys,schema_version,table_games,table_states,uploads",
             await TestPostgres.ScalarAsync(
                 connectionString, "SELECT string_agg(table_name, ',' ORDER BY table_name) FROM information_schema.tables WHERE table_schema = 'public'"));
         await TestPostgres.DropDatabaseAsync(connectionString);

@@ -16,6 +16,8 @@ public sealed class OptionsTests
             ["Prices:1000"] = "1",
             ["Prices:25000"] = "9",
             ["TrustedProxies"] = "10.0.0.5; 10.1.0.0/16;2001:db8::/32",
+            ["TableLimits:MessagesPerSecond"] = "7",
+            ["TableLimits:ConnectionsPerAccount"] = "3",
         }).Build();
 
         var options = LocalServerOptions.FromConfiguration(configuration);
@@ -26,6 +28,7 @@ public sealed class OptionsTests
         Assert.Equal("USD", options.Currency);
         Assert.Equal(new Dictionary<int, int> { [1000] = 1, [25000] = 9 }, options.Prices);
         Assert.Equal(["10.0.0.5", "10.1.0.0/16", "2001:db8::/32"], options.TrustedProxies);
+        Assert.Equal(new TeenPatti.LocalServer.Tables.TableHubLimits { MessagesPerSecond = 7, ConnectionsPerAccount = 3 }, options.TableLimits);
     }
 
     [Theory]
@@ -39,6 +42,21 @@ public sealed class OptionsTests
         var error = Assert.Throws<ArgumentException>(() => LocalServerOptions.FromConfiguration(configuration));
 
         Assert.StartsWith("TrustedProxies: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("MaxMessageBytes", "100")]
+    [InlineData("MessagesPerSecond", "0")]
+    [InlineData("Burst", "0")]
+    [InlineData("ConnectionsPerAccount", "0")]
+    public void A_table_hub_limit_out_of_range_is_refused_with_its_name(string key, string value)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["DataDir"] = "d", ["TableLimits:" + key] = value }).Build();
+
+        var error = Assert.Throws<ArgumentException>(() => LocalServerOptions.FromConfiguration(configuration));
+
+        Assert.Contains("TableLimits", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -102,7 +102,7 @@ internal static class Schema
         "CREATE INDEX IF NOT EXISTS ledger_account ON ledger (account_id)",
     ];
 
-    private static readonly string[][] Migrations = [Tables, OrderCreditOnce, FairGameSchema.Sqlite, SessionSchema.Sqlite, SessionSchema.SqliteKeysInTimeOrder];
+    private static readonly string[][] Migrations = [Tables, OrderCreditOnce, FairGameSchema.Sqlite, SessionSchema.Sqlite, SessionSchema.SqliteKeysInTimeOrder, TableGameSchema.Sqlite];
 
     /// <summary>The version a database has after <see cref="Apply"/>.</summary>
     public static int Latest => Migrations.Length;

@@ -31,4 +31,14 @@ public interface ITableGrain : IGrainWithStringKey
 
     /// <summary>Packs (or declines a side show for) the player whose time ran out; nothing when there is time left.</summary>
     Task<TableReply> TickAsync();
+
+    /// <summary>
+    /// Wakes the table (an instance found its game quiet, perhaps because the instance that
+    /// hosted it died): a game in play goes on from where it was kept; a committed game whose
+    /// deal was never kept gives back what it took. Answers whether a game is in play or was closed.
+    /// </summary>
+    Task<bool> WakeAsync();
+
+    /// <summary>Sends the table's updates from now on also to <paramref name="watcher"/>, the instance <paramref name="instance"/> that the account's connection is on.</summary>
+    Task WatchAsync(string email, string instance, ITableWatcher watcher);
 }

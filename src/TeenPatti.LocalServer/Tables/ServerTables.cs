@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace TeenPatti.LocalServer.Tables;
@@ -8,8 +9,11 @@ internal static class ServerTables
 {
     public static void Add(IServiceCollection services)
     {
-        services.AddSignalR();
+        services.AddSingleton<TableHubLimiter>();
+        services.AddSignalR(hub => hub.AddFilter<TableHubLimiter>());
+        services.AddOptions<HubOptions>().Configure<LocalServerOptions>((hub, options) => hub.MaximumReceiveMessageSize = TableHubLimiter.TransportBytes(options.TableLimits));
         services.AddSingleton<TableCluster>();
+        services.AddHostedService<TableClusterStart>();
     }
 
     public static void Map(WebApplication app)

@@ -1,4 +1,5 @@
 using TeenPatti.LocalServer.Storage;
+using TeenPatti.LocalServer.Storage.Postgres;
 
 namespace TeenPatti.LocalServer.Tables;
 
@@ -14,14 +15,25 @@ internal static class TableGamesInPlay
     private const string InPlay =
         "SELECT 1 FROM table_games g JOIN accounts a ON a.id = g.account_id WHERE a.email = $email AND g.settled_at IS NULL LIMIT 1";
 
-    /// <summary>Whether <paramref name="email"/>'s account has a server table's game in play; false on a store that runs no tables.</summary>
+    private const string PostgresInPlay =
+        "SELECT 1 FROM table_games g JOIN accounts a ON a.id = g.account_id WHERE lower(a.email) = lower($1) AND g.settled_at IS NULL LIMIT 1";
+
+    /// <summary>Whether <paramref name="email"/>'s account has a server table's game in play.</summary>
     public static async Task<bool> AnyAsync(IServerStore store, string email)
     {
-        if (store is not SqliteStore sqlite)
+        switch (store)
         {
-            return false;
-        }
+            case SqliteStore sqlite:
+                return await sqlite.Writer.RunAsync(session => session.Scalar(TableExists) is not null && session.Scalar(InPlay, ("$email", email)) is not null).ConfigureAwait(false);
+            case PostgresStore postgres:
+                await using (var command = postgres.DataSource.CreateCommand(PostgresInPlay))
+                {
+                    command.Parameters.Add(new Npgsql.NpgsqlParameter { Value = email });
+                    return await command.ExecuteScalarAsync().ConfigureAwait(false) is not null;
+                }
 
-        return await sqlite.Writer.RunAsync(session => session.Scalar(TableExists) is not null && session.Scalar(InPlay, ("$email", email)) is not null).ConfigureAwait(false);
+            default:
+                return false;
+        }
     }
 }

@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using Orleans;
+using Orleans.Placement;
+using Orleans.Runtime;
 using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.FairDeals;
@@ -14,9 +15,12 @@ namespace TeenPatti.LocalServer.Tables;
 /// honest computer players, whose random source comes from the game's server seed (so the game
 /// can be replayed from the revealed seeds). Every stake of the player leaves his account before
 /// the model takes it; the end is settled in one ledger transaction, then reported to the fair
-/// game's record, which reveals the seed.
+/// game's record, which reveals the seed. On a cluster of instances the table writes its state
+/// (<see cref="TableGrainState"/>) after every change, before it answers, and an instance that
+/// activates it later rebuilds the game from the deal and the player's moves.
 /// </summary>
-internal sealed class TableGrain : Grain, ITableGrain
+[PreferLocalPlacement]
+internal sealed partial class TableGrain : Grain, ITableGrain
 {
     /// <summary>How long the player has for a turn before his seat packs.</summary>
     public static readonly TimeSpan TurnTime = TimeSpan.FromSeconds(45);
@@ -27,41 +31,42 @@ internal sealed class TableGrain : Grain, ITableGrain
     /// <summary>The player's seat.</summary>
     public const int PlayerSeat = 0;
 
+    /// <summary>The name of the tables' grain storage.</summary>
+    public const string Storage = "tables";
+
     private static readonly Temperament[] Temperaments = Enum.GetValues<Temperament>();
+    private static readonly TimeSpan TickPeriod = TimeSpan.FromMilliseconds(250);
 
     private readonly TableServices services;
-    private string? owner;
+    private readonly IPersistentState<TableGrainState> stored;
     private TableRules? rules;
-    private int seats;
-    private long[] computerChips = [];
-    private int games;
-    private byte[]? serverSeed;
-    private long nonce;
-    private string commitment = string.Empty;
-    private string? clientSeed;
-    private string? revealedSeed;
     private TableState? state;
     private IComputerPlayer?[] players = [];
     private SeededRandom? random;
-    private bool settled;
-    private int sentEvents;
-    private int updates;
-    private DateTimeOffset deadline;
-    private (int Game, int Seat, bool Answering, int Moves) timedTurn;
-    private int looks;
+    private IGrainTimer? ticks;
 
-    public TableGrain(TableServices services)
+    public TableGrain(TableServices services, [PersistentState("table", Storage)] IPersistentState<TableGrainState> stored)
     {
         this.services = services;
+        this.stored = stored;
     }
+
+    private TableGrainState Kept => stored.State;
 
     private string TableId => this.GetPrimaryKeyString();
 
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        // The timer does not keep a table alive: one left alone goes after the cluster's collection
-        // age (two hours), and a game in play ends long before that, its seat packed turn by turn.
-        this.RegisterGrainTimer(_ => TickAsync(), new GrainTimerCreationOptions(TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(250)) { KeepAlive = false });
+        if (Kept.Owner is not null && Kept.Boot > 0)
+        {
+            rules = (TableVariations.Named(Kept.Variation) ?? TableVariations.Fair).RulesAt(Kept.Boot);
+        }
+
+        if (Kept.Dealt && rules is not null)
+        {
+            Replay();
+        }
+
         return Task.CompletedTask;
     }
 
@@ -89,12 +94,14 @@ internal sealed class TableGrain : Grain, ITableGrain
             return TableReply.Refused("Refused: the table's game is not over");
         }
 
-        owner = email;
-        if (this.seats != seats || rules?.Boot != boot || rules.HandOrder != played.HandOrder)
+        Kept.Owner = email;
+        if (Kept.Seats != seats || rules?.Boot != boot || Kept.Variation != played.Name)
         {
-            this.seats = seats;
+            Kept.Seats = seats;
+            Kept.Boot = boot;
+            Kept.Variation = played.Name;
             rules = played.RulesAt(boot);
-            computerChips = new long[seats];
+            Kept.ComputerChips = new long[seats];
         }
 
         var seed = RandomNumberGenerator.GetBytes(DeckDerivation.ServerSeedBytes);
@@ -104,15 +111,19 @@ internal sealed class TableGrain : Grain, ITableGrain
             return TableReply.Refused("Refused: " + committed.Step);
         }
 
-        serverSeed = seed;
-        nonce = committed.Nonce;
-        commitment = committed.Commitment;
-        clientSeed = null;
-        revealedSeed = null;
+        Kept.ServerSeed = seed;
+        Kept.Nonce = committed.Nonce;
+        Kept.Commitment = committed.Commitment;
+        Kept.ClientSeed = null;
+        Kept.RevealedSeed = null;
+        Kept.Settled = false;
+        Kept.SentEvents = 0;
+        Kept.StartChips = [];
+        Kept.Cards = [];
+        Kept.Moves = [];
+        Kept.Looks = 0;
         state = null;
-        settled = false;
-        sentEvents = 0;
-        return Done(Update());
+        return await KeepAsync(Done(Update())).ConfigureAwait(true);
     }
 
     public async Task<TableReply> DealAsync(string email, string clientSeed)
@@ -122,7 +133,7 @@ internal sealed class TableGrain : Grain, ITableGrain
             return refused;
         }
 
-        if (serverSeed is null || this.clientSeed is not null || rules is null)
+        if (Kept.ServerSeed is not { } serverSeed || Kept.Dealt || rules is null)
         {
             return TableReply.Refused("Refused: no committed game to deal");
         }
@@ -138,37 +149,49 @@ internal sealed class TableGrain : Grain, ITableGrain
             return TableReply.Refused("Refused: not enough chips for the boot");
         }
 
-        var dealt = await services.Store.DealFairGameAsync(email, nonce, clientSeed).ConfigureAwait(true);
-        if (dealt.Step != FairGameStep.Done || dealt.Deck is not { } deck)
+        var dealt = await services.Store.DealFairGameAsync(email, Kept.Nonce, clientSeed).ConfigureAwait(true);
+        IReadOnlyList<string> deck;
+        if (dealt.Step == FairGameStep.Done && dealt.Deck is { } fresh)
+        {
+            deck = fresh;
+        }
+        else if (dealt.Step == FairGameStep.AlreadyDealt && dealt.ClientSeed is { } kept)
+        {
+            // Dealt before an instance died, its deal not yet kept here: the record's client seed
+            // decides the deck, as anyone checking the game will derive it.
+            clientSeed = kept;
+            deck = DeckDerivation.DeriveCodes(serverSeed, kept, Kept.Nonce);
+        }
+        else
         {
             return TableReply.Refused("Refused: " + dealt.Step);
         }
 
-        if (await services.Bank.StakeAsync(TableId, nonce, email, rules.Boot).ConfigureAwait(true) != BalanceOutcome.Updated)
+        if (await services.Bank.StakeAsync(TableId, Kept.Nonce, email, rules.Boot).ConfigureAwait(true) != BalanceOutcome.Updated)
         {
             return TableReply.Refused("Refused: not enough chips for the boot");
         }
 
-        this.clientSeed = clientSeed;
-        var chips = new long[seats];
+        Kept.ClientSeed = clientSeed;
+        var chips = new long[Kept.Seats];
         chips[PlayerSeat] = balance;
-        players = new IComputerPlayer?[seats];
-        for (var seat = 1; seat < seats; seat++)
+        for (var seat = 1; seat < Kept.Seats; seat++)
         {
-            if (computerChips[seat] < rules.Boot)
+            if (Kept.ComputerChips[seat] < rules.Boot)
             {
-                computerChips[seat] = ComputerStartingChips(rules);
+                Kept.ComputerChips[seat] = ComputerStartingChips(rules);
             }
 
-            chips[seat] = computerChips[seat];
-            players[seat] = ComputerPlayer(seat, games);
+            chips[seat] = Kept.ComputerChips[seat];
         }
 
-        var cards = deck.Take(3 * seats).Select(StandardDeck.IndexOf).ToArray();
-        state = TableModel.NewGame(rules, chips, cards, games % seats);
-        random = new SeededRandom(PlayersSeed(serverSeed));
-        looks = 0;
-        games++;
+        Kept.StartChips = chips;
+        Kept.Cards = deck.Take(3 * Kept.Seats).Select(StandardDeck.IndexOf).ToArray();
+        Kept.Opener = Kept.Games % Kept.Seats;
+        Kept.Moves = [];
+        Kept.Looks = 0;
+        Kept.Games++;
+        StartGame();
         return await AfterChangeAsync().ConfigureAwait(true);
     }
 
@@ -214,14 +237,14 @@ internal sealed class TableGrain : Grain, ITableGrain
     }
 
     public Task<TableReply> ViewAsync(string email) =>
-        Task.FromResult(Refuse(email) ?? (owner is null ? TableReply.Refused("Refused: no such table") : Done(Update(since: 0))));
+        Task.FromResult(Refuse(email) ?? (Kept.Owner is null ? TableReply.Refused("Refused: no such table") : Done(Update(since: 0))));
 
     public async Task<TableReply> TickAsync()
     {
         if (state is not { IsOver: false } game)
         {
             // A settlement or reveal that failed (the store was unavailable) is tried again.
-            if (state is { IsOver: true } && (!settled || revealedSeed is null))
+            if (state is { IsOver: true } && (!Kept.Settled || Kept.RevealedSeed is null))
             {
                 return await AfterChangeAsync().ConfigureAwait(true);
             }
@@ -230,13 +253,51 @@ internal sealed class TableGrain : Grain, ITableGrain
         }
 
         var legal = TableModel.Legal(game);
-        if (legal.Seat != PlayerSeat || services.Time.GetUtcNow() < deadline)
+        if (legal.Seat != PlayerSeat || services.Time.GetUtcNow().ToUnixTimeMilliseconds() < Kept.DeadlineMilliseconds)
         {
             return TableReply.Refused("Refused: there is time left");
         }
 
         await PlayPlayerAsync(game, legal.Answering ? TableAction.Decline(PlayerSeat) : TableAction.Pack(PlayerSeat)).ConfigureAwait(true);
         return await AfterChangeAsync().ConfigureAwait(true);
+    }
+
+    public async Task<bool> WakeAsync()
+    {
+        if (state is not null || Kept.Dealt || Kept.ServerSeed is null || Kept.Owner is null)
+        {
+            // A game in play goes on by its own clock from its activation on; nothing else to do.
+            return state is { IsOver: false };
+        }
+
+        // The boot of a committed game was taken, but the instance died before it kept the deal:
+        // the game never began, so whatever it took goes back and the game is closed.
+        var settled = await services.Bank.SettleAsync(TableId, Kept.Nonce, 0, staked: 0).ConfigureAwait(true);
+        Kept.ServerSeed = null;
+        await KeepAsync(Done(Update())).ConfigureAwait(true);
+        return settled;
+    }
+
+    public async Task WatchAsync(string email, string instance, ITableWatcher watcher)
+    {
+        if (Refuse(email) is not null || Kept.Owner is null || instance == services.InstanceId && Kept.Watchers.Count == 0)
+        {
+            return;
+        }
+
+        if (Kept.Watchers.TryGetValue(instance, out var known) && known.Equals(watcher))
+        {
+            return;
+        }
+
+        // Few instances ever watch one table: the player's connection and the ones it came back on.
+        if (Kept.Watchers.Count >= 4)
+        {
+            Kept.Watchers.Remove(Kept.Watchers.Keys.First());
+        }
+
+        Kept.Watchers[instance] = watcher;
+        await KeepAsync(Done(Update(since: 0))).ConfigureAwait(true);
     }
 
     /// <summary>The computer player of a seat in the table's game number <paramref name="game"/> (0 first).</summary>
@@ -251,128 +312,5 @@ internal sealed class TableGrain : Grain, ITableGrain
         Span<byte> hash = stackalloc byte[32];
         HMACSHA256.HashData(serverSeed, "computer players"u8, hash);
         return BitConverter.ToUInt64(hash);
-    }
-
-    // Takes what the action stakes of the player from his account first; false (nothing played) when the account cannot pay.
-    private async Task<bool> PlayPlayerAsync(TableState game, TableAction action)
-    {
-        var trial = game.Clone();
-        TableModel.Apply(trial, action);
-        var stake = trial.StakedBy(PlayerSeat) - game.StakedBy(PlayerSeat);
-        if (stake > 0 && await services.Bank.StakeAsync(TableId, nonce, owner!, stake).ConfigureAwait(true) != BalanceOutcome.Updated)
-        {
-            return false;
-        }
-
-        TableModel.Apply(game, action);
-        if (action.Kind == TableActionKind.See)
-        {
-            looks++;
-        }
-
-        return true;
-    }
-
-    // Plays the computer seats to the player's turn or the end; settles and reveals at the end; sends the update.
-    private async Task<TableReply> AfterChangeAsync()
-    {
-        var game = state!;
-        TableModel.PlayComputerSeats(game, players, random!);
-        if (game.IsOver)
-        {
-            await SettleAsync(game).ConfigureAwait(true);
-        }
-        else
-        {
-            // The clock starts when a turn or an answer comes to the player; a look is not a turn.
-            var legal = TableModel.Legal(game);
-            var turn = (games, legal.Seat, legal.Answering, game.ActionCount - looks);
-            if (turn != timedTurn)
-            {
-                timedTurn = turn;
-                deadline = services.Time.GetUtcNow() + (legal.Answering ? AnswerTime : TurnTime);
-            }
-        }
-
-        var update = Update();
-        await services.PushAsync(update).ConfigureAwait(true);
-        return Done(update);
-    }
-
-    private async Task SettleAsync(TableState game)
-    {
-        if (!settled)
-        {
-            await services.Bank.SettleAsync(TableId, nonce, game.PaidTo(PlayerSeat)).ConfigureAwait(true);
-            settled = true;
-            for (var seat = 1; seat < seats; seat++)
-            {
-                computerChips[seat] = game.ChipsOf(seat);
-            }
-        }
-
-        if (revealedSeed is null)
-        {
-            var result = game.PaidTo(PlayerSeat).ToString(CultureInfo.InvariantCulture);
-            await services.Store.EndFairGameAsync(owner!, nonce, result).ConfigureAwait(true);
-            var revealed = await services.Store.RevealFairGameAsync(owner!, nonce).ConfigureAwait(true);
-            revealedSeed = revealed.ServerSeed;
-        }
-    }
-
-    private TableReply? Refuse(string email) =>
-        owner is not null && !string.Equals(owner, email, StringComparison.OrdinalIgnoreCase)
-            ? TableReply.Refused("Refused: that is another account's table")
-            : null;
-
-    private static TableReply Done(TableUpdate update) => new(true, null, update);
-
-    private TableUpdate Update(int? since = null)
-    {
-        var game = state;
-        var from = since ?? sentEvents;
-        var count = game?.Events.Length ?? 0;
-        var events = new TableEventView[Math.Max(0, count - from)];
-        for (var i = 0; i < events.Length; i++)
-        {
-            var happened = game!.Events[from + i];
-            events[i] = new TableEventView(happened.Kind.ToString(), happened.Seat, happened.Other, happened.Amount, happened.Seen, happened.Reason.ToString());
-        }
-
-        if (since is null)
-        {
-            sentEvents = count;
-        }
-
-        var chips = new long[seats];
-        var inGame = new bool[seats];
-        var seen = new bool[seats];
-        var cards = new string[seats];
-        var paid = new long[seats];
-        var legal = game is null ? LegalActions.None : TableModel.Legal(game);
-        if (game is not null)
-        {
-            var view = TableModel.ObservationFor(game, PlayerSeat);
-            for (var seat = 0; seat < seats; seat++)
-            {
-                chips[seat] = game.ChipsOf(seat);
-                inGame[seat] = game.IsIn(seat);
-                seen[seat] = game.IsSeen(seat);
-                paid[seat] = game.PaidTo(seat);
-                var known = view.CardsOf(seat);
-                cards[seat] = string.Join(' ', known.ToArray().Select(StandardDeck.Code));
-            }
-        }
-        else
-        {
-            Array.Fill(cards, string.Empty);
-        }
-
-        return new TableUpdate(
-            TableId, ++updates, nonce, commitment, clientSeed, PlayerSeat, game is not null, game?.ActionCount ?? 0,
-            legal.Seat, legal.Answering, game?.Pot ?? 0, game?.CurrentStake ?? 0, legal.StakeLower, legal.StakeUpper, legal.CanPayUpper,
-            legal.StakeRefusal, legal.ShowRefusal, legal.SideShowRefusal, chips, inGame, seen, cards, events,
-            game is { IsOver: false } ? deadline.ToUnixTimeMilliseconds() : 0, game?.IsOver ?? false, paid,
-            game is { IsOver: true } && settled ? revealedSeed : null);
     }
 }

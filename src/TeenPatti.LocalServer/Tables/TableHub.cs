@@ -18,17 +18,21 @@ internal sealed class TableHub : Hub
     /// <summary>The name of the message that carries a <see cref="TableUpdate"/>.</summary>
     public const string UpdateMessage = "Update";
 
-    private const string Unavailable = "Refused: this server runs no tables (they need the embedded SQLite store for now)";
+    private const string Unavailable = "Refused: this server runs no tables (they need the SQLite or the PostgreSQL store)";
+
+    private const string Moving = "Refused: the table is moving to another instance of the server; try again in a moment";
 
     private static readonly object EmailKey = new();
 
     private readonly GraphDirectory directory;
     private readonly TableCluster cluster;
+    private readonly TableHubLimiter limiter;
 
-    public TableHub(GraphDirectory directory, TableCluster cluster)
+    public TableHub(GraphDirectory directory, TableCluster cluster, TableHubLimiter limiter)
     {
         this.directory = directory;
         this.cluster = cluster;
+        this.limiter = limiter;
     }
 
     /// <summary>The connection group of a table's player.</summary>
@@ -44,8 +48,23 @@ internal sealed class TableHub : Hub
             throw new HubException("Unauthorized: sign in first (Authorization: Bearer <token>)");
         }
 
+        if (!limiter.TryEnter(Context, person.Email))
+        {
+            throw new HubException(limiter.TooMany);
+        }
+
         Context.Items[EmailKey] = person.Email;
         await base.OnConnectedAsync().ConfigureAwait(false);
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (Context.Items.TryGetValue(EmailKey, out var email) && email is string account)
+        {
+            limiter.Leave(Context, account);
+        }
+
+        return base.OnDisconnectedAsync(exception);
     }
 
     /// <summary>Opens a new table for the signed-in account and commits its first game; answers its update (the table id and the commitment).</summary>
@@ -57,10 +76,10 @@ internal sealed class TableHub : Hub
         }
 
         var tableId = Guid.NewGuid().ToString("N");
-        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);
+        var reply = await CallAsync(tableId, grain => grain.OpenAsync(Email, seats, boot)).ConfigureAwait(false);
         if (reply.Done)
         {
-            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+            await WatchAsync(tableId).ConfigureAwait(false);
         }
 
         return reply;
@@ -108,8 +127,7 @@ internal sealed class TableHub : Hub
     }
 
     /// <summary>Commits the table's next game once the last is over.</summary>
-    public async Task<TableReply> Next(string tableId, int seats, int boot) =>
-        await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);
+    public Task<TableReply> Next(string tableId, int seats, int boot) => CallAsync(tableId, grain => grain.OpenAsync(Email, seats, boot));
 
     /// <summary>Comes back to a table (after a dropped connection): its updates reach this connection from now on.</summary>
     public async Task<TableReply> Join(string tableId)
@@ -119,24 +137,50 @@ internal sealed class TableHub : Hub
             return TableReply.Refused(Unavailable);
         }
 
-        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).ViewAsync(Email).ConfigureAwait(false);
+        var reply = await CallAsync(tableId, grain => grain.ViewAsync(Email)).ConfigureAwait(false);
         if (reply.Done)
         {
-            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+            await WatchAsync(tableId).ConfigureAwait(false);
         }
 
         return reply;
     }
 
     /// <summary>Deals the committed game from the player's client seed.</summary>
-    public async Task<TableReply> Deal(string tableId, string clientSeed) =>
-        await (await GrainAsync(tableId).ConfigureAwait(false)).DealAsync(Email, clientSeed).ConfigureAwait(false);
+    public Task<TableReply> Deal(string tableId, string clientSeed) => CallAsync(tableId, grain => grain.DealAsync(Email, clientSeed));
 
     /// <summary>The player's action on the state of update's action count.</summary>
-    public async Task<TableReply> Act(string tableId, int actionCount, string kind, int seat, long amount) =>
-        await (await GrainAsync(tableId).ConfigureAwait(false)).ActAsync(Email, actionCount, kind, seat, amount).ConfigureAwait(false);
+    public Task<TableReply> Act(string tableId, int actionCount, string kind, int seat, long amount) =>
+        CallAsync(tableId, grain => grain.ActAsync(Email, actionCount, kind, seat, amount));
 
     private string Email => (string)Context.Items[EmailKey]!;
+
+    // The table's answer; while the instance that hosted it is being given up (it died), the
+    // cluster cannot reach the table, and the player is told to try again.
+    private async Task<TableReply> CallAsync(string tableId, Func<ITableGrain, Task<TableReply>> call)
+    {
+        var grain = await GrainAsync(tableId).ConfigureAwait(false);
+        try
+        {
+            return await call(grain).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is Orleans.Runtime.SiloUnavailableException or Orleans.Runtime.OrleansMessageRejectionException or TimeoutException)
+        {
+            return TableReply.Refused(Moving);
+        }
+    }
+
+    // This connection gets the table's updates: from the hub's group here, and, when the table
+    // is hosted on another instance, through this instance's watcher.
+    private async Task WatchAsync(string tableId)
+    {
+        await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        if (cluster.Services is { Watcher: { } watcher } services)
+        {
+            var grain = await GrainAsync(tableId).ConfigureAwait(false);
+            await grain.WatchAsync(Email, services.InstanceId, watcher).ConfigureAwait(false);
+        }
+    }
 
     private async Task<ITableGrain> GrainAsync(string tableId)
     {

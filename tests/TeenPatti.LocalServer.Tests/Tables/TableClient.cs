@@ -11,10 +11,16 @@ public sealed class TableClient : IAsyncDisposable
     private readonly HubConnection connection;
     private readonly SemaphoreSlim arrived = new(0);
     private readonly List<(string Raw, TableUpdate Update)> received = [];
+    private readonly TaskCompletionSource<Exception?> closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private TableClient(HubConnection connection)
     {
         this.connection = connection;
+        connection.Closed += error =>
+        {
+            closed.TrySetResult(error);
+            return Task.CompletedTask;
+        };
         connection.On<JsonElement>(TableHub.UpdateMessage, raw =>
         {
             lock (received)
@@ -25,6 +31,9 @@ public sealed class TableClient : IAsyncDisposable
             arrived.Release();
         });
     }
+
+    /// <summary>Completes when the connection closes, with the error it closed with (the server's reason), or null.</summary>
+    public Task<Exception?> Closed => closed.Task;
 
     /// <summary>Every pushed update so far, raw and read, in order.</summary>
     public IReadOnlyList<(string Raw, TableUpdate Update)> Received
@@ -38,10 +47,13 @@ public sealed class TableClient : IAsyncDisposable
         }
     }
 
-    public static async Task<TableClient> ConnectAsync(LocalServerHost host, string? token)
+    public static Task<TableClient> ConnectAsync(LocalServerHost host, string? token) => ConnectAsync(host.BaseAddress, token);
+
+    /// <summary>Connects to the server at <paramref name="server"/> (one running in another process, say).</summary>
+    public static async Task<TableClient> ConnectAsync(Uri server, string? token)
     {
         var connection = new HubConnectionBuilder()
-            .WithUrl(new Uri(host.BaseAddress, TableHub.Path), options =>
+            .WithUrl(new Uri(server, TableHub.Path), options =>
             {
                 if (token is not null)
                 {

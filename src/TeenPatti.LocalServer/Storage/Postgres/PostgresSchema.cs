@@ -110,7 +110,7 @@ internal static class PostgresSchema
     private static readonly string[] NoLedgerByAccount = ["DROP INDEX IF EXISTS ledger_account"];
 
     private static readonly string[][] Migrations =
-        [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder, NoLedgerByAccount];
+        [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder, NoLedgerByAccount, TableGameSchema.Postgres, PostgresClusterSchema.Tables];
 
     /// <summary>The version a database has after <see cref="ApplyAsync"/>.</summary>
     public static int Latest => Migrations.Length;

@@ -59,6 +59,12 @@ internal sealed class PostgresStore : IServerStore
         sessions = new PostgresSessions(writer, dataSource);
     }
 
+    /// <summary>The instance's writer, for the server tables' ledger beside the store.</summary>
+    internal PostgresWriter Writer => writer;
+
+    /// <summary>The database's connections, for the server tables' reads and the cluster's providers.</summary>
+    internal NpgsqlDataSource DataSource => dataSource;
+
     public Task<bool> RegisterAsync(NewAccount account) => accounts.RegisterAsync(account);
 
     public Task<BalanceOutcome> CreditAsync(string email, int amount, Keyed<BalanceOutcome>? keyed = null) =>
