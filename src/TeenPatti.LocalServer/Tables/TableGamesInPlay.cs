@@ -26,10 +26,16 @@ internal static class TableGamesInPlay
             case SqliteStore sqlite:
                 return await sqlite.Writer.RunAsync(session => session.Scalar(TableExists) is not null && session.Scalar(InPlay, ("$email", email)) is not null).ConfigureAwait(false);
             case PostgresStore postgres:
-                await using (var command = postgres.DataSource.CreateCommand(PostgresInPlay))
+                try
                 {
+                    await using var command = postgres.DataSource.CreateCommand(PostgresInPlay);
                     command.Parameters.Add(new Npgsql.NpgsqlParameter { Value = email });
                     return await command.ExecuteScalarAsync().ConfigureAwait(false) is not null;
+                }
+                catch (Exception failure) when (failure is Npgsql.NpgsqlException or System.Net.Sockets.SocketException or TimeoutException)
+                {
+                    // The database is out of reach: the credit itself then answers that the storage is unavailable.
+                    return false;
                 }
 
             default:
