@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Account;
 
@@ -51,7 +52,7 @@ public partial class MainMenu
             Tables.TableLine.Warm();
         }
 
-        SetText(TableTypeText, TableVariations.Named(name)?.Summary ?? "Classic: the table as it has always been played here.");
+        SetText(TableTypeText, TableVariations.Named(name) is { } variation ? Words.InLanguage(variation.Summary) : Words.Of("amount.classic_summary"));
         var index = TableTypes.All.ToList().IndexOf(name);
         if (TableTypeMark != null && index >= 0 && index < TableTypeMarkX.Length)
         {

@@ -1,4 +1,5 @@
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -86,7 +87,7 @@ public sealed partial class _GameManager
         }
 
         seat.StatusSeen = true;
-        seat.StatusText.Text = "SEEN";
+        seat.StatusText.Text = Words.Of("table.seen");
         if (ChaalSprite != null && BetButton.GetComponent<Image>() is { } face)
         {
             face.Picture = ChaalSprite;

@@ -7,6 +7,7 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Table;
 using TeenPatti.Table.Players;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -122,7 +123,7 @@ public sealed partial class _GameManager
             PlatformLog.Write("The fair game does not start: the user's chips do not cover the boot");
             if (ErrorMessageText != null)
             {
-                ErrorMessageText.Text = "Your chips do not cover the table's boot of " + rules.Boot.ToString(CultureInfo.InvariantCulture) + ": no game starts.";
+                ErrorMessageText.Text = Words.Format("table.no_boot", rules.Boot.ToString(CultureInfo.InvariantCulture));
             }
 
             ShowConnectionError();
@@ -267,7 +268,7 @@ public sealed partial class _GameManager
         if (!legal.Answering && PlayersList.IndexOf(acting) is var position and >= 0)
         {
             PlayerIndex = position + 1;
-            TurnIndicator.Text = acting.name + PlayingSuffix;
+            TurnIndicator.Text = Playing(acting);
         }
 
         ChangeSelectionUI();
@@ -362,7 +363,7 @@ public sealed partial class _GameManager
 
         if (TableModel.Refusal(model, action) is { } refusal)
         {
-            Debugger.Text = refusal;
+            Debugger.Text = Words.InLanguage(refusal);
             return false;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Text;
 using TeenPatti.Table;
 
 namespace GameNameSpace;
@@ -28,16 +29,16 @@ public sealed partial class _GameManager
         {
             case TableEventKind.BootPaid:
                 PayIntoPot(seat, (int)happened.Amount);
-                Debugger.Text = "Boot " + happened.Amount.ToString(CultureInfo.InvariantCulture) + " from every seat";
+                Debugger.Text = Words.Format("table.boot_paid", happened.Amount.ToString(CultureInfo.InvariantCulture));
                 break;
             case TableEventKind.Saw:
                 seat.StatusSeen = true;
-                seat.StatusText.Text = "SEEN";
+                seat.StatusText.Text = Words.Of("table.seen");
                 break;
             case TableEventKind.Staked:
                 PayIntoPot(seat, (int)happened.Amount);
                 LogAction(seat, SeatActionKind.Bet, (int)happened.Amount);
-                Debugger.Text = seat.name + " Betted " + happened.Amount.ToString(CultureInfo.InvariantCulture) + " Chips";
+                Debugger.Text = Words.Format("table.betted", seat.name, happened.Amount.ToString(CultureInfo.InvariantCulture));
                 Audio.Play("Sounds/chip");
                 break;
             case TableEventKind.Packed:
@@ -46,11 +47,11 @@ public sealed partial class _GameManager
             case TableEventKind.SideShowAsked:
                 sideShowAsker = seat;
                 LogAction(seat, SeatActionKind.SideShow, 0);
-                Debugger.Text = seat.name + " asks " + modelSeats[happened.Other].name + " for a side show";
+                Debugger.Text = Words.Format("table.asks_side_show", seat.name, modelSeats[happened.Other].name);
                 break;
             case TableEventKind.SideShowDeclined:
                 SideShowPanel?.SetActive(false);
-                Debugger.Text = seat.name + " declined the side show";
+                Debugger.Text = Words.Format("table.declined_side_show", seat.name);
                 break;
             case TableEventKind.SideShowAccepted:
                 SideShowPanel?.SetActive(false);
@@ -63,11 +64,11 @@ public sealed partial class _GameManager
                 break;
             case TableEventKind.ShowAsked:
                 LogAction(seat, SeatActionKind.Show, 0);
-                Debugger.Text = seat.name + " clicked : SHOW";
+                Debugger.Text = Words.Format("table.clicked_show", seat.name);
                 Audio.Play("Sounds/show");
                 break;
             case TableEventKind.PotLimitReached:
-                Debugger.Text = "The pot reached its limit: every hand still in shows";
+                Debugger.Text = Words.Of("table.pot_limit");
                 break;
             case TableEventKind.Won:
                 // The winner heads the ranking, which the end screen and the history read; a
@@ -104,8 +105,8 @@ public sealed partial class _GameManager
         Debugger.Text = reason switch
         {
             PackReason.LostSideShow => result,
-            PackReason.CannotPay => seat.name + " cannot pay the stake and packs",
-            _ => seat.name + " clicked : FOLD",
+            PackReason.CannotPay => Words.Format("table.cannot_pay", seat.name),
+            _ => Words.Format("table.clicked_fold", seat.name),
         };
         if (reason != PackReason.LostSideShow)
         {
@@ -176,7 +177,8 @@ public sealed partial class _GameManager
     private string SideShowResult(Player loser, Player winner)
     {
         var other = loser == MainPlayer ? winner : winner == MainPlayer ? loser : null;
-        var seen = other == null ? string.Empty : " (" + other.name + " held " + string.Join(' ', other.cardList.Select(DealtCard.CodeOf)) + ")";
-        return "Side show accepted: " + loser.name + " packs" + seen;
+        return other == null
+            ? Words.Format("table.side_show_accepted", loser.name)
+            : Words.Format("table.side_show_accepted_held", loser.name, other.name, string.Join(' ', other.cardList.Select(DealtCard.CodeOf)));
     }
 }

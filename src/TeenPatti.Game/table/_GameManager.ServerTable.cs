@@ -116,7 +116,7 @@ public sealed partial class _GameManager
         {
             PlayerIndex = position + 1;
             UserFirstTurn = opener == UserModelSeat;
-            TurnIndicator.Text = modelSeats[opener].name + PlayingSuffix;
+            TurnIndicator.Text = Playing(modelSeats[opener]);
         }
     }
 
@@ -228,7 +228,7 @@ public sealed partial class _GameManager
         if (PlayersList.IndexOf(acting) is var position and >= 0)
         {
             PlayerIndex = position + 1;
-            TurnIndicator.Text = acting.name + PlayingSuffix;
+            TurnIndicator.Text = Playing(acting);
         }
 
         ChangeSelectionUI();
@@ -384,7 +384,7 @@ public sealed partial class _GameManager
 
         if (refusal != null)
         {
-            Debugger.Text = refusal;
+            Debugger.Text = TeenPatti.Game.Text.Words.InLanguage(refusal);
             return false;
         }
 

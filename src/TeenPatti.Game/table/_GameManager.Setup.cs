@@ -5,6 +5,7 @@ using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -140,7 +141,7 @@ public sealed partial class _GameManager
         }
 
         LoadingBarPanel.GetComponent<LoadingScript>()?.SetDisable();
-        TurnIndicator.Text = ActingSeat.name + PlayingSuffix;
+        TurnIndicator.Text = Playing(ActingSeat);
         MinimumBettingValue = game.MinimumBettingValue;
         BetValue = game.MinimumBettingValue;
         BetUpdate();
