@@ -173,7 +173,7 @@ internal sealed class ServerTableDeck : IDeckSource
         };
         DealRecords.Save(Record);
         ServerTableResults.Remember(opened.TableId, dealt.Nonce);
-        table.ShowBadgeDetail("game " + dealt.Nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.Commitment[..16] + "...");
+        table.ShowBadgeDetail(TeenPatti.Game.Text.Words.Format("table.badge_detail", dealt.Nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
         table.SitAtServerGame(new ServerTableGame(opened.TableId, Record.Commitment, clientSeed, dealt), dealt);
         ready();
     }
