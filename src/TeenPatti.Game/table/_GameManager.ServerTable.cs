@@ -171,6 +171,26 @@ public sealed partial class _GameManager
             }
 
             PlayUserModelTurn(LegalFrom(now));
+
+            // The server's clock for the turn started when it reached the user's seat; the ring shows what is left of it.
+            CurrentTime = ServerTurnElapsed(now);
+            TimerUI.FillAmount = CurrentTime / TimeTakeToComplete;
+        }
+    }
+
+    // Seconds of the user's turn gone by the server's deadline; none when the deadline is not within the turn (clocks apart).
+    private static float ServerTurnElapsed(ServerTableUpdate now)
+    {
+        var left = (now.DeadlineMilliseconds - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) / 1000f;
+        return left is > 0 and <= UserTurnSeconds ? UserTurnSeconds - left : 0;
+    }
+
+    // The user's time ran out on the table's own clock: the server packs the seat; its view says what became of the turn.
+    private void ServerTurnRanOut()
+    {
+        if (serverGame is { } game && !game.Waiting)
+        {
+            Rejoin(game, undoIfNotTaken: false);
         }
     }
 
@@ -364,7 +384,7 @@ public sealed partial class _GameManager
 
         if (refusal != null)
         {
-            Debugger.Text = refusal;
+            Debugger.Text = TeenPatti.Game.Text.Words.InLanguage(refusal);
             return false;
         }
 

@@ -24,6 +24,17 @@ public sealed partial class _GameManager
     {
         var remembered = Index;
         yield return new WaitForSeconds(UserTurnSeconds);
+        if (serverGame != null)
+        {
+            // At the server's table its own clock packs the seat.
+            if (!GameOver && MainPlayerTimeoutIndex == remembered && !PrimaryPlayerDead)
+            {
+                ServerTurnRanOut();
+            }
+
+            yield break;
+        }
+
         if (!GameOver && PlayerIndex == 1 && MainPlayerTimeoutIndex == remembered && !PrimaryPlayerDead)
         {
             Fold(true);

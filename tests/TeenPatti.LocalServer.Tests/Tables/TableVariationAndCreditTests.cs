@@ -42,9 +42,12 @@ public sealed class TableVariationAndCreditTests : IClassFixture<TableServerFixt
         while (!update.IsOver)
         {
             // Shows as soon as it may, else stakes the lower amount: the hands decide, under the variation's order.
-            var action = update.ShowRefusal == null ? TableAction.Show(0)
+            // (The seed is the server's own each run, so every turn a game can bring is answered.)
+            var action = update.Answering ? TableAction.Decline(0)
+                : update.ShowRefusal == null ? TableAction.Show(0)
                 : update.StakeRefusal == Refusals.MustSee ? TableAction.See(0)
-                : TableAction.Stake(0, update.StakeLower);
+                : update.StakeRefusal == null ? TableAction.Stake(0, update.StakeLower)
+                : TableAction.Pack(0);
             played.Add(action);
             reply = await line.InvokeAsync<TableReply>("Act", tableId, update.ActionCount, action.Kind.ToString(), 0, action.Amount);
             Assert.True(reply.Done, reply.Refusal);

@@ -3,7 +3,6 @@ using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Tables;
-using TeenPatti.Game.Text;
 
 namespace GameNameSpace.Fair;
 
@@ -174,7 +173,7 @@ internal sealed class ServerTableDeck : IDeckSource
         };
         DealRecords.Save(Record);
         ServerTableResults.Remember(opened.TableId, dealt.Nonce);
-        table.ShowBadgeDetail(Words.Format("table.badge_detail", dealt.Nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
+        table.ShowBadgeDetail(TeenPatti.Game.Text.Words.Format("table.badge_detail", dealt.Nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
         table.SitAtServerGame(new ServerTableGame(opened.TableId, Record.Commitment, clientSeed, dealt), dealt);
         ready();
     }

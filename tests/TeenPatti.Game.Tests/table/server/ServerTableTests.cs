@@ -142,6 +142,29 @@ public sealed class ServerTableTests
     }
 
     [Fact]
+    public void The_server_s_clock_ends_the_user_s_turn_not_the_table_s()
+    {
+        var clock = new TableClock();
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { ServerTables = true, TableTime = clock });
+        TableTypeSetting.Save(TableType.Fair);
+        var before = game.ServerBalance();
+        game.SitDown(thinkSeconds: 0.2f);
+        game.WaitForUserTurn();
+
+        // The table's own 45 seconds pass: it packs nothing itself, it reads the server's view, where the turn is still his.
+        game.Host.Step(930);
+        game.WaitForUserTurn();
+        game.Host.Step(20);
+        Assert.False(game.Table.UserFolded);
+        Assert.Empty(game.Table.ServerRecord.UserActions);
+
+        clock.Advance(TimeSpan.FromSeconds(46));
+        game.Host.RunUntil(() => game.Table.IsGameOver, 2000, "the server's pack and the end");
+        Assert.True(game.Table.UserFolded);
+        Assert.Equal(before - Boot, game.ServerBalance());
+    }
+
+    [Fact]
     public void A_game_killed_mid_way_is_played_out_by_the_server_and_the_next_start_tells_its_result()
     {
         var clock = new TableClock();
