@@ -7,15 +7,18 @@ using TeenPatti.Game;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.HowToPlay;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Scenes.Table;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Benchmarks;
 
 /// <summary>
 /// Shaping every text of a screen the first time it is drawn (a cold screen: fonts opened, no
-/// text shaped yet), through HarfBuzz with the game's fonts and fallbacks: the main page and the
-/// rules screen as the headless host builds them, plus names in Devanagari, Bengali and Tamil as
-/// the sign-in and the table would show them; and the same screen again once shaped (what a
-/// still screen costs: a look-up per label). Needs the fonts test.sh installs.
+/// text shaped yet), through HarfBuzz with the game's fonts and fallbacks: the main page, the
+/// rules screen and the table as the headless host builds them, in English and in Hindi, plus
+/// names in Devanagari, Bengali and Tamil as the sign-in and the table would show them; and the
+/// same screen again once shaped (what a still screen costs: a look-up per label). Needs the
+/// fonts test.sh installs.
 /// </summary>
 // One call an iteration: each cold call gets fonts opened afresh.
 [MemoryDiagnoser]
@@ -28,8 +31,12 @@ public class ShapingBenchmarks
     private FontLibrary fonts = null!;
 
     /// <summary>The screen whose texts are shaped.</summary>
-    [Params("MainPage", "howToPlay")]
+    [Params("MainPage", "howToPlay", "Player")]
     public string Screen { get; set; } = "MainPage";
+
+    /// <summary>The language the screen is shown in ("en", "hi").</summary>
+    [Params("en", "hi")]
+    public string Language { get; set; } = "en";
 
     /// <summary>How many texts the screen has.</summary>
     public int Texts => texts.Length;
@@ -40,9 +47,11 @@ public class ShapingBenchmarks
         ProcessState.Reset();
         var folder = Directory.CreateTempSubdirectory("shaping-bench-").FullName;
         GameSettings.Current = new GameSettings { DataFolder = folder };
+        Words.Start(Language == Words.Hindi ? "hi_IN.UTF-8" : "en_GB.UTF-8");
         using var host = new HeadlessHost(AssetsFolder());
         host.Engine.Scenes.Register(MainPageScene.Name, 0, MainPageScene.Build);
         host.Engine.Scenes.Register(HowToPlayScene.Name, 1, HowToPlayScene.Build);
+        host.Engine.Scenes.Register(TableScene.Name, 2, TableScene.Build);
         host.Engine.Scenes.Load(Screen);
         host.Step(3);
         var labels = host.Engine.Scenes.Active!.Roots.SelectMany(root => root.SelfAndDescendants()).SelectMany(item => item.Components.OfType<Label>());

@@ -106,7 +106,7 @@ public sealed partial class _GameManager
         PlatformLog.Write("The fair game does not start: " + reason);
         if (ErrorMessageText != null)
         {
-            ErrorMessageText.Text = Words.Format("table.no_fair_deal", reason);
+            ErrorMessageText.Text = Words.Format("table.no_fair_deal", Words.InLanguage(reason));
         }
 
         ShowConnectionError();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using TeenPatti.FairDeal;
 using TeenPatti.Table;
 using TeenPatti.Table.Hands;
 using TeenPatti.Game.Text;
@@ -18,7 +19,7 @@ public sealed partial class ModelWordsTests
     private static readonly WordTable Hindi = WordTable.For(Words.Hindi);
 
     // Names that stay as they are in Hindi: the tables' own names.
-    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "Classic", "Fair", "Muflis", "AK", "Lowest", "Joker" };
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "Classic", "Fair", "Muflis", "AK", "Lowest", "Joker", "SHA", "hex" };
 
     public static TheoryData<string, string[]> ModelTexts()
     {
@@ -32,7 +33,8 @@ public sealed partial class ModelWordsTests
             { "refusals", refusals },
             { "hand names", orders },
             { "variations", variations },
-            { "deal verdicts", ["verified", "could not be verified: no answer", "not revealed"] },
+            { "deal verdicts", ["verified", "could not be verified: no answer", "not revealed", DealVerdict.Failed("the revealed seed does not match the commitment").Text, DealCheck.Verify("ab", "zz", "seed", 1, []).Text] },
+            { "why a fair game does not start", ["no signed-in account to deal for", "the commitment answer holds no game number or no SHA-256", "the deal answers another game than the one committed", "the deal does not name each of the 52 cards once"] },
         };
     }
 

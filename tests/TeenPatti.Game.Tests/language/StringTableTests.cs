@@ -112,7 +112,7 @@ public sealed partial class StringTableTests
     }
 
     // The table model words refusals, hand names, variations and deal verdicts in English; the screens show them through Words.InLanguage.
-    private static readonly string[] ModelWords = ["refusal.", "handname.", "rank.", "variation.", "deal.verified", "deal.not_verified", "deal.unverifiable", "deal.no_answer", "games.not_revealed"];
+    private static readonly string[] ModelWords = ["refusal.", "handname.", "rank.", "variation.", "deal.verified", "deal.not_verified", "deal.unverifiable", "deal.no_answer", "dealreason.", "games.not_revealed"];
 
     private static bool ReadIndirectly(string key) =>
         ModelWords.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
