@@ -51,6 +51,9 @@ public sealed record LocalServerOptions
     /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
     public TimeProvider? TableTime { get; init; }
 
+    /// <summary>The friends' tables' times (how long a dropped person keeps his seat, how long a deal waits for seeds).</summary>
+    public Tables.Friends.FriendsTableOptions FriendsTables { get; init; } = new();
+
     /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
     public Throttling.RateLimitOptions RateLimits { get; init; } = new();
 
@@ -94,6 +97,12 @@ public sealed record LocalServerOptions
         if (cap is not null)
         {
             options = options with { StartingChipsCap = ParseSetting("StartingChipsCap", cap) };
+        }
+
+        var dropGrace = configuration["FriendsTables:DropGraceSeconds"];
+        if (dropGrace is not null)
+        {
+            options = options with { FriendsTables = options.FriendsTables with { DropGrace = TimeSpan.FromSeconds(ParseSetting("FriendsTables:DropGraceSeconds", dropGrace)) } };
         }
 
         var limits = configuration.GetSection("RateLimits");

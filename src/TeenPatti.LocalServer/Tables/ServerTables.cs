@@ -10,11 +10,13 @@ internal static class ServerTables
     {
         services.AddSignalR();
         services.AddSingleton<TableCluster>();
+        Friends.FriendsTables.Add(services);
     }
 
     public static void Map(WebApplication app)
     {
         app.UseWebSockets();
         app.MapHub<TableHub>(TableHub.Path);
+        Friends.FriendsTables.Map(app);
     }
 }

@@ -89,6 +89,7 @@ internal sealed class TableCluster : IAsyncDisposable
         builder.Logging.AddFilter("Orleans", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Services.AddSingleton(services);
+        Friends.FriendsTables.AddToCluster(builder.Services, server, services);
         builder.UseOrleans(silo =>
         {
             silo.UseLocalhostClustering(siloPort: FreePort(), gatewayPort: FreePort(), serviceId: "teenpatti-tables", clusterId: "tables-" + Guid.NewGuid().ToString("N"));
