@@ -68,13 +68,13 @@ public sealed class FriendsClient : IAsyncDisposable
 
     public Task<FriendsReply> ChatAsync(string code, string phrase) => connection.InvokeAsync<FriendsReply>("Chat", code, phrase);
 
-    /// <summary>Waits (at most ten seconds) for a pushed update that <paramref name="wanted"/> holds for.</summary>
-    public async Task<FriendsUpdate> WaitForAsync(Func<FriendsUpdate, bool> wanted)
+    /// <summary>Waits (at most ten seconds) for a pushed update numbered above <paramref name="after"/> that <paramref name="wanted"/> holds for.</summary>
+    public async Task<FriendsUpdate> WaitForAsync(Func<FriendsUpdate, bool> wanted, int after = 0)
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         while (true)
         {
-            if (Received.Select(r => r.Update).LastOrDefault(wanted) is { } found)
+            if (Received.Select(r => r.Update).FirstOrDefault(u => u.Number > after && wanted(u)) is { } found)
             {
                 return found;
             }

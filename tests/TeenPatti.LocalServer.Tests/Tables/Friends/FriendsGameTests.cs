@@ -51,11 +51,12 @@ public sealed class FriendsGameTests : IClassFixture<FriendsServerFixture>
 
         var chatted = await table.People[1].ChatAsync(table.Code, "well-played");
         Assert.True(chatted.Done, chatted.Refusal);
+        table.Latest = chatted.Update!;
         await table.WaitForAllAsync();
         var wires = table.People.Select(c => c.Received.Select(r => r.Update).ToList()).ToList();
 
         // Same public events in the same order, numbered alike, for everyone.
-        var stories = wires.Select(wire => Story(wire).SelectMany(g => g.Events.Select(e => (g.Game, e))).ToList()).ToList();
+        var stories = wires.Select(wire => FriendsWire.Story(wire).SelectMany(g => g.Events.Select(e => (g.Game, e))).ToList()).ToList();
         Assert.Equal(Games, stories[0].Select(e => e.Game).Distinct().Count());
         Assert.All(stories, story => Assert.Equal(stories[0], story));
         Assert.All(wires, wire => Assert.Equal(wire.Select(u => u.Number).Order(), wire.Select(u => u.Number)));
@@ -74,11 +75,11 @@ public sealed class FriendsGameTests : IClassFixture<FriendsServerFixture>
         var moved = new long[seats];
         foreach (var game in finals)
         {
-            var start = Story(wires[0]).Single(s => s.Game == game.Nonce);
-            Assert.Equal(0L, game.Paid.Sum() - StakedIn(start.Events).Sum());
+            var start = FriendsWire.Story(wires[0]).Single(s => s.Game == game.Nonce);
+            Assert.Equal(0L, game.Paid.Sum() - FriendsWire.StakedIn(start.Events).Sum());
             for (var seat = 0; seat < seats; seat++)
             {
-                moved[seat] += game.Paid[seat] - StakedIn(start.Events)[seat];
+                moved[seat] += game.Paid[seat] - FriendsWire.StakedIn(start.Events)[seat];
             }
         }
 
@@ -95,41 +96,8 @@ public sealed class FriendsGameTests : IClassFixture<FriendsServerFixture>
         }
     }
 
-    // The public story of each game, as one client was told it: the game's number, its events in
-    // order, each update's events following on from the last (no gap, no repeat).
-    private static List<(long Game, List<TableEventView> Events)> Story(List<FriendsUpdate> wire)
-    {
-        var games = new List<(long Game, List<TableEventView> Events)>();
-        foreach (var update in wire.Where(u => u.Game is not null))
-        {
-            var game = update.Game!;
-            if (games.Count == 0 || games[^1].Game != game.Nonce)
-            {
-                Assert.Equal(0, update.FirstEvent);
-                games.Add((game.Nonce, []));
-            }
-
-            var events = games[^1].Events;
-            Assert.Equal(events.Count, update.FirstEvent);
-            events.AddRange(game.Events);
-        }
-
-        return games.Select(g => (g.Game, g.Events)).ToList();
-    }
-
-    private static long[] StakedIn(List<TableEventView> events)
-    {
-        var staked = new long[TableState.MaxSeats];
-        foreach (var e in events.Where(e => e.Kind is nameof(TableEventKind.BootPaid) or nameof(TableEventKind.Staked)))
-        {
-            staked[e.Seat] += e.Amount;
-        }
-
-        return staked;
-    }
-
     private static long StakedBy(List<TableUpdate> finals, List<FriendsUpdate> wire, int seat) =>
-        finals.Sum(game => StakedIn(Story(wire).Single(s => s.Game == game.Nonce).Events)[seat]);
+        finals.Sum(game => FriendsWire.StakedIn(FriendsWire.Story(wire).Single(s => s.Game == game.Nonce).Events)[seat]);
 
     // On the wire to one seat: no seed before its game's end, his own cards only once he looked,
     // another seat's only after a side show between the two or a show; everything he was shown is

@@ -3,17 +3,20 @@ using System.Text.Json;
 
 namespace TeenPatti.LocalServer.Tests.Tables.Friends;
 
-/// <summary>The signed-in server on a SQLite file, its friends' tables on a clock the tests move.</summary>
+/// <summary>The signed-in server on a SQLite file, its friends' tables on a clock the tests move, with a drop grace the tests set.</summary>
 public sealed class FriendsServerFixture : SqliteServerFixture
 {
     public ManualClock Clock { get; } = new();
+
+    /// <summary>How long a dropped person keeps his seat here: shorter than a turn, so a test can pass it without a turn timing out.</summary>
+    public TimeSpan DropGrace { get; } = TimeSpan.FromSeconds(30);
 
     protected override bool TakesUnsignedRequests => false;
 
     protected override Throttling.RateLimitOptions? RateLimits => Unlimited;
 
     protected override async Task<LocalServerOptions?> PrepareStoreAsync() =>
-        (await base.PrepareStoreAsync())! with { TableTime = Clock };
+        (await base.PrepareStoreAsync())! with { TableTime = Clock, FriendsTables = new() { DropGrace = DropGrace } };
 
     /// <summary>Signs a new person in under <paramref name="name"/>, registers him with <paramref name="coins"/> chips, and gives his address and token.</summary>
     public async Task<(string Email, string Token)> PersonAsync(string name, int coins = 5000)

@@ -26,7 +26,7 @@ public sealed class FriendsTable : IAsyncDisposable
     public List<FriendsClient> People { get; }
 
     /// <summary>The newest update the test was answered.</summary>
-    public FriendsUpdate Latest { get; private set; } = null!;
+    public FriendsUpdate Latest { get; set; } = null!;
 
     /// <summary>The client seed each person gave for each game, by game number and seat.</summary>
     public Dictionary<(long Game, int Seat), string> Seeds { get; } = [];
