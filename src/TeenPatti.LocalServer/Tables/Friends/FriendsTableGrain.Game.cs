@@ -59,9 +59,8 @@ internal sealed partial class FriendsTableGrain
         }
 
         seats[seat].ClientSeed = clientSeed;
-        var answerFrom = updates;
         await DealWhenSeededAsync().ConfigureAwait(true);
-        return new FriendsReply(true, null, updates > answerFrom ? lastSent[seat] ?? UpdateFor(seat) : UpdateFor(seat));
+        return new FriendsReply(true, null, UpdateFor(seat));
     }
 
     public async Task<FriendsReply> ActAsync(string email, int actionCount, string kind, int seat, long amount)
@@ -104,7 +103,7 @@ internal sealed partial class FriendsTableGrain
         }
 
         await AfterChangeAsync().ConfigureAwait(true);
-        return new FriendsReply(true, null, lastSent[seat] ?? UpdateFor(seat));
+        return new FriendsReply(true, null, UpdateFor(seat));
     }
 
     // A new server seed for the next game, committed to before anyone's client seed is asked for.
@@ -121,9 +120,11 @@ internal sealed partial class FriendsTableGrain
         }
     }
 
+    // Deals as soon as every person connected gave his seed; with nobody connected, the table waits for the deadline.
     private async Task DealWhenSeededAsync()
     {
-        if (phase == FriendsPhase.Seeding && seats.All(s => !s.HasPerson || s.ConnectionId is null || s.ClientSeed is not null))
+        var connected = seats.Where(s => s.HasPerson && s.ConnectionId is not null).ToList();
+        if (phase == FriendsPhase.Seeding && connected.Count > 0 && connected.All(s => s.ClientSeed is not null))
         {
             await DealAsync().ConfigureAwait(true);
             return;

@@ -12,13 +12,14 @@ internal sealed partial class FriendsTableGrain
 {
     private FriendsUpdate?[] lastSent = [];
 
-    // Sends everyone his update for this change (but the one at <paramref name="except"/>), and answers the caller's.
+    // Sends everyone his update for this change and answers the caller's.
     private async Task<FriendsReply> ChangedAsync(int caller)
     {
         await PushAllAsync().ConfigureAwait(true);
-        return new FriendsReply(true, null, lastSent[caller] ?? UpdateFor(caller));
+        return new FriendsReply(true, null, UpdateFor(caller));
     }
 
+    // Sends everyone (but the seat <paramref name="except"/>) his update for this change.
     private async Task PushAllAsync(int except = -1)
     {
         updates++;

@@ -218,7 +218,9 @@ internal sealed partial class FriendsTableGrain : Grain, IFriendsTableGrain
 
         seats[seat].ConnectionId = null;
         seats[seat].DroppedAt = Now;
-        await PushAllAsync().ConfigureAwait(true);
+
+        // A deal waits for the seeds of the people connected only.
+        await DealWhenSeededAsync().ConfigureAwait(true);
     }
 
     private async Task TickAsync()

@@ -4,12 +4,12 @@ using System.Text.Json;
 namespace TeenPatti.LocalServer.Tests.Tables.Friends;
 
 /// <summary>The signed-in server on a SQLite file, its friends' tables on a clock the tests move, with a drop grace the tests set.</summary>
-public sealed class FriendsServerFixture : SqliteServerFixture
+public class FriendsServerFixture : SqliteServerFixture
 {
     public ManualClock Clock { get; } = new();
 
     /// <summary>How long a dropped person keeps his seat here: shorter than a turn, so a test can pass it without a turn timing out.</summary>
-    public TimeSpan DropGrace { get; } = TimeSpan.FromSeconds(30);
+    public virtual TimeSpan DropGrace => TimeSpan.FromSeconds(30);
 
     protected override bool TakesUnsignedRequests => false;
 
