@@ -170,6 +170,7 @@ public sealed record LocalServerOptions
         }
 
         (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
+        (FriendsTables ?? throw new ArgumentException("FriendsTables must be set.", nameof(FriendsTables))).Validate();
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {
