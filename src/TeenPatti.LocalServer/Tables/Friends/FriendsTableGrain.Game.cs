@@ -34,6 +34,7 @@ internal sealed partial class FriendsTableGrain
     private DateTimeOffset deadline;
     private (long Game, int Seat, bool Answering, int Moves) timedTurn;
     private int looks;
+    private readonly Dictionary<string, FriendsUpdate> farewells = new(StringComparer.OrdinalIgnoreCase);
 
     public async Task<FriendsReply> SeedAsync(string email, string commitment, string clientSeed)
     {
@@ -60,7 +61,11 @@ internal sealed partial class FriendsTableGrain
 
         seats[seat].ClientSeed = clientSeed;
         await DealWhenSeededAsync().ConfigureAwait(true);
-        return new FriendsReply(true, null, UpdateFor(seat));
+
+        // A deal can stand the caller up (he cannot pay the table amount): then he is answered his
+        // last update, never the view of the seat a computer player took.
+        return SeatOf(email) == seat ? new FriendsReply(true, null, UpdateFor(seat))
+            : new FriendsReply(true, null, farewells.GetValueOrDefault(email) ?? throw new InvalidOperationException("A person left his seat without a last update"));
     }
 
     public async Task<FriendsReply> ActAsync(string email, int actionCount, string kind, int seat, long amount)
@@ -188,6 +193,15 @@ internal sealed partial class FriendsTableGrain
                 if (balance < boot || await services.Tables.Bank.StakeAsync(bankId, bankNonce, person.Email, boot).ConfigureAwait(true) != BalanceOutcome.Updated)
                 {
                     notice = $"{person.Name} has not enough chips for the table amount";
+
+                    // His last word from the table: why his seat goes to a computer player.
+                    var farewell = UpdateFor(seat) with { Number = ++updates, Notice = notice };
+                    farewells[person.Email] = farewell;
+                    if (sitting.ConnectionId is { } connection)
+                    {
+                        await services.PushAsync(connection, farewell).ConfigureAwait(true);
+                    }
+
                     SeatComputer(sitting);
                 }
                 else

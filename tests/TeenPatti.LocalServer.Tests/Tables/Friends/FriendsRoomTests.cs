@@ -216,6 +216,41 @@ public sealed class FriendsRoomTests : IClassFixture<FriendsServerFixture>
     }
 
     [Fact]
+    public async Task A_person_who_cannot_pay_the_table_amount_at_a_deal_is_told_and_a_computer_player_takes_his_seat()
+    {
+        await using var table = await FriendsTable.OpenAsync(server, people: 3, seats: 3, chips: [5000, 5000, Boot]);
+        await table.StartAsync();
+        await table.SeedAllAsync();
+        Assert.Equal(0, table.Balance(2));
+
+        // Chitra staked her last chips as the boot and packs at her turn.
+        await table.PlayToEndAsync(choice: game => game.Acting == 2 ? (game.Answering ? ("DeclineSideShow", 0) : ("Pack", 0)) : null);
+        Assert.Equal(0, table.Latest.Game!.Paid[2]);
+        await table.WaitForAllAsync();
+        var chitra = table.People[2];
+        var commitment = table.People[0].Received[^1].Update.NextCommitment!;
+
+        // Her seed is the last one: the deal stands her up, and her answer is her last update, not her old seat's view.
+        Assert.True((await table.People[0].SeedAsync(table.Code, commitment, "a")).Done);
+        Assert.True((await table.People[1].SeedAsync(table.Code, commitment, "b")).Done);
+        var last = await chitra.SeedAsync(table.Code, commitment, "c");
+        Assert.True(last.Done, last.Refusal);
+        Assert.Contains("not enough chips", last.Update!.Notice, StringComparison.Ordinal);
+        Assert.Equal(FriendsSeatView.Person, last.Update.Seats[2].Kind);
+        Assert.NotEqual(FriendsPhase.Playing, last.Update.Phase);
+        var told = await chitra.WaitForAsync(u => u.Notice?.Contains("not enough chips", StringComparison.Ordinal) == true);
+        Assert.Equal(last.Update.Number, told.Number);
+        Assert.All(chitra.Received.SkipLast(1), r => Assert.True(r.Update.Number < told.Number));
+
+        var dealt = await table.People[0].WaitForAsync(u => u.Phase == FriendsPhase.Playing, told.Number - 1);
+        Assert.Equal(FriendsSeatView.Computer, dealt.Seats[2].Kind);
+        Assert.Contains("not enough chips", dealt.Notice, StringComparison.Ordinal);
+        Assert.DoesNotContain(chitra.Received, r => r.Update.Number > told.Number);
+        Assert.Equal(0, table.Balance(2));
+        Assert.Equal(0, server.Ledger(chitra.Email).Sum(r => r.Amount));
+    }
+
+    [Fact]
     public async Task Guessing_codes_one_after_another_is_stopped()
     {
         var (email, token) = await server.PersonAsync("Hari");

@@ -31,13 +31,13 @@ public sealed class FriendsTable : IAsyncDisposable
     /// <summary>The client seed each person gave for each game, by game number and seat.</summary>
     public Dictionary<(long Game, int Seat), string> Seeds { get; } = [];
 
-    public static async Task<FriendsTable> OpenAsync(FriendsServerFixture server, int people, int seats, int boot = 10, string variation = "Fair", int seed = 1)
+    public static async Task<FriendsTable> OpenAsync(FriendsServerFixture server, int people, int seats, int boot = 10, string variation = "Fair", int seed = 1, int[]? chips = null)
     {
         var names = new[] { "Asha", "Bilal", "Chitra", "Dev", "Esha" };
         var clients = new List<FriendsClient>();
         for (var i = 0; i < people; i++)
         {
-            var (email, token) = await server.PersonAsync(names[i]);
+            var (email, token) = await server.PersonAsync(names[i], chips?[i] ?? 5000);
             clients.Add(await FriendsClient.ConnectAsync(server.Host, email, token));
         }
 
@@ -81,7 +81,7 @@ public sealed class FriendsTable : IAsyncDisposable
     }
 
     /// <summary>Plays the game in play to its end: the person to act acts (answers) by a random choice.</summary>
-    public async Task PlayToEndAsync(int? until = null)
+    public async Task PlayToEndAsync(int? until = null, Func<TableUpdate, (string Kind, long Amount)?>? choice = null)
     {
         var guard = 2000;
         while (Latest.Game is { IsOver: false } game && guard-- > 0)
@@ -93,7 +93,7 @@ public sealed class FriendsTable : IAsyncDisposable
 
             var client = People[game.Acting];
             Assert.NotNull(client);
-            var (kind, amount) = Choose(game);
+            var (kind, amount) = choice?.Invoke(game) ?? Choose(game);
             var reply = await client.ActAsync(Code, game.ActionCount, kind, game.Acting, amount);
             Assert.True(reply.Done, $"{kind} of seat {game.Acting}: {reply.Refusal}");
             Latest = reply.Update!;
