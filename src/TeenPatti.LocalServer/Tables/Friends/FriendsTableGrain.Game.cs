@@ -293,7 +293,14 @@ internal sealed partial class FriendsTableGrain
         if (game.IsOver)
         {
             await SettleAsync(game).ConfigureAwait(true);
-            if (!closing && settled && seats.Any(s => s.HasPerson))
+            if (!closing && !seats.Any(s => s.HasPerson))
+            {
+                // The last person left while the settlement waited for the store: close now.
+                await CloseAsync().ConfigureAwait(true);
+                return;
+            }
+
+            if (!closing)
             {
                 Commit();
             }
