@@ -73,6 +73,26 @@ public sealed class FriendsTimerTests : IClassFixture<FriendsStandardGraceFixtur
         Assert.True(returned.Update.Seats[0].Connected);
     }
 
+    [Fact]
+    public async Task A_deal_waits_at_most_15_seconds_for_the_seeds_and_mixes_in_the_ones_given()
+    {
+        await using var table = await FriendsTable.OpenAsync(server, people: 2, seats: 3);
+        await table.StartAsync();
+        var commitment = table.Latest.NextCommitment!;
+        var seeded = await table.People[0].SeedAsync(table.Code, commitment, "only the host's");
+        Assert.Equal(FriendsPhase.Seeding, seeded.Update!.Phase);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(14));
+        await Task.Delay(600);
+        Assert.DoesNotContain(table.People[1].Received, r => r.Update.Phase == FriendsPhase.Playing);
+        server.Clock.Advance(TimeSpan.FromSeconds(2));
+        var dealt = await table.People[1].WaitForAsync(u => u.Phase == FriendsPhase.Playing, seeded.Update.Number);
+
+        Assert.Equal("only the host's||", dealt.Game!.ClientSeed);
+        Assert.Equal(commitment, dealt.Game.Commitment);
+        Assert.Contains("not the commitment", (await table.People[1].SeedAsync(table.Code, commitment, "too late")).Refusal, StringComparison.Ordinal);
+    }
+
     private static async Task<TableUpdate> ActAsync(FriendsTable table, int seat, string kind, long amount = 0)
     {
         var reply = await table.People[seat].ActAsync(table.Code, table.Latest.Game!.ActionCount, kind, seat, amount);
