@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace TeenPatti.LocalServer.Tables.Friends;
 
-/// <summary>Where a friends' table is.</summary>
+/// <summary>Where a friends' table is (on the wire by its name: "Waiting").</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<FriendsPhase>))]
 public enum FriendsPhase
 {
     /// <summary>The waiting room: people join by the code until the host starts.</summary>

@@ -34,6 +34,7 @@ public sealed class FriendsGameTests : IClassFixture<FriendsServerFixture>
         await table.WaitForAllAsync();
         var room = table.Latest;
         Assert.Equal(FriendsPhase.Waiting, room.Phase);
+        Assert.Contains("\"phase\":\"Waiting\"", table.People[0].Received[0].Raw, StringComparison.Ordinal);
         Assert.Equal(new[] { "Asha", "Bilal", "Chitra", "Dev", "Esha" }[..people], room.Seats.Take(people).Select(s => s.Name));
         Assert.All(room.Seats.Take(people), s => Assert.Matches("^graph/[0-9]+/picture", s.Picture));
         Assert.All(room.Seats.Skip(people), s => Assert.Equal(FriendsSeatView.Open, s.Kind));
