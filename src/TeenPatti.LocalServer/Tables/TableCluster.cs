@@ -19,6 +19,8 @@ namespace TeenPatti.LocalServer.Tables;
 /// </summary>
 internal sealed class TableCluster : IAsyncDisposable
 {
+    private const int StartAttempts = 3;
+
     private readonly IServiceProvider server;
     private readonly Lock gate = new();
     private Task<IHost>? starting;
@@ -40,6 +42,12 @@ internal sealed class TableCluster : IAsyncDisposable
         Task<IHost> host;
         lock (gate)
         {
+            // A start that failed is tried again by the next caller, rather than keeping the tables shut.
+            if (starting is { IsFaulted: true } or { IsCanceled: true })
+            {
+                starting = null;
+            }
+
             host = starting ??= Task.Run(StartAsync);
         }
 
@@ -85,6 +93,25 @@ internal sealed class TableCluster : IAsyncDisposable
         var options = server.GetRequiredService<LocalServerOptions>();
         var services = new TableServices(store, bank, options.TableTime ?? TimeProvider.System, server.GetRequiredService<IHubContext<TableHub>>());
 
+        // The silo's ports are chosen free a moment before the silo binds them; another process
+        // can take one in between, so a start that fails is tried again on fresh ports.
+        for (var attempt = 1; ; attempt++)
+        {
+            var host = BuildSilo(services);
+            try
+            {
+                await host.StartAsync().ConfigureAwait(false);
+                return host;
+            }
+            catch (Exception) when (attempt < StartAttempts)
+            {
+                host.Dispose();
+            }
+        }
+    }
+
+    private IHost BuildSilo(TableServices services)
+    {
         var builder = Host.CreateApplicationBuilder(new HostApplicationBuilderSettings { DisableDefaults = true, ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.AddFilter("Orleans", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -95,9 +122,7 @@ internal sealed class TableCluster : IAsyncDisposable
             silo.UseLocalhostClustering(siloPort: FreePort(), gatewayPort: FreePort(), serviceId: "teenpatti-tables", clusterId: "tables-" + Guid.NewGuid().ToString("N"));
             silo.Configure<GrainCollectionOptions>(collection => collection.CollectionAge = TimeSpan.FromHours(2));
         });
-        var host = builder.Build();
-        await host.StartAsync().ConfigureAwait(false);
-        return host;
+        return builder.Build();
     }
 
     // A port free on loopback now, for the silo's own endpoints.

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging;
 using TeenPatti.LocalServer.Tables;
 using TeenPatti.LocalServer.Tables.Friends;
 
@@ -41,7 +43,17 @@ public sealed class FriendsTable : IAsyncDisposable
             clients.Add(await FriendsClient.ConnectAsync(server.Host, email, token));
         }
 
-        var created = await clients[0].CreateAsync(boot, variation, seats);
+        FriendsReply created;
+        try
+        {
+            created = await clients[0].CreateAsync(boot, variation, seats);
+        }
+        catch (HubException failure)
+        {
+            var logged = server.Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => $"{l.Category}: {l.Message} {l.Exception}");
+            throw new InvalidOperationException("The server failed to create the table; it logged:\n" + string.Join("\n", logged), failure);
+        }
+
         Assert.True(created.Done, created.Refusal);
         var table = new FriendsTable(server, created.Update!.Code, clients, seed) { Latest = created.Update };
         for (var i = 1; i < people; i++)
