@@ -3,8 +3,10 @@
 # drawn every frame) on one virtual screen. Each round runs, one after another: the bare loop, the
 # game's main page sitting idle (as it is, and drawing every frame as it did before it drew only
 # changes), the table in the middle of a game, the payment page open, and a
-# SIGTERM stop with the payment page open. The ratios game/bare are taken within a round; the
-# table prints min, median and max over the rounds.
+# SIGTERM stop with the payment page open; then the main page and the table once in English and
+# once in Hindi (LANG=hi_IN.UTF-8 at the first start, as a player in Hindi starts it). The ratios
+# game/bare (and Hindi/English) are taken within a round; the table prints min, median and max
+# over the rounds.
 #
 #   bench/frame-cost.sh [rounds] [seconds]      (default 5 rounds, 8 measured seconds a run)
 #
@@ -55,7 +57,7 @@ fresh() { mktemp -d "$scratch/data.XXXX"; }
 # sign-in dialog does), the session saved and the player registered (made with the standalone
 # server on the same database), then one game played at the table. Made once; each run gets a copy.
 make_signed_in() {
-  local folder=$1 port pid
+  local folder=$1 locale=${2:-en_GB.UTF-8} port pid
   port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
   dotnet "$server" --urls "http://127.0.0.1:$port" --DataDir "$folder/server" >/dev/null 2>&1 &
   pid=$!
@@ -69,13 +71,17 @@ make_signed_in() {
   kill "$pid"
   wait "$pid" || true
   # One game at the table, as the player's earlier run: what a start keeps for the next one is there.
-  TEENPATTI_DataFolder="$folder" dotnet "$desktop" --StartScene Player --quit-after 6 >/dev/null 2>&1
+  # The language is kept from this first start: the system's (LANG), English unless told.
+  env -u LC_ALL -u LC_MESSAGES LANG="$locale" TEENPATTI_DataFolder="$folder" dotnet "$desktop" --StartScene Player --quit-after 6 >/dev/null 2>&1
   rm -rf "$folder/logs"
 }
 signed_in_template="$scratch/signed-in"
 mkdir -p "$signed_in_template"
 make_signed_in "$signed_in_template"
-signed_in() { local data; data=$(fresh); cp -r "$signed_in_template/." "$data/"; echo "$data"; }
+hindi_template="$scratch/signed-in-hindi"
+mkdir -p "$hindi_template"
+make_signed_in "$hindi_template" hi_IN.UTF-8
+signed_in() { local data; data=$(fresh); cp -r "${1:-$signed_in_template}/." "$data/"; echo "$data"; }
 field() { grep -o " $1=[0-9.]*" <<<"$2" | head -1 | cut -d= -f2; }
 
 # Prints: first_frame_ms process_cpu_ms_per_frame cpu_percent peak_mib drawn_share cpu_ms_per_drawn_frame
@@ -99,6 +105,9 @@ game() {
   if [ "${1:-}" = "--signed-in" ]; then
     shift
     data=$(signed_in)
+  elif [ "${1:-}" = "--signed-in-hindi" ]; then
+    shift
+    data=$(signed_in "$hindi_template")
   fi
   TEENPATTI_DataFolder="$data" measure dotnet "$desktop" --measure-after "$settle" --quit-after "$((settle + seconds))" "$@"
   echo "$data" >"$scratch/last-data"
@@ -157,11 +166,17 @@ for round in $(seq "$rounds"); do
   setup_extra_ms "$(cat "$scratch/last-data")" >>"$scratch/setup"
   game --open-page "payment.php?orderId=bench" >>"$scratch/payment"
   sigterm_stop >>"$scratch/stop"
+  # The same screens in English and in Hindi, one after the other (a first start follows LANG; the
+  # signed-in copies keep the language their first start chose).
+  LANG=en_GB.UTF-8 game >>"$scratch/idle-en"
+  LANG=hi_IN.UTF-8 game >>"$scratch/idle-hi"
+  LANG=en_GB.UTF-8 game --signed-in --StartScene Player >>"$scratch/table-en"
+  LANG=hi_IN.UTF-8 game --signed-in-hindi --StartScene Player >>"$scratch/table-hi"
 done
 
 # Per round: the game's column over the bare loop's, then min / median / max of those ratios.
 # ratios RUN COLUMN [BARE_COLUMN]: the bare loop's column defaults to the same one.
-ratios() { paste -d' ' <(awk -v c="$2" '{ print $c }' "$scratch/$1") <(awk -v c="${3:-$2}" '{ print $c }' "$scratch/bare") | awk '{ if ($2 > 0) printf "%.2f\n", $1 / $2; else print "nan" }'; }
+ratios() { paste -d' ' <(awk -v c="$2" '{ print $c }' "$scratch/$1") <(awk -v c="${3:-$2}" '{ print $c }' "$scratch/${4:-bare}") | awk '{ if ($2 > 0) printf "%.2f\n", $1 / $2; else print "nan" }'; }
 spread() { sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s / %s / %s", v[1], m, v[NR] }'; }
 median() { awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
@@ -185,3 +200,9 @@ row "peak memory with the payment page open, game only (MiB)" "$(median "$scratc
 row "table set-up beyond its own waits (ms)" "$(median "$scratch/setup" 1)" "0" "$(spread <"$scratch/setup")" "<= 30"
 row "SIGTERM -> process gone, payment page open (ms)" "$(median "$scratch/stop" 1)" "" "$(awk '{ print $1 }' "$scratch/stop" | spread)" "<= 1000"
 row "Chromium processes left after that stop" "$(awk '{ s += $2 } END { print s + 0 }' "$scratch/stop")" "" "" "0"
+printf '\nHindi against English (game: Hindi, floor: English; ratio Hindi / English within a round)\n'
+row "main page, first start, whole-process CPU (% of a core)" "$(median "$scratch/idle-hi" 3)" "$(median "$scratch/idle-en" 3)" "$(ratios idle-hi 3 3 idle-en | spread)" "<= 1.05"
+row "table mid-game, whole-process CPU ms per frame" "$(median "$scratch/table-hi" 2)" "$(median "$scratch/table-en" 2)" "$(ratios table-hi 2 2 table-en | spread)" "<= 1.05"
+row "table mid-game, whole-process CPU ms per drawn frame" "$(median "$scratch/table-hi" 6)" "$(median "$scratch/table-en" 6)" "$(ratios table-hi 6 6 table-en | spread)" "<= 1.05"
+row "exec -> first frame, first start (ms)" "$(median "$scratch/idle-hi" 1)" "$(median "$scratch/idle-en" 1)" "$(ratios idle-hi 1 1 idle-en | spread)" "<= 1.05"
+row "peak memory at the table (MiB)" "$(median "$scratch/table-hi" 4)" "$(median "$scratch/table-en" 4)" "$(ratios table-hi 4 4 table-en | spread)" ""

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# The contact sheet: every screen of the main page, My games and the keys page, and the sign-in
-# dialog, drawn by the real game in English and in Hindi side by side, in one picture, so that a
-# reviewer who reads no Hindi can still spot text that leaves its box, is cut short or shows as
-# empty boxes. Each screen's lines from the game's text watch are listed after it is drawn.
+# The contact sheet: every screen of the main page, My games, the rules screen and the table (with
+# its panels), and the sign-in dialog, drawn by the real game in English and in Hindi side by side,
+# in one picture, so that a reviewer who reads no Hindi can still spot text that leaves its box, is
+# cut short or shows as empty boxes. Each screen's lines from the game's text watch are listed after it is drawn.
 #
 #   tools/contact-sheet.sh [OUT.png] [WIDTHxHEIGHT]      (default /tmp/contact-sheet.png, 1280x720)
 #
@@ -62,7 +62,21 @@ screens=(
     "My games|History||yes"
     "Statistics|History|Canvas/Statistics;!Canvas/GamesPage|yes"
     "Keys|howToPlay|Canvas/Keys;!Canvas/Rules;!Canvas/HandRanking|yes"
+    "Rules|howToPlay||yes"
+    "Variations|howToPlay|Canvas/Variations;!Canvas/Rules;!Canvas/HandRanking|yes"
+    "Table|Player||yes"
+    "Table, game over|Player|GameWonPanel|yes"
+    "Table, leave question|Player|LeavePanel|yes"
+    "Table, side show question|Player|SideShowPanel|yes"
+    "Table, not enough chips|Player|LowChipsPanel|yes"
+    "Table, server unreachable|Player|ErrorConnectingPanel|yes"
 )
+# SCREENS=REGEX draws only the screens whose names match.
+if [[ -n "${SCREENS:-}" ]]; then
+    chosen=()
+    for screen in "${screens[@]}"; do [[ ${screen%%|*} =~ $SCREENS ]] && chosen+=("$screen"); done
+    screens=("${chosen[@]}")
+fi
 
 tiles=()
 index=0

@@ -31,6 +31,7 @@ public sealed class DesktopGame : IDisposable
     private readonly string? openPage;
     private readonly bool showAllPanels;
     private readonly string? showPanels;
+    private readonly string? labelTexts;
     private readonly MenuShownWatch menuShown;
     private DesktopComposition? composition;
 
@@ -41,6 +42,7 @@ public sealed class DesktopGame : IDisposable
         openPage = string.IsNullOrWhiteSpace(options.OpenPage) ? null : options.OpenPage.Trim();
         showAllPanels = options.ShowAllPanels;
         showPanels = string.IsNullOrWhiteSpace(options.ShowPanels) ? null : options.ShowPanels;
+        labelTexts = string.IsNullOrWhiteSpace(options.LabelTexts) ? null : options.LabelTexts;
         if (!benchScene)
         {
             starting = Task.Run(() => DesktopComposition.StartAsync(configuration));
@@ -147,7 +149,7 @@ public sealed class DesktopGame : IDisposable
 
         if (showAllPanels || showPanels != null)
         {
-            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage, showAllPanels ? null : showPanels);
+            PanelReveal.AfterLoadOf(Engine.Scenes, startScene ?? GameScenes.MainPage, showAllPanels ? null : showPanels, labelTexts);
         }
 
         if (!LoadFirstScene())

@@ -36,6 +36,13 @@ public sealed class DesktopOptions
     /// <summary>Objects of the first scene to show once it has started, by path, separated by ";" (a path after "!" is hidden instead); for looking at one panel, as the contact sheet does.</summary>
     public string? ShowPanels { get; set; }
 
+    /// <summary>
+    /// A file of texts for labels of the first scene, set once its panels are shown: one line per
+    /// label, its path, a tab, and the text (with "\n" for a new line); for checking that the
+    /// longest texts a screen puts together fit their boxes.
+    /// </summary>
+    public string? LabelTexts { get; set; }
+
     /// <summary>The window's width at start.</summary>
     public int WindowWidth { get; set; } = 1280;
 

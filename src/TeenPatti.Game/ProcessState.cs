@@ -47,5 +47,7 @@ public static class ProcessState
         GameNameSpace.GameInstance.WinCounter = 0;
         GameNameSpace.CardsManager.instance = null;
         GameNameSpace._GameManager.numberOfPlayer = 5;
+        Tables.TableLine.Reset();
+        GameNameSpace.Fair.ServerTableSeat.Reset();
     }
 }

@@ -57,6 +57,7 @@ internal static partial class LocalServerApp
             throw;
         }
 
+        ForwardedAddresses.Use(app, options);
         app.UseMiddleware<RejectionMiddleware>();
         app.UseMiddleware<SameMachineMiddleware>();
         app.UseMiddleware<Sessions.SignedInMiddleware>();
@@ -95,6 +96,7 @@ internal static partial class LocalServerApp
     private static void AddServices(IServiceCollection services, LocalServerOptions options)
     {
         services.AddSingleton(options);
+        ForwardedAddresses.Add(services, options);
         Throttling.RequestLimits.Add(services, options.RateLimits);
         services.AddSingleton<IServerStore>(provider => OpenStore(options, provider.GetRequiredService<ILoggerFactory>()));
         services.AddSingleton<GraphDirectory>();

@@ -60,6 +60,13 @@ public sealed record LocalServerOptions
     /// <summary>Host names (with or without ":port") answered besides 127.0.0.1, localhost and [::1] on the server's own port.</summary>
     public IReadOnlyList<string> ExtraHosts { get; init; } = [];
 
+    /// <summary>
+    /// Balancers or proxies (addresses such as "10.0.0.5" or networks such as "10.0.0.0/24")
+    /// whose X-Forwarded-For and X-Forwarded-Proto are taken as the client's address and scheme;
+    /// the same headers from any other sender are ignored. Empty (the default) takes them from no one.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     /// <summary>The chip packages on sale: chips to price (whole units of <see cref="Currency"/>).</summary>
     public IReadOnlyDictionary<int, int> Prices { get; init; } = DefaultPrices;
 
@@ -92,6 +99,7 @@ public sealed record LocalServerOptions
             AllowRemote = ParseSwitch("AllowRemote", configuration["AllowRemote"]),
             AllowUnsignedRequests = ParseSwitch("AllowUnsignedRequests", configuration["AllowUnsignedRequests"]),
             ExtraHosts = (configuration["ExtraHosts"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            TrustedProxies = (configuration["TrustedProxies"] ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
         };
         var cap = configuration["StartingChipsCap"];
         if (cap is not null)
@@ -167,6 +175,13 @@ public sealed record LocalServerOptions
         {
             throw new ArgumentException(
                 $"Refusing to listen on {remote}: other machines could reach it. Set AllowRemote=true to allow it.");
+        }
+
+        if ((TrustedProxies ?? throw new ArgumentException("TrustedProxies must be set.", nameof(TrustedProxies)))
+            .FirstOrDefault(entry => Http.ForwardedAddresses.Parse(entry) is null) is { } wrong)
+        {
+            throw new ArgumentException(
+                $"TrustedProxies: \"{wrong}\" is neither an address (10.0.0.5) nor a network (10.0.0.0/24).", nameof(TrustedProxies));
         }
 
         (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();

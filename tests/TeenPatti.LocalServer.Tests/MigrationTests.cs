@@ -77,8 +77,9 @@ public sealed class MigrationTests
 
         await AssertUpgradedAsync(new LocalServerOptions { AllowUnsignedRequests = true, Database = connectionString });
 
-        Assert.Equal(5, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
+        Assert.Equal(PostgresSchema.Latest, await TestPostgres.ScalarAsync(connectionString, "SELECT MAX(version) FROM schema_version"));
         Assert.Equal(1L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM pg_indexes WHERE indexname = 'ledger_order_once'"));
+        Assert.Equal(0L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM pg_indexes WHERE indexname = 'ledger_account'"));
         await TestPostgres.DropDatabaseAsync(connectionString);
     }
 
@@ -92,7 +93,7 @@ public sealed class MigrationTests
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
         await (await LocalServerHost.StartAsync(options)).DisposeAsync();
 
-        Assert.Equal(5L, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
+        Assert.Equal((long)PostgresSchema.Latest, await TestPostgres.ScalarAsync(connectionString, "SELECT COUNT(*) FROM schema_version"));
         Assert.Equal(
             "accounts,fair_games,graph_tokens,graph_users,ledger,orders,page_tokens,payouts,points,reports,request_keys,schema_version,uploads",
             await TestPostgres.ScalarAsync(

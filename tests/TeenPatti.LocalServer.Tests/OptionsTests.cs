@@ -15,6 +15,7 @@ public sealed class OptionsTests
             ["Currency"] = "USD",
             ["Prices:1000"] = "1",
             ["Prices:25000"] = "9",
+            ["TrustedProxies"] = "10.0.0.5; 10.1.0.0/16;2001:db8::/32",
         }).Build();
 
         var options = LocalServerOptions.FromConfiguration(configuration);
@@ -24,6 +25,20 @@ public sealed class OptionsTests
         Assert.Equal(2500, options.StartingChipsCap);
         Assert.Equal("USD", options.Currency);
         Assert.Equal(new Dictionary<int, int> { [1000] = 1, [25000] = 9 }, options.Prices);
+        Assert.Equal(["10.0.0.5", "10.1.0.0/16", "2001:db8::/32"], options.TrustedProxies);
+    }
+
+    [Theory]
+    [InlineData("balancer.example")]
+    [InlineData("10.0.0.0/33")]
+    [InlineData("10.0.0.5;10.0.0.300")]
+    public void A_trusted_proxy_that_is_neither_an_address_nor_a_network_is_refused(string proxies)
+    {
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?> { ["DataDir"] = "d", ["TrustedProxies"] = proxies }).Build();
+
+        var error = Assert.Throws<ArgumentException>(() => LocalServerOptions.FromConfiguration(configuration));
+
+        Assert.StartsWith("TrustedProxies: ", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

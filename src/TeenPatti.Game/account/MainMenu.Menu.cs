@@ -45,6 +45,9 @@ public partial class MainMenu
     /// <summary>The chip balance in the menu bar.</summary>
     public Label? MainMenuChipsText;
 
+    /// <summary>The line under the menu bar that tells how a fair game left unfinished by the last run ended; empty otherwise.</summary>
+    public Label? LastTableResultText;
+
     /// <summary>The chip balance in the player information.</summary>
     public Label? PlayerInfoChipsText;
 

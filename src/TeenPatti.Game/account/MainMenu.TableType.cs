@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Account;
 
@@ -45,7 +46,13 @@ public partial class MainMenu
     public void ShowTableType()
     {
         var name = ChosenTableName;
-        SetText(TableTypeText, TableVariations.Named(name)?.Summary ?? "Classic: the table as it has always been played here.");
+        if (TableSeams.PlaysOnModel(ChosenTableType) && Config.GameSettings.Current.ServerTables)
+        {
+            // A fair table is about to be wanted: its server table and the line to it start now, off the main thread.
+            Tables.TableLine.Warm();
+        }
+
+        SetText(TableTypeText, TableVariations.Named(name) is { } variation ? Words.InLanguage(variation.Summary) : Words.Of("amount.classic_summary"));
         var index = TableTypes.All.ToList().IndexOf(name);
         if (TableTypeMark != null && index >= 0 && index < TableTypeMarkX.Length)
         {

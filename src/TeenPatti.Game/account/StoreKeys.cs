@@ -27,9 +27,12 @@ public static class StoreKeys
     /// <summary>Text, default absent: the client seed the player set for fair games; absent, each game draws its own.</summary>
     public const string ClientSeed = "ClientSeed";
 
+    /// <summary>Text, default absent: the server table's game the game was at and has not seen the end of ("table-id game-number"); the next start tells its result.</summary>
+    public const string ServerTableGame = "ServerTableGame";
+
     /// <summary>Whether <paramref name="key"/> is one of the integer keys.</summary>
     public static bool IsInteger(string key) => key is Diamond or Login or LargestPot or HighestChips;
 
     /// <summary>Whether <paramref name="key"/> is one of the text keys.</summary>
-    public static bool IsText(string key) => key is BestHand or Date or TableType or ClientSeed;
+    public static bool IsText(string key) => key is BestHand or Date or TableType or ClientSeed or ServerTableGame;
 }

@@ -48,6 +48,13 @@ public sealed record GameSettings
     /// <summary>Where support mail goes.</summary>
     public string SupportEmail { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Whether the fair table (and its variations) is the game server's table, shown by the game
+    /// (the server deals, plays the computer seats and settles the chips), rather than a table the
+    /// game plays itself with the table model. The desktop's settings turn it on.
+    /// </summary>
+    public bool ServerTables { get; init; }
+
     /// <summary>The folder the game keeps its data in (the local store, logs, downloaded pages).</summary>
     public string DataFolder { get; init; } = string.Empty;
 }

@@ -57,7 +57,7 @@ public sealed record HistoryStatistics
                 .OrderBy(tally => Place(tally.TableType)).ThenBy(tally => tally.TableType, StringComparer.Ordinal)],
             BiggestPotWon = newestFirst.Where(game => game.UserResult == GameResult.Won).Select(game => (int)Math.Min(game.UserTook, int.MaxValue)).DefaultIfEmpty(0).Max(),
             NetChips = newestFirst.Sum(game => game.UserNet),
-            Dealt = DealtByCategory(newestFirst),
+            Dealt = DealtByCategory(newestFirst, TableTypes.HandOrderOf(tableType)),
             ChipsLine = [.. newestFirst.Take(ChipsLineGames).Reverse().Select(game => (double)game.ChipsAfter)],
         };
     }
@@ -65,25 +65,32 @@ public sealed record HistoryStatistics
     // The table types in the chooser's order, Classic first; a name the game no longer offers after them.
     private static int Place(string tableType) => TableTypes.All.ToList().IndexOf(tableType) is var place and >= 0 ? place : int.MaxValue;
 
-    private static List<CategoryTally> DealtByCategory(IReadOnlyList<GameRecord> games)
+    // Each hand counts in the category its own game's order gives it (A-K-4 at AK47 is a trail), and
+    // the odds are those of the orders the counted hands were dealt under: the chosen table's with no hand known.
+    private static List<CategoryTally> DealtByCategory(IReadOnlyList<GameRecord> games, HandOrder shownOrder)
     {
         var counts = new int[(int)HandCategory.HighCard + 1];
-        var known = 0;
+        var orders = new List<HandOrder>();
         foreach (var game in games)
         {
-            if (CategoryOf(game.UserHand) is { } category)
+            var order = TableTypes.HandOrderOf(game.TableType);
+            if (CategoryOf(game.UserHand, order) is { } category)
             {
                 counts[(int)category]++;
-                known++;
+                orders.Add(order);
             }
         }
 
+        var known = orders.Count;
         return [.. Enum.GetValues<HandCategory>().Select(category =>
-            new CategoryTally(category, counts[(int)category], known == 0 ? 0 : (double)counts[(int)category] / known, HandOdds.Of(category)))];
+            new CategoryTally(category, counts[(int)category], known == 0 ? 0 : (double)counts[(int)category] / known, Odds(category, orders, shownOrder)))];
     }
 
+    private static double Odds(HandCategory category, List<HandOrder> orders, HandOrder shownOrder) =>
+        orders.Count == 0 ? HandOdds.Of(category, shownOrder) : orders.GroupBy(order => order).Sum(group => HandOdds.Of(category, group.Key) * group.Count()) / orders.Count;
+
     // A hand text that is not three different cards (a damaged record) counts nowhere.
-    private static HandCategory? CategoryOf(string? hand)
+    private static HandCategory? CategoryOf(string? hand, HandOrder order)
     {
         var tokens = hand?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (tokens is not { Length: 3 })
@@ -100,6 +107,6 @@ public sealed record HistoryStatistics
             }
         }
 
-        return cards[0] == cards[1] || cards[1] == cards[2] || cards[0] == cards[2] ? null : HandTable.Of(cards[0], cards[1], cards[2]).Category;
+        return cards[0] == cards[1] || cards[1] == cards[2] || cards[0] == cards[2] ? null : order.ValueOf(cards[0], cards[1], cards[2]).Category;
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class WebRequestManager
 {
     /// <summary>Asks for a commitment to a fresh server seed; the completion receives the game number and the commitment.</summary>
     public static void HttpFairCommit(string playerEmail, Action<FairGameAnswer> onComplete, Action<string> onError) =>
-        FairStep(nameof(HttpFairCommit), "fair/commit", new FairGameMessage { Email = playerEmail }, Sending.Once, onComplete, onError);
+        FairStep(nameof(HttpFairCommit), "fair/commit", new FairGameMessage { Email = playerEmail }, Sending.WithKey, onComplete, onError);
 
     /// <summary>Sends the client seed for a committed game; the completion receives the deck order.</summary>
     public static void HttpFairDeal(string playerEmail, long nonce, string clientSeed, Action<FairGameAnswer> onComplete, Action<string> onError) =>
@@ -39,12 +39,9 @@ public sealed partial class WebRequestManager
     private static IEnumerator FairExchange(
         WebRequestManager manager, string operation, string url, byte[] body, Sending sending, Action<FairGameAnswer> onComplete, Action<string> onError)
     {
-        var call = sending switch
-        {
-            Sending.WithKey => HttpCall.PostOnce(url, body, "application/json", manager.DestroyToken),
-            Sending.Repeatable => HttpCall.PostRepeatable(url, body, "application/json", manager.DestroyToken),
-            _ => HttpCall.Post(url, body, "application/json", manager.DestroyToken),
-        };
+        var call = sending == Sending.WithKey
+            ? HttpCall.PostOnce(url, body, "application/json", manager.DestroyToken)
+            : HttpCall.PostRepeatable(url, body, "application/json", manager.DestroyToken);
         yield return call.Wait;
         var outcome = call.Outcome;
         string? problem;
@@ -81,11 +78,11 @@ public sealed partial class WebRequestManager
         onError(problem);
     }
 
-    // How a step is sent: a deal with a key (its repeat answers the first deal), a reveal or an
-    // end again until answered (a repeat changes nothing), a commitment once (a repeat would draw another game).
+    // How a step is sent: a commitment or a deal with a key (a repeat answers the first game
+    // number or deal instead of drawing another), a reveal or an end again until answered (a
+    // repeat changes nothing).
     private enum Sending
     {
-        Once,
         WithKey,
         Repeatable,
     }

@@ -117,6 +117,26 @@ public sealed class jsonPluginWEBREQ : Component
         PlatformLog.Write("Balance of iD= " + account + ": " + text);
         mainmenuscript?.SetChipsText();
         loadingscript?.SetDisable();
+        GameNameSpace.Fair.ServerTableResults.TellUnfinished(TellLastTableResult);
+    }
+
+    // A fair game the last run left at the server's table was settled there: the line tells how, and the chips are read again.
+    private void TellLastTableResult(string line)
+    {
+        if (mainmenuscript is { IsDestroyed: false, LastTableResultText: { } label })
+        {
+            label.Text = line;
+        }
+
+        var email = FB_Handler.instance?.SavedEmail ?? string.Empty;
+        WebRequestManager.HttpGetPlayerCoinsData(email, text =>
+        {
+            if (DecimalText.TryParse(text, out var balance))
+            {
+                MainMenu.UserCurrentChips = balance;
+                mainmenuscript?.SetChipsText();
+            }
+        });
     }
 
     private void OfferRetry(string imei)

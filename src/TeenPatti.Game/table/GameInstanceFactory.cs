@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -17,10 +18,10 @@ public static class GameInstanceFactory
     public const string PanelName = "InternetPanel";
 
     /// <summary>The message the panel shows.</summary>
-    public const string PanelMessage = "No internet connection";
+    public static string PanelMessage => Words.Of("internet.none");
 
     /// <summary>The hint under the message.</summary>
-    public const string PanelHint = "Check your connection. We try again each time you open a screen.";
+    public static string PanelHint => Words.Of("internet.hint");
 
     private const float ScreenWidth = UiKit.ScreenWidth;
     private const float ScreenHeight = UiKit.ScreenHeight;

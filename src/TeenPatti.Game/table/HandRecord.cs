@@ -20,9 +20,14 @@ public static class HandRecord
             throw new ArgumentException($"A hand has three cards, not {cards.Count}.", nameof(cards));
         }
 
-        var ranks = cards.Select(card => card.Rank == 1 ? 14 : card.Rank).ToArray();
-        var sameSuit = cards.All(card => card.Suit == cards[0].Suit);
-        var hand = Hand.Of(ranks, sameSuit);
+        return Describe([.. cards.Select(card => card.Rank)], cards.All(card => card.Suit == cards[0].Suit));
+    }
+
+    /// <summary>The record text of a hand of three ranks (an ace as 1 or 14), of one suit or not.</summary>
+    internal static string Describe(IReadOnlyList<int> ranks, bool sameSuit)
+    {
+        ArgumentNullException.ThrowIfNull(ranks);
+        var hand = Hand.Of([.. ranks.Select(rank => rank == 1 ? 14 : rank)], sameSuit);
         return string.Join("-", hand.Shown.Select(RankText)) + " (" + CategoryNames[hand.Category - 1] + ")";
     }
 

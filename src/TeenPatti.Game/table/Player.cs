@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -101,6 +102,6 @@ public sealed class Player : Component
     public void RefreshData()
     {
         chipsText.Text = coin.ToString(CultureInfo.InvariantCulture);
-        xpText.Text = "XP : " + XP.ToString(CultureInfo.InvariantCulture);
+        xpText.Text = Words.Format("table.xp", XP.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -29,7 +30,5 @@ public static class TableLimits
     public static long PotLimit(int boot) => TableRules.Field(Math.Max(boot, 1)).PotLimit;
 
     /// <summary>The limits as the table shows them.</summary>
-    public static string Text(int boot) => string.Create(
-        CultureInfo.InvariantCulture,
-        $"Chaal limit {ChaalLimit(boot):N0}  ·  pot limit {PotLimit(boot):N0}  ·  blind {BlindTurns} turns");
+    public static string Text(int boot) => Words.Format("table.limits", Words.Number(ChaalLimit(boot)), Words.Number(PotLimit(boot)), BlindTurns);
 }

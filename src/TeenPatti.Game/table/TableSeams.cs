@@ -46,7 +46,10 @@ internal sealed record TableSeams(TableType Type, IDeckSource Deck, IUserWinRule
     private static TableSeams FairSeams(_GameManager table, Func<CardsManager> dealer, int boot, TableVariation variation)
     {
         var turns = new ModelTurns(table);
-        return new TableSeams(TableType.Fair, new FairDeck(table, dealer), new KeepDealtHands(), turns, turns, variation.RulesAt(Math.Max(boot, 1)))
+        IDeckSource deck = TeenPatti.Game.Config.GameSettings.Current.ServerTables
+            ? new ServerTableDeck(table, dealer, variation.Name, Math.Max(boot, 1))
+            : new FairDeck(table, dealer);
+        return new TableSeams(TableType.Fair, deck, new KeepDealtHands(), turns, turns, variation.RulesAt(Math.Max(boot, 1)))
         {
             Variation = variation,
         };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -30,7 +31,7 @@ public sealed partial class _GameManager
         {
             var seat = PlayersList[PlayerNumber - 1];
             seat.StatusSeen = true;
-            seat.StatusText.Text = "SEEN";
+            seat.StatusText.Text = Words.Of("table.seen");
         }
     }
 

@@ -1,4 +1,5 @@
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -46,21 +47,14 @@ public sealed partial class _GameManager
             return;
         }
 
-        seat.StatusSeen = true;
-        seat.StatusText.Text = "SEEN";
-        if (ChaalSprite != null && BetButton.GetComponent<Image>() is { } face)
+        if (serverGame != null)
         {
-            face.Picture = ChaalSprite;
+            // The server holds the cards: they turn up when its answer brings them.
+            SeeOnServer(serverGame);
+            return;
         }
 
-        cardanim = [.. seat.GameObject.SelfAndDescendants().SelectMany(part => part.Components.OfType<Animator>())];
-        seat.PopulateCards();
-        ShowUserHandReading();
-        if (cardanim.Length > 0)
-        {
-            cardanim[0].Play(CardFlipState);
-        }
-
+        TurnUpUserCards();
         if (model != null)
         {
             SeeOnModel();
@@ -80,6 +74,31 @@ public sealed partial class _GameManager
         else if (TimerOn)
         {
             PlayUserTurnUnstaked();
+        }
+    }
+
+    // The user's seat turns seen: the bet button becomes the chaal button and his cards turn up with the flip.
+    private void TurnUpUserCards()
+    {
+        var seat = MainPlayer;
+        if (seat == null)
+        {
+            return;
+        }
+
+        seat.StatusSeen = true;
+        seat.StatusText.Text = Words.Of("table.seen");
+        if (ChaalSprite != null && BetButton.GetComponent<Image>() is { } face)
+        {
+            face.Picture = ChaalSprite;
+        }
+
+        cardanim = [.. seat.GameObject.SelfAndDescendants().SelectMany(part => part.Components.OfType<Animator>())];
+        seat.PopulateCards();
+        ShowUserHandReading();
+        if (cardanim.Length > 0)
+        {
+            cardanim[0].Play(CardFlipState);
         }
     }
 

@@ -3,9 +3,11 @@ using GameNameSpace.Fair;
 using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Randomness;
+using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Table;
 using TeenPatti.Table.Players;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -49,6 +51,11 @@ public sealed partial class _GameManager
     /// <summary>What the user may do now at a table the model plays; null when it is not the user's to act.</summary>
     internal LegalActions? UserLegal()
     {
+        if (serverGame != null)
+        {
+            return ServerUserLegal(serverGame);
+        }
+
         if (model == null || model.IsOver)
         {
             return null;
@@ -63,6 +70,13 @@ public sealed partial class _GameManager
     /// <exception cref="InvalidOperationException">The table ended a game the model has not ended.</exception>
     internal IReadOnlyList<(Player Seat, int Chips)>? ModelShares()
     {
+        if (serverGame != null)
+        {
+            var split = modelEvents.Where(happened => happened.Kind == TableEventKind.Split)
+                .Select(happened => (modelSeats[happened.Seat], (int)happened.Amount)).ToList();
+            return split.Count > 1 ? split : null;
+        }
+
         if (model == null)
         {
             return null;
@@ -90,6 +104,12 @@ public sealed partial class _GameManager
     // The game begins on the model once every seat is dealt: each seat's boot goes into the pot.
     private void BeginModelGame()
     {
+        if (serverGame != null)
+        {
+            BeginServerGame(serverGame);
+            return;
+        }
+
         if (Seams.Rules is not { } rules)
         {
             return;
@@ -103,7 +123,7 @@ public sealed partial class _GameManager
             PlatformLog.Write("The fair game does not start: the user's chips do not cover the boot");
             if (ErrorMessageText != null)
             {
-                ErrorMessageText.Text = "Your chips do not cover the table's boot of " + rules.Boot.ToString(CultureInfo.InvariantCulture) + ": no game starts.";
+                ErrorMessageText.Text = Words.Format("table.no_boot", rules.Boot.ToString(CultureInfo.InvariantCulture));
             }
 
             ShowConnectionError();
@@ -248,7 +268,7 @@ public sealed partial class _GameManager
         if (!legal.Answering && PlayersList.IndexOf(acting) is var position and >= 0)
         {
             PlayerIndex = position + 1;
-            TurnIndicator.Text = acting.name + PlayingSuffix;
+            TurnIndicator.Text = Playing(acting);
         }
 
         ChangeSelectionUI();
@@ -331,6 +351,11 @@ public sealed partial class _GameManager
     /// <summary>Plays one of the user's actions on the model, or shows why the rules refuse it; false when refused.</summary>
     private bool PlayUserAction(TableAction action)
     {
+        if (serverGame != null)
+        {
+            return PlayUserServerAction(serverGame, action);
+        }
+
         if (model == null || GameOver)
         {
             return false;
@@ -338,7 +363,7 @@ public sealed partial class _GameManager
 
         if (TableModel.Refusal(model, action) is { } refusal)
         {
-            Debugger.Text = refusal;
+            Debugger.Text = Words.InLanguage(refusal);
             return false;
         }
 
@@ -369,16 +394,16 @@ public sealed partial class _GameManager
         {
             case TableEventKind.BootPaid:
                 PayIntoPot(seat, (int)happened.Amount);
-                Debugger.Text = "Boot " + happened.Amount.ToString(CultureInfo.InvariantCulture) + " from every seat";
+                Debugger.Text = Words.Format("table.boot_paid", happened.Amount.ToString(CultureInfo.InvariantCulture));
                 break;
             case TableEventKind.Saw:
                 seat.StatusSeen = true;
-                seat.StatusText.Text = "SEEN";
+                seat.StatusText.Text = Words.Of("table.seen");
                 break;
             case TableEventKind.Staked:
                 PayIntoPot(seat, (int)happened.Amount);
                 LogAction(seat, SeatActionKind.Bet, (int)happened.Amount);
-                Debugger.Text = seat.name + " Betted " + happened.Amount.ToString(CultureInfo.InvariantCulture) + " Chips";
+                Debugger.Text = Words.Format("table.betted", seat.name, happened.Amount.ToString(CultureInfo.InvariantCulture));
                 Audio.Play("Sounds/chip");
                 break;
             case TableEventKind.Packed:
@@ -387,11 +412,11 @@ public sealed partial class _GameManager
             case TableEventKind.SideShowAsked:
                 sideShowAsker = seat;
                 LogAction(seat, SeatActionKind.SideShow, 0);
-                Debugger.Text = seat.name + " asks " + modelSeats[happened.Other].name + " for a side show";
+                Debugger.Text = Words.Format("table.asks_side_show", seat.name, modelSeats[happened.Other].name);
                 break;
             case TableEventKind.SideShowDeclined:
                 SideShowPanel?.SetActive(false);
-                Debugger.Text = seat.name + " declined the side show";
+                Debugger.Text = Words.Format("table.declined_side_show", seat.name);
                 break;
             case TableEventKind.SideShowAccepted:
                 SideShowPanel?.SetActive(false);
@@ -404,11 +429,11 @@ public sealed partial class _GameManager
                 break;
             case TableEventKind.ShowAsked:
                 LogAction(seat, SeatActionKind.Show, 0);
-                Debugger.Text = seat.name + " clicked : SHOW";
+                Debugger.Text = Words.Format("table.clicked_show", seat.name);
                 Audio.Play("Sounds/show");
                 break;
             case TableEventKind.PotLimitReached:
-                Debugger.Text = "The pot reached its limit: every hand still in shows";
+                Debugger.Text = Words.Of("table.pot_limit");
                 break;
             case TableEventKind.Won:
                 // The winner heads the ranking, which the end screen and the history read; a
@@ -445,8 +470,8 @@ public sealed partial class _GameManager
         Debugger.Text = reason switch
         {
             PackReason.LostSideShow => result,
-            PackReason.CannotPay => seat.name + " cannot pay the stake and packs",
-            _ => seat.name + " clicked : FOLD",
+            PackReason.CannotPay => Words.Format("table.cannot_pay", seat.name),
+            _ => Words.Format("table.clicked_fold", seat.name),
         };
         if (reason != PackReason.LostSideShow)
         {
@@ -458,7 +483,18 @@ public sealed partial class _GameManager
 
     private void PayIntoPot(Player seat, int amount)
     {
-        if (seat == MainPlayer)
+        if (seat == MainPlayer && serverGame != null)
+        {
+            // The server took the stake from the account itself.
+            seat.coin -= amount;
+            AddStake(seat, amount);
+            MainMenu.UserCurrentChips -= amount;
+            TotalPot += amount;
+            MinimumBettingValue = amount;
+            seat.RefreshData();
+            RefreshChipsText();
+        }
+        else if (seat == MainPlayer)
         {
             DebitUser(amount, amount.ToString(CultureInfo.InvariantCulture));
         }
@@ -476,7 +512,7 @@ public sealed partial class _GameManager
     // The opponents keep their chips for the next game at this table.
     private void RememberChips()
     {
-        if (GameInstance.new_instance is not { } game || model == null)
+        if (GameInstance.new_instance is not { } game || (model == null && serverGame == null))
         {
             return;
         }
@@ -489,7 +525,7 @@ public sealed partial class _GameManager
             var index = Array.IndexOf(modelSeats, seat);
             game.ServerPlayersImages.Add(seat.profileImage.Picture ?? DefaultAvatar());
             game.ServerPlayersNames.Add(seat.name);
-            game.ServerPlayersCoins.Add(Chips(model.ChipsOf(index)));
+            game.ServerPlayersCoins.Add(Chips(model?.ChipsOf(index) ?? serverGame!.Confirmed.Chips[index]));
         }
     }
 
@@ -506,7 +542,8 @@ public sealed partial class _GameManager
     private string SideShowResult(Player loser, Player winner)
     {
         var other = loser == MainPlayer ? winner : winner == MainPlayer ? loser : null;
-        var seen = other == null ? string.Empty : " (" + other.name + " held " + string.Join(' ', other.cardList.Select(DealtCard.CodeOf)) + ")";
-        return "Side show accepted: " + loser.name + " packs" + seen;
+        return other == null
+            ? Words.Format("table.side_show_accepted", loser.name)
+            : Words.Format("table.side_show_accepted_held", loser.name, other.name, string.Join(' ', other.cardList.Select(DealtCard.CodeOf)));
     }
 }

@@ -4,6 +4,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -16,7 +17,7 @@ public sealed partial class _GameManager
     /// <summary>How long the user has to answer a side show.</summary>
     public const int SideShowAnswerSeconds = 10;
 
-    private const string OwnTurnOnly = "A side show is asked on your own turn";
+    private static string OwnTurnOnly => Words.Of("table.side_show_own_turn");
 
     /// <summary>The panel asking the user to accept or decline; the scene wires it.</summary>
     public GameObject? SideShowPanel;
@@ -28,12 +29,14 @@ public sealed partial class _GameManager
     public Label? SideShowCountdown;
 
     /// <summary>Whether a side show waits for its answer.</summary>
-    internal bool SideShowPending => model is { IsOver: false, SideShowAsked: >= 0 };
+    internal bool SideShowPending => serverGame != null
+        ? serverGame.Confirmed is { IsOver: false, Answering: true }
+        : model is { IsOver: false, SideShowAsked: >= 0 };
 
     /// <summary>The user's show button: at a table the model plays, the show is the model's to allow (its refusal shows instead).</summary>
     public void ShowByUser()
     {
-        if (model == null)
+        if (model == null && serverGame == null)
         {
             Show();
             return;
@@ -48,7 +51,7 @@ public sealed partial class _GameManager
     /// <summary>The user's side show button.</summary>
     public void SideShowByUser()
     {
-        if (model == null || GameOver)
+        if ((model == null && serverGame == null) || GameOver)
         {
             return;
         }
@@ -66,7 +69,7 @@ public sealed partial class _GameManager
     }
 
     /// <summary>Why the user may not ask for a side show now; null when he may.</summary>
-    internal string? SideShowRefusal() => model == null ? "No side show at this table" : UserLegal()?.SideShowRefusal ?? OwnTurnOnly;
+    internal string? SideShowRefusal() => model == null && serverGame == null ? Refusals.NoSideShows : UserLegal()?.SideShowRefusal ?? OwnTurnOnly;
 
     /// <summary>The user's answer to the side show asked of him.</summary>
     public void AnswerSideShow(bool accept)
@@ -87,7 +90,7 @@ public sealed partial class _GameManager
     {
         if (SideShowText != null)
         {
-            SideShowText.Text = asker.name + " asks you for a side show: compare your hands privately? The lower hand packs.";
+            SideShowText.Text = Words.Format("table.side_show_asked", asker.name);
         }
 
         SideShowPanel?.SetActive(true);
@@ -100,7 +103,7 @@ public sealed partial class _GameManager
         {
             if (SideShowCountdown != null)
             {
-                SideShowCountdown.Text = left.ToString(CultureInfo.InvariantCulture) + " s";
+                SideShowCountdown.Text = Words.Format("table.seconds_left", left.ToString(CultureInfo.InvariantCulture));
             }
 
             yield return new WaitForSeconds(1f);

@@ -1,5 +1,6 @@
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -75,8 +76,8 @@ public sealed partial class _GameManager
     /// </summary>
     internal static string BadgeText(TableType type, TeenPatti.Table.TableVariation? variation = null) => type switch
     {
-        TableType.Classic => "CLASSIC TABLE",
-        TableType.Fair => (variation ?? TeenPatti.Table.TableVariations.Fair).Name.ToUpperInvariant() + " TABLE",
+        TableType.Classic => Words.Format("table.badge", "CLASSIC"),
+        TableType.Fair => Words.Format("table.badge", (variation ?? TeenPatti.Table.TableVariations.Fair).Name.ToUpperInvariant()),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A table type with no badge."),
     };
 
@@ -105,7 +106,7 @@ public sealed partial class _GameManager
         PlatformLog.Write("The fair game does not start: " + reason);
         if (ErrorMessageText != null)
         {
-            ErrorMessageText.Text = "The fair deal could not be made (" + reason + "). No game starts on a deal nobody can check.";
+            ErrorMessageText.Text = Words.Format("table.no_fair_deal", reason);
         }
 
         ShowConnectionError();

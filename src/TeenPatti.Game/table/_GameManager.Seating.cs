@@ -9,6 +9,7 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -152,7 +153,7 @@ public sealed partial class _GameManager
         }
 
         CreatePlayer(userName, MainMenu.UserCurrentChips, UserXP, picture, 1);
-        Greeting.Text = "Welcome Back, " + userName;
+        Greeting.Text = Words.Format("table.welcome_back", userName);
     }
 
     private void ShowUserPanel(Player seat, Picture sprite)

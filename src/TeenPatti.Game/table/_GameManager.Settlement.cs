@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -68,13 +69,20 @@ public sealed partial class _GameManager
     {
         GameWonPanel.SetActive(true);
         var userStakes = MainPlayer != null ? StakesOf(MainPlayer) : 0;
-        FinalWinnerText.Text = "This game could not be settled: every stake went back to its seat"
-            + (userStakes > 0 ? " (yours: " + userStakes.ToString("N0", CultureInfo.InvariantCulture) + " chips)." : ".");
+        FinalWinnerText.Text = userStakes > 0
+            ? Words.Format("table.unsettled_yours", userStakes.ToString("N0", CultureInfo.InvariantCulture))
+            : Words.Of("table.unsettled");
         foreach (var seat in AllSeats)
         {
             var stakes = StakesOf(seat);
             if (stakes <= 0)
             {
+                continue;
+            }
+
+            if (seat == MainPlayer && serverGame != null)
+            {
+                // The server settled the user's chips; the seat shows what it holds there.
                 continue;
             }
 

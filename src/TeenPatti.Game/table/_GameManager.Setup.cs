@@ -5,6 +5,7 @@ using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -140,7 +141,7 @@ public sealed partial class _GameManager
         }
 
         LoadingBarPanel.GetComponent<LoadingScript>()?.SetDisable();
-        TurnIndicator.Text = ActingSeat.name + PlayingSuffix;
+        TurnIndicator.Text = Playing(ActingSeat);
         MinimumBettingValue = game.MinimumBettingValue;
         BetValue = game.MinimumBettingValue;
         BetUpdate();
@@ -165,6 +166,12 @@ public sealed partial class _GameManager
     /// <summary>Before the table's first frame: the rounds start at -1 and the set-up begins.</summary>
     protected override void Start()
     {
+        if (Seams.Rules != null && TeenPatti.Game.Config.GameSettings.Current.ServerTables)
+        {
+            // The line and the server's tables come up while the set-up waits.
+            TeenPatti.Game.Tables.TableLine.Warm();
+        }
+
         RoundsCompleted = -1;
         StartRoutine(RequestData());
     }
@@ -200,6 +207,11 @@ public sealed partial class _GameManager
         // A click may have begun the game already.
         if (!TurnsStarted)
         {
+            if (Seams.Rules != null)
+            {
+                PlatformLog.Write("The fair table's first turn begins");
+            }
+
             StartGame();
         }
     }

@@ -6,6 +6,7 @@ using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -43,7 +44,7 @@ public sealed partial class _GameManager
         ShowClicked = true;
         NumberOfPlayerShowed++;
         MainPlayerTimeoutIndex++;
-        Debugger.Text = ActingSeat.name + " clicked : SHOW";
+        Debugger.Text = Words.Format("table.clicked_show", ActingSeat.name);
         LogAction(ActingSeat, SeatActionKind.Show, 0);
         Audio.Play("Sounds/show");
         MoveToNextSeat();
@@ -82,7 +83,7 @@ public sealed partial class _GameManager
     {
         foreach (var seat in PlayersList)
         {
-            if (seat.PlayerDefaultNumber == 1 && ShowClicked)
+            if ((seat.PlayerDefaultNumber == 1 && ShowClicked) || !CardsKnown(seat))
             {
                 continue;
             }
@@ -155,7 +156,7 @@ public sealed partial class _GameManager
 
     // The cheer speaks to the user; a computer seat's win is told about, not cheered.
     private string WinnerLine(Player winner) =>
-        winner == MainPlayer ? "Yeah! Congo... " + winner.name + " you WON !" : winner.name + " won the pot";
+        winner == MainPlayer ? Words.Format("table.you_won", winner.name) : Words.Format("table.won_pot", winner.name);
 
     private void AddPotToDiamonds()
     {
@@ -177,9 +178,9 @@ public sealed partial class _GameManager
             LocalStore.SetInt(StoreKeys.HighestChips, MainMenu.UserCurrentChips);
         }
 
-        var hand = HandRecord.Describe(winner.cardList);
+        var hand = RecordedHand(winner);
         var recorded = MainMenu.BestHandString ?? LocalStore.GetString(StoreKeys.BestHand, null);
-        if (HandRecord.Beats(hand, recorded))
+        if (hand != null && HandRecord.Beats(hand, recorded))
         {
             MainMenu.BestHandString = hand;
             LocalStore.SetString(StoreKeys.BestHand, hand);
@@ -190,7 +191,7 @@ public sealed partial class _GameManager
     {
         AddPotToDiamonds();
         var pot = TotalPot;
-        if (pot <= 0)
+        if (pot <= 0 || serverGame != null)
         {
             return;
         }

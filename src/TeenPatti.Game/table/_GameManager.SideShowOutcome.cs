@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -28,12 +29,12 @@ public sealed partial class _GameManager
         var winner = loser == asker ? asked : asker;
         if (winner == MainPlayer)
         {
-            return "You win the side show: " + ShortName(loser) + " packs";
+            return Words.Format("table.side_show_you_win", ShortName(loser));
         }
 
         return loser == MainPlayer
-            ? ShortName(winner) + " wins the side show: you pack"
-            : ShortName(winner) + " beats " + ShortName(loser) + " in a side show";
+            ? Words.Format("table.side_show_you_pack", ShortName(winner))
+            : Words.Format("table.side_show_beats", ShortName(winner), ShortName(loser));
     }
 
     private static string ShortName(Player seat) =>

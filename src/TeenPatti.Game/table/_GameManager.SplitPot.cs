@@ -3,6 +3,7 @@ using TeenPatti.Engine.Audio;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -13,7 +14,7 @@ public sealed partial class _GameManager
     {
         AddPotToDiamonds();
         GameWonPanel.SetActive(true);
-        FinalWinnerText.Text = "Split pot! " + string.Join(", ", shares.Select(share => share.Seat.name + " " + share.Chips.ToString(CultureInfo.InvariantCulture)));
+        FinalWinnerText.Text = Words.Format("table.split_pot", string.Join(", ", shares.Select(share => share.Seat.name + " " + share.Chips.ToString(CultureInfo.InvariantCulture))));
         foreach (var (seat, chips) in shares)
         {
             if (seat == MainPlayer)
@@ -37,7 +38,7 @@ public sealed partial class _GameManager
     {
         LocalStore.SetInt(StoreKeys.Diamond, RedeemManager.GetCurrentDiamondCount() + chips);
         RewardGame.RaiseDiamondsChanged();
-        if (chips <= 0)
+        if (chips <= 0 || serverGame != null)
         {
             return;
         }

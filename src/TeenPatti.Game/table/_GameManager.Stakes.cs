@@ -5,6 +5,7 @@ using TeenPatti.Engine.Randomness;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -57,7 +58,7 @@ public sealed partial class _GameManager
             return;
         }
 
-        if (model != null)
+        if (model != null || serverGame != null)
         {
             if (IsPlayer && PlayUserAction(TableAction.Stake(UserModelSeat, BetValue)))
             {
@@ -71,7 +72,7 @@ public sealed partial class _GameManager
         var acting = ActingSeat;
         var stake = BetValue;
         var stakeText = stake.ToString(CultureInfo.InvariantCulture);
-        Debugger.Text = acting.name + " Betted " + stakeText + " Chips";
+        Debugger.Text = Words.Format("table.betted", acting.name, stakeText);
         LogAction(acting, SeatActionKind.Bet, stake);
         if (IsPlayer)
         {
@@ -106,7 +107,7 @@ public sealed partial class _GameManager
             return;
         }
 
-        if (model != null)
+        if (model != null || serverGame != null)
         {
             if (IsPlayer && PlayUserAction(TableAction.Pack(UserModelSeat)))
             {
@@ -124,7 +125,7 @@ public sealed partial class _GameManager
         }
 
         var acting = ActingSeat;
-        Debugger.Text = acting.name + " clicked : FOLD";
+        Debugger.Text = Words.Format("table.clicked_fold", acting.name);
         LogAction(acting, SeatActionKind.Fold, 0);
         PlayersList.RemoveAt(PlayerIndex - 1);
         TopRankers.Remove(acting);
@@ -135,7 +136,7 @@ public sealed partial class _GameManager
             PlayerIndex = 1;
         }
 
-        TurnIndicator.Text = ActingSeat.name + PlayingSuffix;
+        TurnIndicator.Text = Playing(ActingSeat);
         Audio.Play("Sounds/fold");
         StartGame();
     }
@@ -181,7 +182,7 @@ public sealed partial class _GameManager
     public void SubstractBetButton() => MoveSliderTo(BettingSlider.MinValue);
 
     /// <summary>Shows the pot.</summary>
-    public void RefreshPotText() => TotalPotText.Text = "Total Pot : " + TotalPot.ToString(CultureInfo.InvariantCulture);
+    public void RefreshPotText() => TotalPotText.Text = Words.Format("table.total_pot", TotalPot.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Shows the user's chip balance.</summary>
     public void RefreshChipsText() => MainPlayerChips.Text = MainMenu.UserCurrentChips.ToString(CultureInfo.InvariantCulture);

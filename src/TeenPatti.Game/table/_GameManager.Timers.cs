@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using TeenPatti.Engine.Routines;
 using EngineScenes = TeenPatti.Engine.Scenes.Scenes;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -35,14 +36,14 @@ public sealed partial class _GameManager
     {
         for (var left = NextGameSeconds; left >= 1; left--)
         {
-            NextGameText.Text = "Next Game in " + left.ToString(CultureInfo.InvariantCulture);
+            NextGameText.Text = Words.Format("table.next_game", left.ToString(CultureInfo.InvariantCulture));
             yield return new WaitForSeconds(TablePace.CountdownStep(1f));
         }
 
         // A fair deal still being checked is checked before the next game (its reveal has a wait of its own).
         if (Seams.Deck.Checking)
         {
-            NextGameText.Text = "Checking the deal...";
+            NextGameText.Text = Words.Of("table.checking_deal");
             yield return new WaitUntil(() => !Seams.Deck.Checking);
 
             // Time to read the verdict before the table goes.

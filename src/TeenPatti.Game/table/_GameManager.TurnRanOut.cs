@@ -1,6 +1,7 @@
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -11,7 +12,7 @@ namespace GameNameSpace;
 public sealed partial class _GameManager
 {
     /// <summary>What the notice says when the user's turn ran out.</summary>
-    public const string TurnRanOutMessage = "Your turn ran out: your cards are packed";
+    public static string TurnRanOutMessage => Words.Of("table.turn_ran_out");
 
     private const float TurnRanOutSeconds = 4f;
 

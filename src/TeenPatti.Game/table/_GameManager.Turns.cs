@@ -1,6 +1,7 @@
 using TeenPatti.Engine.Randomness;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace;
 
@@ -10,7 +11,8 @@ namespace GameNameSpace;
 /// </summary>
 public sealed partial class _GameManager
 {
-    private const string PlayingSuffix = " is playing...";
+    // "Asha is playing...": the turn bar's words for the seat whose turn it is.
+    private static string Playing(Player seat) => Words.Format("table.is_playing", seat.name);
 
     /// <summary>The seat at the turn position.</summary>
     private Player ActingSeat => PlayersList[PlayerIndex - 1];
@@ -23,6 +25,12 @@ public sealed partial class _GameManager
     {
         if (GameOver || IsDestroyed)
         {
+            return;
+        }
+
+        if (serverGame != null)
+        {
+            PlayServerTurn(serverGame);
             return;
         }
 
@@ -180,6 +188,6 @@ public sealed partial class _GameManager
     private void MoveToNextSeat()
     {
         PlayerIndex = PlayerIndex >= PlayersList.Count ? 1 : PlayerIndex + 1;
-        TurnIndicator.Text = ActingSeat.name + PlayingSuffix;
+        TurnIndicator.Text = Playing(ActingSeat);
     }
 }

@@ -34,8 +34,11 @@ public sealed partial class WordTable
 
         keysByText = byText.ToFrozenDictionary(StringComparer.Ordinal);
 
-        // A text with places ({0}, {1}…) is found again in a label by its fixed parts; what stands in the places is kept.
-        patterns = [.. texts.Where(entry => Place().IsMatch(entry.Value)).Select(entry => (entry.Key, PatternOf(entry.Value)))];
+        // A text with places ({0}, {1}…) is found again in a label by its fixed parts, the longest first ("Colour, {0} high"
+        // before "{0} high"); one whose fixed parts hold no letter ("{0}, {1}") would match nearly anything, so its screen rewrites it.
+        patterns = [.. texts.Where(entry => Place().IsMatch(entry.Value) && Place().Replace(entry.Value, string.Empty).Any(char.IsLetter))
+            .OrderByDescending(entry => Place().Replace(entry.Value, string.Empty).Length).ThenBy(entry => entry.Key, StringComparer.Ordinal)
+            .Select(entry => (entry.Key, PatternOf(entry.Value)))];
     }
 
     /// <summary>Every key with its text.</summary>
@@ -54,7 +57,12 @@ public sealed partial class WordTable
     /// <paramref name="text"/> (a text of this table, or one of its texts with its places filled
     /// in) in <paramref name="other"/>'s language; false for any other text.
     /// </summary>
-    public bool TryTranslate(string text, WordTable other, out string translated)
+    public bool TryTranslate(string text, WordTable other, out string translated) => TryTranslate(text, other, NestedTexts, out translated);
+
+    // What stands in a place may itself be a text of the table ("Trail of {0}" holding "aces"): it is put in the other language too, a few levels deep.
+    private const int NestedTexts = 3;
+
+    private bool TryTranslate(string text, WordTable other, int depth, out string translated)
     {
         ArgumentNullException.ThrowIfNull(other);
         ArgumentNullException.ThrowIfNull(text);
@@ -64,20 +72,26 @@ public sealed partial class WordTable
             return true;
         }
 
-        foreach (var (patternKey, pattern) in patterns)
+        if (depth > 0 && text.Length > 0)
         {
-            var match = pattern.Match(text);
-            if (match.Success && other.Get(patternKey) is { } format)
+            foreach (var (patternKey, pattern) in patterns)
             {
-                var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)]).Select(group => group.Success ? other.Regroup(group.Value) : string.Empty).ToArray<object>();
-                translated = string.Format(CultureInfo.InvariantCulture, format, values);
-                return true;
+                var match = pattern.Match(text);
+                if (match.Success && other.Get(patternKey) is { } format)
+                {
+                    var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)])
+                        .Select(group => group.Success ? Place(group.Value, other, depth - 1) : string.Empty).ToArray<object>();
+                    translated = string.Format(CultureInfo.InvariantCulture, format, values);
+                    return true;
+                }
             }
         }
 
         translated = text;
         return false;
     }
+
+    private string Place(string value, WordTable other, int depth) => TryTranslate(value, other, depth, out var translated) ? translated : other.Regroup(value);
 
     /// <summary>A number grouped with commas (1,000,000 or 10,00,000) grouped as this table's language groups numbers; any other text as it is.</summary>
     public string Regroup(string text)

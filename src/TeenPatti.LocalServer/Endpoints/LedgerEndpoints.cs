@@ -62,6 +62,13 @@ internal sealed class LedgerEndpoints
         var coin = query.PositiveInt("coin");
         var email = query.Email();
         SignedIn.Require(context, email);
+        if (await Tables.TableGamesInPlay.AnyAsync(store, email).ConfigureAwait(false))
+        {
+            // A fair game's chips are settled by its table, never credited on the game's word.
+            await Reply.Text(context, Words.TableGameInPlay).ConfigureAwait(false);
+            return;
+        }
+
         var outcome = await store.CreditAsync(email, coin, RequestKeys.For<BalanceOutcome>(context, o => Reply.TextAnswer(Word(o, Words.Updated))))
             .ConfigureAwait(false);
         await Reply.Text(context, Word(outcome, Words.Updated)).ConfigureAwait(false);

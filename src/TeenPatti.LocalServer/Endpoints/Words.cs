@@ -12,6 +12,7 @@ internal static class Words
     public const string UnknownAccount = "Unknown account";
     public const string InsufficientCoins = "Insufficient coins";
     public const string BalanceLimit = "Balance limit reached";
+    public const string TableGameInPlay = "Refused: a fair game is in play at a server table; its table settles its chips";
     public const string UnknownOrder = "Unknown order";
     public const string OrderNotPaid = "Order not paid";
     public const string OrderMismatch = "Order does not match";

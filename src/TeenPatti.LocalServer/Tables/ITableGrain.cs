@@ -14,6 +14,9 @@ public interface ITableGrain : IGrainWithStringKey
     /// <summary>Takes the table for the account (its first call names the owner) and commits the next game's seed.</summary>
     Task<TableReply> OpenAsync(string email, int seats, int boot);
 
+    /// <summary>As <see cref="OpenAsync"/>, at a table that plays the named variation's order of hands ("Muflis"); a table that changes variation starts afresh.</summary>
+    Task<TableReply> OpenVariationAsync(string email, int seats, int boot, string variation);
+
     /// <summary>Deals the committed game from the player's client seed, takes the boots and plays to the player's turn.</summary>
     Task<TableReply> DealAsync(string email, string clientSeed);
 

@@ -65,7 +65,9 @@ internal sealed class TableGrain : Grain, ITableGrain
         return Task.CompletedTask;
     }
 
-    public async Task<TableReply> OpenAsync(string email, int seats, int boot)
+    public Task<TableReply> OpenAsync(string email, int seats, int boot) => OpenVariationAsync(email, seats, boot, TableVariations.Fair.Name);
+
+    public async Task<TableReply> OpenVariationAsync(string email, int seats, int boot, string variation)
     {
         if (Refuse(email) is { } refused)
         {
@@ -77,16 +79,21 @@ internal sealed class TableGrain : Grain, ITableGrain
             return TableReply.Refused("Refused: a table has 2 to 6 seats and a boot of 1 to 1,000,000");
         }
 
+        if (TableVariations.Named(variation) is not { } played)
+        {
+            return TableReply.Refused("Refused: no such variation");
+        }
+
         if (state is { IsOver: false })
         {
             return TableReply.Refused("Refused: the table's game is not over");
         }
 
         owner = email;
-        if (this.seats != seats || rules?.Boot != boot)
+        if (this.seats != seats || rules?.Boot != boot || rules.HandOrder != played.HandOrder)
         {
             this.seats = seats;
-            rules = TableRules.Field(boot);
+            rules = played.RulesAt(boot);
             computerChips = new long[seats];
         }
 

@@ -66,6 +66,47 @@ internal sealed class TableHub : Hub
         return reply;
     }
 
+    /// <summary>As <see cref="Open"/>, at a table that plays the named variation ("Fair", "Muflis", ...).</summary>
+    public async Task<TableReply> OpenVariation(int seats, int boot, string variation)
+    {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
+        var tableId = Guid.NewGuid().ToString("N");
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).OpenVariationAsync(Email, seats, boot, variation ?? string.Empty).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
+    /// <summary>As <see cref="Next"/>, for the named variation; this connection receives the table's updates from now on (it may be a new one since the last game).</summary>
+    public async Task<TableReply> NextVariation(string tableId, int seats, int boot, string variation)
+    {
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false)).OpenVariationAsync(Email, seats, boot, variation ?? string.Empty).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
+    /// <summary>Starts the tables' cluster now (off the caller's thread) when it is not running, so the first table the player opens finds it up; answers at once.</summary>
+    public TableReply Warm()
+    {
+        if (cluster.Available)
+        {
+            _ = cluster.GrainsAsync();
+        }
+
+        return TableReply.Refused("Warming: no table was opened");
+    }
+
     /// <summary>Commits the table's next game once the last is over.</summary>
     public async Task<TableReply> Next(string tableId, int seats, int boot) =>
         await (await GrainAsync(tableId).ConfigureAwait(false)).OpenAsync(Email, seats, boot).ConfigureAwait(false);

@@ -76,7 +76,8 @@ internal static class RequestLimits
     private static string? AccountOf(HttpContext context) =>
         (SignedIn.Person(context)?.Email ?? AccountKeyMiddleware.NamedAccount(context))?.ToLowerInvariant() is { Length: > 0 } account ? "account:" + account : null;
 
-    // Loopback clients are this machine's own game (or a balancer on it): they are limited per account only.
+    // Loopback clients are this machine's own game (or a balancer on it that is not a trusted
+    // proxy): they are limited per account only. Behind a trusted proxy this is the forwarded address.
     private static string? AddressOf(HttpContext context) =>
         context.Connection.RemoteIpAddress is { } ip && !IPAddress.IsLoopback(ip) ? "ip:" + ip : null;
 

@@ -36,6 +36,26 @@ public static class HandOrders
     /// <summary>Every order, the standard one first (asking for the list builds them all).</summary>
     public static IReadOnlyList<HandOrder> All => [Standard, Muflis, Ak47, LowestJoker, NineNineNine];
 
+    /// <summary>
+    /// The usual hand (of the standard order) that three cards are worth under the order named
+    /// <paramref name="orderName"/>: the cards themselves under the standard order, the hand their
+    /// wild cards make at AK47 and Lowest Joker; null under an order that does not rank hands as
+    /// usual hands (Muflis turns them upside down, 999 reads numbers).
+    /// </summary>
+    public static (PlayingCard A, PlayingCard B, PlayingCard C)? UsualHandOf(string orderName, PlayingCard a, PlayingCard b, PlayingCard c) => orderName switch
+    {
+        "Standard" => (a, b, c),
+        "AK47" => Made(WildCards.AcesKingsFoursSevens, a, b, c),
+        "Lowest Joker" => Made(WildCards.LowestRank, a, b, c),
+        _ => null,
+    };
+
+    private static (PlayingCard A, PlayingCard B, PlayingCard C) Made(WildCards.WildRule wild, PlayingCard a, PlayingCard b, PlayingCard c)
+    {
+        var made = WildCards.Best(wild, a, b, c);
+        return (made.A, made.B, made.C);
+    }
+
     /// <summary>Builds the named order afresh (what its first use costs); the properties above keep the one built.</summary>
     internal static HandOrder Make(string name) => name switch
     {

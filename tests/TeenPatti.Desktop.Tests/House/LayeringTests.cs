@@ -59,15 +59,31 @@ public sealed class LayeringTests
     [InlineData("TeenPatti.FairDeal", "Microsoft.AspNetCore.*")]
     public void A_floor_never_reaches_what_it_must_not_see(string assembly, string forbidden)
     {
-        Assert.DoesNotContain(CompiledReach(assembly), name => Matches(name, forbidden));
-        Assert.DoesNotContain(DeclaredReach(Projects[assembly]), name => Matches(name, forbidden));
+        Assert.DoesNotContain(CompiledReach(assembly), name => Matches(name, forbidden) && !IsTableLine(assembly, name));
+        Assert.DoesNotContain(DeclaredReach(Projects[assembly]), name => Matches(name, forbidden) && !IsTableLine(assembly, name));
     }
+
+    // The game talks to the server's tables over the SignalR client, which is named under ASP.NET
+    // Core but holds no server: the client and the connection parts it is built on, nothing else.
+    private static readonly string[] TableLineParts =
+    [
+        "Microsoft.AspNetCore.SignalR.Client",
+        "Microsoft.AspNetCore.SignalR.Client.Core",
+        "Microsoft.AspNetCore.SignalR.Common",
+        "Microsoft.AspNetCore.SignalR.Protocols.Json",
+        "Microsoft.AspNetCore.Http.Connections.Client",
+        "Microsoft.AspNetCore.Http.Connections.Common",
+        "Microsoft.AspNetCore.Connections.Abstractions",
+    ];
+
+    private static bool IsTableLine(string assembly, string name) => assembly == "TeenPatti.Game" && TableLineParts.Contains(name, StringComparer.Ordinal);
 
     // The reader sees the references that are there, so the checks above are not empty.
     [Theory]
     [InlineData("TeenPatti.Game", "TeenPatti.Engine")]
     [InlineData("TeenPatti.Game", "TeenPatti.Table")]
     [InlineData("TeenPatti.Game", "TeenPatti.FairDeal")]
+    [InlineData("TeenPatti.Game", "Microsoft.AspNetCore.SignalR.Client")]
     [InlineData("TeenPatti.Engine.Raylib", "Raylib-cs")]
     [InlineData("TeenPatti.LocalServer", "Microsoft.AspNetCore.*")]
     [InlineData("TeenPatti", "TeenPatti.Game")]

@@ -1,4 +1,7 @@
 using System.Globalization;
+using GameNameSpace;
+using TeenPatti.Game;
+using TeenPatti.Game.Config;
 using TeenPatti.Desktop.Tests.Platform;
 using TeenPatti.Desktop.Tests.Social;
 using TeenPatti.Desktop.Tests.Window;
@@ -19,7 +22,7 @@ public sealed class LanguageFitTests
         var data = new TheoryData<string, string, int, int>();
         foreach (var locale in new[] { "hi_IN.UTF-8", "en_GB.UTF-8" })
         {
-            foreach (var scene in new[] { "MainPage", "History", "howToPlay" })
+            foreach (var scene in new[] { "MainPage", "History", "howToPlay", "Player" })
             {
                 data.Add(locale, scene, 1280, 720);
                 data.Add(locale, scene, 800, 450);
@@ -27,6 +30,56 @@ public sealed class LanguageFitTests
         }
 
         return data;
+    }
+
+    public static TheoryData<string, bool, int, int> Tables() => new()
+    {
+        { "hi_IN.UTF-8", true, 800, 450 },
+        { "hi_IN.UTF-8", false, 800, 450 },
+        { "hi_IN.UTF-8", true, 1280, 720 },
+        { "en_GB.UTF-8", true, 800, 450 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public async Task The_longest_texts_the_table_puts_together_fit_their_boxes(string locale, bool fair, int width, int height)
+    {
+        using var folder = new TempFolder();
+        await SavedSignIn.SaveAsync(folder.Path, "Asha", "asha@example.com");
+        if (fair)
+        {
+            ChooseFairTable(folder.Path);
+        }
+
+        var texts = Path.Combine(folder.Path, "label-texts.txt");
+        var longest = TableTexts.Longest(locale.StartsWith("hi", StringComparison.Ordinal) ? "hi" : "en", fair);
+        await File.WriteAllLinesAsync(texts, longest.Select(entry => entry.Path + "\t" + entry.Text.Replace("\n", "\\n", StringComparison.Ordinal)));
+        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder.Path,
+        [
+            "--DataFolder", folder.Path, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", "Player", "--LabelTexts", texts,
+            "--WindowWidth", width.ToString(CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(CultureInfo.InvariantCulture),
+        ]);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = locale;
+
+        var run = await DesktopRun.RunAsync(start, folder.Path, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
+        var set = log.Split('\n').Where(line => line.Contains("label", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.True(set.Any(line => line.EndsWith("Label texts set: " + longest.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)), string.Join("\n", set));
+        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The table type is kept in the local store of the data folder, as the chooser keeps it.
+    private static void ChooseFairTable(string dataFolder)
+    {
+        ProcessState.Reset();
+        GameSettings.Current = new GameSettings { DataFolder = dataFolder };
+        TableTypeSetting.Save(TableType.Fair);
+        ProcessState.Reset();
     }
 
     [Theory]

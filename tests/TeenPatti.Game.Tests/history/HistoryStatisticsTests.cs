@@ -56,6 +56,46 @@ public sealed class HistoryStatisticsTests
         Assert.Equal((250, 0, 0, 0.0, -2500L), (figures.Played, figures.Won, figures.BiggestPotWon, figures.WinRate, figures.NetChips));
     }
 
+    // A hand counts where its own table's order puts it: the same three cards are a trail at AK47,
+    // a high card at the usual tables and at 999, a pure sequence at Lowest Joker (A-K made of a 2).
+    [Theory]
+    [InlineData("AK47", "AH KS 4D", HandCategory.Trail)]
+    [InlineData("Classic", "AH KS 4D", HandCategory.HighCard)]
+    [InlineData("Fair", "AH KS 4D", HandCategory.HighCard)]
+    [InlineData("Lowest Joker", "AS KS 2S", HandCategory.PureSequence)]
+    [InlineData("Lowest Joker", "AS KH 2H", HandCategory.Sequence)]
+    [InlineData("999", "AH AS AD", HandCategory.HighCard)]
+    [InlineData("Muflis", "AH AS AD", HandCategory.Trail)]
+    public void Each_hand_is_counted_in_the_category_of_its_own_tables_order(string type, string hand, HandCategory category)
+    {
+        var figures = HistoryStatistics.Of([Game(type, GameResult.Won, pot: 100, stakes: 10, chips: 5000, hand: hand)]);
+
+        Assert.Equal(category, Assert.Single(figures.Dealt, tally => tally.Dealt == 1).Category);
+    }
+
+    [Fact]
+    public void The_odds_are_those_of_the_orders_the_hands_were_dealt_under()
+    {
+        var ak47 = TeenPatti.Table.TableVariations.Ak47.HandOrder;
+        var ak47Trails = HandOdds.Of(HandCategory.Trail, ak47);
+        Assert.True(ak47Trails > 10 * HandOdds.Of(HandCategory.Trail), $"AK47 trails {ak47Trails}");
+        Assert.Equal(1.0, HandOdds.Of(HandCategory.HighCard, TeenPatti.Table.TableVariations.NineNineNine.HandOrder), 12);
+        Assert.Equal(1.0, Enum.GetValues<HandCategory>().Sum(category => HandOdds.Of(category, ak47)), 12);
+
+        // One game at AK47, three at the usual order: each category's odds are the mean of its four games' orders.
+        GameRecord[] games =
+        [
+            Game("AK47", GameResult.Won, pot: 100, stakes: 10, chips: 5000, hand: "AH KS 4D"),
+            .. Enumerable.Range(0, 3).Select(_ => Game(TableTypes.Classic, GameResult.Lost, pot: 100, stakes: 10, chips: 5000, hand: "7C 4D 2H")),
+        ];
+        var trail = HistoryStatistics.Of(games).Dealt.Single(tally => tally.Category == HandCategory.Trail);
+        Assert.Equal((ak47Trails + (3 * HandOdds.Of(HandCategory.Trail))) / 4, trail.Odds, 12);
+
+        // At one table type's filter with no hand known, the odds are that table's.
+        var none = HistoryStatistics.Of([Game("AK47", GameResult.Packed, pot: 100, stakes: 10, chips: 5000, hand: null)], "AK47");
+        Assert.Equal(ak47Trails, none.Dealt.Single(tally => tally.Category == HandCategory.Trail).Odds, 12);
+    }
+
     private static GameRecord Game(string type, GameResult result, int pot, int stakes, int chips, string? hand) => new()
     {
         TableType = type,

@@ -13,7 +13,7 @@ using TeenPatti.Game.Text;
 namespace TeenPatti.Game.Tests.Language;
 
 /// <summary>
-/// Each screen of the main page, My games and the keys page, open, switched to Hindi: no shown
+/// Each screen of the main page, My games and the rules screen's pages, open, switched to Hindi: no shown
 /// label keeps an English word (but for names of keys, brands and the like), and switched back
 /// every label reads again exactly as it did in English.
 /// </summary>
@@ -24,16 +24,13 @@ public sealed partial class LanguageSwitchTests
     private static readonly HashSet<string> KeptWords = new(StringComparer.Ordinal)
     {
         "Tab", "Shift", "Up", "Enter", "Space", "Esc", "Control", "Page", "Down", "Home", "End", "Paytm", "JSON", "English",
-        "Asha", "asha", "example", "com", "INR",
+        "Asha", "asha", "example", "com", "INR", "Classic", "Fair", "Muflis", "AK", "Lowest", "Joker",
     };
-
-    // Parts still in English: the rules screen's title and tabs (the keys page under them is read here), and the table chooser's type list.
-    private static readonly string[] RulesScreenParts = ["Canvas/Title", "Canvas/RulesTab/Label", "Canvas/VariationsTab/Label", "Canvas/KeysTab/Label"];
 
     // The tables' own names (Classic, Muflis, AK47, ...) are names in every language: the chooser's and the statistics filter's buttons keep them.
     private static readonly string[] TableTypeParts =
     [
-        "/TableTypeText", "/TableTypeCaption", "/TableTypeMark",
+        "/TableTypeCaption", "/TableTypeMark",
         .. TeenPatti.Game.History.TableTypes.All.SelectMany(name => new[] { "/" + name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Table/", "/Filter" + name + "/" }),
     ];
 
@@ -51,6 +48,8 @@ public sealed partial class LanguageSwitchTests
         data.Add("Statistics");
         data.Add("Deal record");
         data.Add("Keys");
+        data.Add("Rules");
+        data.Add("Variations");
         data.Add("Not enough chips");
         return data;
     }
@@ -67,7 +66,7 @@ public sealed partial class LanguageSwitchTests
         Words.Switch(Words.Hindi);
         host.Step(2);
         var hindi = ShownTexts(host);
-        var leftEnglish = hindi.Where(label => !LeftInEnglish(screen, label.Key) && EnglishWords(label.Value).Any())
+        var leftEnglish = hindi.Where(label => !LeftInEnglish(label.Key) && EnglishWords(label.Value).Any())
             .Select(label => $"{label.Key} \"{label.Value}\"").ToList();
         Assert.True(leftEnglish.Count == 0, "still in English:\n" + string.Join("\n", leftEnglish));
         Assert.Contains(hindi.Values, text => Devanagari().IsMatch(text));
@@ -104,8 +103,7 @@ public sealed partial class LanguageSwitchTests
         Assert.Equal(Words.Hindi, Words.Language);
     }
 
-    private static bool LeftInEnglish(string screen, string path) =>
-        (screen == "Keys" && RulesScreenParts.Contains(path)) || TableTypeParts.Any(path.Contains);
+    private static bool LeftInEnglish(string path) => TableTypeParts.Any(path.Contains);
 
     private static FocusStage Open(string screen)
     {
@@ -130,6 +128,10 @@ public sealed partial class LanguageSwitchTests
                 return Then(FocusScreens.All.Single(item => item.Name == "My games").Open(), host => host.Click(HistoryScene.StatisticsTabPath));
             case "Keys":
                 return Then(FocusScreens.All.Single(item => item.Name == "How to play").Open(), host => host.Click(HowToPlayScene.KeysTabPath));
+            case "Rules":
+                return Then(FocusScreens.All.Single(item => item.Name == "How to play").Open(), host => host.Click(HowToPlayScene.RulesTabPath));
+            case "Variations":
+                return Then(FocusScreens.All.Single(item => item.Name == "How to play").Open(), host => host.Click(HowToPlayScene.VariationsTabPath));
             default:
                 return FocusScreens.All.Single(item => item.Name == screen).Open();
         }
@@ -154,7 +156,7 @@ public sealed partial class LanguageSwitchTests
         return stage;
     }
 
-    private static Dictionary<string, string> ShownTexts(HeadlessHost host)
+    internal static Dictionary<string, string> ShownTexts(HeadlessHost host)
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var part in host.Engine.Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants()).Where(part => part.ActiveInHierarchy))
@@ -173,7 +175,7 @@ public sealed partial class LanguageSwitchTests
         return texts;
     }
 
-    private static IEnumerable<string> EnglishWords(string text) =>
+    internal static IEnumerable<string> EnglishWords(string text) =>
         LatinWord().Matches(text).Select(match => match.Value).Where(word => !KeptWords.Contains(word));
 
     [GeneratedRegex("[A-Za-z]{2,}")]

@@ -61,8 +61,12 @@ public sealed partial class StringTableTests
         var unknown = asked.Where(key => English.Get(key) == null).ToList();
         Assert.True(unknown.Count == 0, "asked for but not in the table: " + string.Join(", ", unknown));
 
-        // Keys read in a way the scan cannot see: by a prefix and a name, or as English texts translated where they are shown.
-        var unused = English.Texts.Keys.Where(key => !asked.Contains(key) && !ReadIndirectly(key)).ToList();
+        // Keys read in a way the scan cannot see: named in a list the code reads them from, by a prefix and a name, or as English texts translated where they are shown.
+        var named = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(file => KeyLiteral().Matches(File.ReadAllText(file)).Select(match => match.Groups[1].Value))
+            .ToHashSet(StringComparer.Ordinal);
+        var unused = English.Texts.Keys.Where(key => !asked.Contains(key) && !named.Contains(key) && !ReadIndirectly(key)).ToList();
         Assert.True(unused.Count == 0, "in the table but never asked for: " + string.Join(", ", unused));
     }
 
@@ -107,8 +111,12 @@ public sealed partial class StringTableTests
         Assert.Equal(text, translated);
     }
 
+    // The table model words refusals, hand names, variations and deal verdicts in English; the screens show them through Words.InLanguage.
+    private static readonly string[] ModelWords = ["refusal.", "handname.", "rank.", "variation.", "deal.verified", "deal.not_verified", "deal.unverifiable", "deal.no_answer", "games.not_revealed"];
+
     private static bool ReadIndirectly(string key) =>
-        key.StartsWith("hand.", StringComparison.Ordinal) || key.StartsWith("keys.", StringComparison.Ordinal)
+        ModelWords.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
+        || key.StartsWith("hand.", StringComparison.Ordinal) || key.StartsWith("keys.", StringComparison.Ordinal)
         || key is "settings.sound" or "settings.vibration" or "settings.chat" or "history.when" or "history.table" or "history.pot" or "history.you";
 
     private static HashSet<string> Places(string text) => [.. Place().Matches(text).Select(match => match.Value)];
@@ -118,6 +126,9 @@ public sealed partial class StringTableTests
 
     [GeneratedRegex("Words\\.(?:Of|Format)\\(\"([a-z_.]+)\"[,)]")]
     private static partial Regex AskedKey();
+
+    [GeneratedRegex("\"([a-z]+\\.[a-z_]+)\"")]
+    private static partial Regex KeyLiteral();
 
     [GeneratedRegex("[\u0900-\u097F]")]
     private static partial Regex Devanagari();

@@ -22,27 +22,34 @@ public sealed class RequestKeyTests : IDisposable
         RetryPolicy.Current = new RetryPolicy { Retries = 3, FirstWait = TimeSpan.FromMilliseconds(1) };
     }
 
-    public static TheoryData<string> MovingOperations => ["reduce", "add", "buy", "redeem", "order"];
+    public static TheoryData<string> MovingOperations => ["reduce", "add", "buy", "redeem", "order", "fair commit", "fair deal"];
 
-    private static readonly Dictionary<string, (Action Send, string Path)> Moving = new()
+    private const string FairAnswer = """{"status":"success","nonce":3,"commitment":"ab"}""";
+
+    // The changes and the answer each gets once the server answers at last.
+    private static readonly Dictionary<string, (Action Send, string Path, string Answer)> Moving = new()
     {
-        ["reduce"] = (() => WebRequestManager.HttpGetReductedCoin("p@x.com", "200"), "/reduce_coin.php"),
-        ["add"] = (() => WebRequestManager.HttpGetAddCoin("p@x.com", "500"), "/addcoin.php"),
-        ["buy"] = (() => WebRequestManager.HttpBuyCoin(19, "p@x.com", 10000, "order_1"), "/buycoins.php"),
-        ["redeem"] = (() => WebRequestManager.Httpredeem(10, "p@x.com", 700, 9876543210L), "/redeem.php"),
-        ["order"] = (() => WebRequestManager.HttpCreateCoinsOrderID("""{"email":"p@x.com","name":"A","amount":"10000"}"""), "/v1/api/create-order.php"),
+        ["reduce"] = (() => WebRequestManager.HttpGetReductedCoin("p@x.com", "200"), "/reduce_coin.php", "Updated"),
+        ["add"] = (() => WebRequestManager.HttpGetAddCoin("p@x.com", "500"), "/addcoin.php", "Updated"),
+        ["buy"] = (() => WebRequestManager.HttpBuyCoin(19, "p@x.com", 10000, "order_1"), "/buycoins.php", "Updated"),
+        ["redeem"] = (() => WebRequestManager.Httpredeem(10, "p@x.com", 700, 9876543210L), "/redeem.php", "Updated"),
+        ["order"] = (() => WebRequestManager.HttpCreateCoinsOrderID("""{"email":"p@x.com","name":"A","amount":"10000"}"""), "/v1/api/create-order.php", "Updated"),
+
+        // A repeated commitment without its key would open a second game on the server.
+        ["fair commit"] = (() => WebRequestManager.HttpFairCommit("p@x.com", _ => { }, _ => { }), "/fair/commit", FairAnswer),
+        ["fair deal"] = (() => WebRequestManager.HttpFairDeal("p@x.com", 3, "seed", _ => { }, _ => { }), "/fair/deal", FairAnswer),
     };
 
     [Theory]
     [MemberData(nameof(MovingOperations))]
     public void A_change_is_asked_again_after_503s_with_its_own_key_and_the_token(string name)
     {
-        var (send, path) = Moving[name];
+        var (send, path, answer) = Moving[name];
         var answers = 0;
         // Both requests are answered on the server's threads at once: count them atomically.
         fixture.Server.Answer(path, _ => Task.FromResult(Interlocked.Increment(ref answers) <= 2
             ? new ScriptedAnswer(503, "Storage unavailable", "text/plain")
-            : new ScriptedAnswer(200, "Updated", "text/plain")));
+            : new ScriptedAnswer(200, answer, answer.StartsWith('{') ? "application/json" : "text/plain")));
 
         send();
         send();

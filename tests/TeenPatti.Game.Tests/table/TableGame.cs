@@ -34,6 +34,7 @@ internal sealed class TableGame : IDisposable
 
     private readonly LocalServerHost? localServer;
     private readonly string serverFolder;
+    private bool ownsServer = true;
 
     private TableGame(IRandomSource random, TableGameOptions options, LocalServerHost? local, ScriptedServer? scripted, string serverFolder)
     {
@@ -44,7 +45,15 @@ internal sealed class TableGame : IDisposable
         var settings = local != null
             ? new GameSettings { GameServerBaseUrl = local.GameServerBase, DefaultAvatarAddress = local.DefaultAvatarAddress, ProbeAddress = local.ProbeAddress, FormUploadAddress = local.FormUploadAddress }
             : new GameSettings { GameServerBaseUrl = scripted!.BaseUrl, DefaultAvatarAddress = scripted.BaseUrl + ScriptedOpponents.DefaultAvatarPath, ProbeAddress = scripted.BaseUrl + "generate_204", FormUploadAddress = scripted.BaseUrl + "side/upload" };
+        settings = settings with { ServerTables = options.ServerTables, DataFolder = options.DataFolder ?? string.Empty };
         Game = new GameTestHost(settings, random);
+        if (options.ServerTables)
+        {
+            // The server's tables take only a signed-in line; their answers come off the engine's routines.
+            TeenPatti.Game.Platform.Social.SocialPlatform.Login = new Login.ScriptedSocialLogin { LoggedIn = true, Token = SignIn(ServerBase) };
+            Host.OutsideWait = TimeSpan.FromMilliseconds(20);
+        }
+
         Host.FrameTime = FrameSeconds;
         Host.Engine.Scenes.Register("MainPage", 0, _ => BuildMainPage());
         Host.Engine.Scenes.Register(TableScene.Name, 1, TableScene.Build);
@@ -69,9 +78,28 @@ internal sealed class TableGame : IDisposable
     {
         var chosen = options ?? new TableGameOptions();
         var folder = Directory.CreateTempSubdirectory("table-server-").FullName;
-        var server = LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = folder, StartingChipsCap = chosen.UserChips }).GetAwaiter().GetResult();
+        var server = LocalServerHost.StartAsync(new LocalServerOptions { AllowUnsignedRequests = true, DataDir = folder, StartingChipsCap = chosen.UserChips, TableTime = chosen.TableTime }).GetAwaiter().GetResult();
         var game = new TableGame(random, chosen, server, null, folder);
         game.RegisterUser();
+        return game;
+    }
+
+    /// <summary>
+    /// The game started again after <paramref name="stopped"/> was stopped without leaving (its
+    /// host gone, as a killed process): the same server and the same data folder, which the
+    /// options must name.
+    /// </summary>
+    public static TableGame StartedAgain(TableGame stopped, IRandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(stopped);
+        if (stopped.localServer == null || stopped.Options.DataFolder == null)
+        {
+            throw new ArgumentException("A restart needs the local server and a data folder of its own.", nameof(stopped));
+        }
+
+        stopped.ownsServer = false;
+        stopped.Dispose();
+        var game = new TableGame(random, stopped.Options, stopped.localServer, null, stopped.serverFolder);
         return game;
     }
 
@@ -129,6 +157,9 @@ internal sealed class TableGame : IDisposable
         return Label(TableScene.DebuggerPath);
     }
 
+    /// <summary>Stops the local server under the game (as a crashed server): nothing answers on its address any more.</summary>
+    public void StopServer() => localServer!.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
     /// <summary>The user's balance on the local server.</summary>
     public int ServerBalance()
     {
@@ -142,7 +173,7 @@ internal sealed class TableGame : IDisposable
     {
         Game.Dispose();
         Scripted?.Dispose();
-        if (localServer != null)
+        if (localServer != null && ownsServer)
         {
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try
@@ -154,6 +185,16 @@ internal sealed class TableGame : IDisposable
                 // The database file may still be closing; the temp folder is cleaned up later.
             }
         }
+    }
+
+    // The session token of the user's account at the local server's sign-in service.
+    private static string SignIn(string serverBase)
+    {
+        using var http = new HttpClient();
+        using var body = new StringContent($$"""{"first_name":"{{UserName}}","email":"{{UserEmail}}"}""", System.Text.Encoding.UTF8, "application/json");
+        using var answer = http.PostAsync(serverBase + "graph/login", body).GetAwaiter().GetResult();
+        using var json = JsonDocument.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        return json.RootElement.GetProperty("access_token").GetString()!;
     }
 
     private void RegisterUser()

@@ -14,4 +14,13 @@ internal sealed record TableGameOptions
 
     /// <summary>Whether the server client is kept for the whole run (its answers then outlive the table).</summary>
     public bool KeepServerClient { get; init; }
+
+    /// <summary>Whether the fair table is the server's table (the game shows it), signed in with a session token of the local server.</summary>
+    public bool ServerTables { get; init; }
+
+    /// <summary>The clock of the server's table timers; null for the real one.</summary>
+    public TimeProvider? TableTime { get; init; }
+
+    /// <summary>The game's data folder, when it must outlive one game "process" (a restart); null for a fresh one.</summary>
+    public string? DataFolder { get; init; }
 }

@@ -59,10 +59,15 @@ public sealed class GameDetail : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         SetContentShown(true);
-        Title.Text = "Game of " + HistoryText.When(game.FinishedAt);
-        Summary.Text = game.TableType + " table, boot " + HistoryText.Amount(game.TableAmount) + ". Pot " + HistoryText.Amount(game.Pot) + WonBy(game) + ".";
-        UserLine.Text = "You: " + game.UserResult.ToString().ToLowerInvariant() + ", staked " + HistoryText.Amount(game.UserStakes)
-            + ", " + HistoryText.Signed(game.UserNet) + " chips, " + HistoryText.Amount(game.ChipsAfter) + " after. Your hand: " + HistoryText.Hand(game.UserHand, game.TableType) + ".";
+        Title.Text = Words.Format("games.title", HistoryText.When(game.FinishedAt));
+        Summary.Text = SummaryOf(game);
+        var userLine = game.UserResult switch
+        {
+            GameResult.Won => "games.user_won",
+            GameResult.Lost => "games.user_lost",
+            _ => "games.user_packed",
+        };
+        UserLine.Text = Words.Format(userLine, HistoryText.Amount(game.UserStakes), HistoryText.Signed(game.UserNet), HistoryText.Amount(game.ChipsAfter), HistoryText.Hand(game.UserHand, game.TableType));
         for (var row = 0; row < Seats.Count; row++)
         {
             var (seat, hand, stakes) = Seats[row];
@@ -74,7 +79,7 @@ public sealed class GameDetail : Component
             }
 
             seat.Text = outcome.Seat.ToString(CultureInfo.InvariantCulture) + "  " + outcome.Name;
-            hand.Text = outcome.Packed ? "Packed" : HistoryText.Hand(outcome.Hand, game.TableType);
+            hand.Text = outcome.Packed ? Words.Of("games.packed") : HistoryText.Hand(outcome.Hand, game.TableType);
             stakes.Text = HistoryText.Amount(outcome.Stakes);
         }
 
@@ -83,7 +88,7 @@ public sealed class GameDetail : Component
 
     // "f0252a2a2f0c…5c3e4a7b": a hex value too long for its cell, by its two ends.
     private static string Shortened(string? value) =>
-        string.IsNullOrEmpty(value) ? "none" : value.Length <= 24 ? value : value[..12] + "…" + value[^8..];
+        string.IsNullOrEmpty(value) ? Words.Of("games.none") : value.Length <= 24 ? value : value[..12] + "…" + value[^8..];
 
     private void ShowDealRecord(string? json)
     {
@@ -91,13 +96,13 @@ public sealed class GameDetail : Component
         var rows = DealValues.Select(value => value.GameObject.Parent!).ToList();
         if (CopyButton?.GameObject.Find("Label")?.GetComponent<Label>() is { } caption)
         {
-            caption.Text = "COPY";
+            caption.Text = Words.Of("history.copy");
         }
 
         CopyButton?.GameObject.SetActive(json != null);
         if (json == null)
         {
-            DealLine.Text = "Deal record: none (classic table)";
+            DealLine.Text = Words.Of("games.no_deal_record");
             rows.ForEach(row => row.SetActive(false));
             return;
         }
@@ -105,14 +110,14 @@ public sealed class GameDetail : Component
         rows.ForEach(row => row.SetActive(true));
         if (!FairJson.TryRead<GameNameSpace.Fair.DealRecord>(json, out var record, out _))
         {
-            DealLine.Text = "Deal record: unreadable (COPY takes it as kept)";
+            DealLine.Text = Words.Of("games.unreadable_deal_record");
             DealValues.ForEach(value => value.Text = string.Empty);
             return;
         }
 
-        DealLine.Text = "Deal record, game " + record.Nonce.ToString(CultureInfo.InvariantCulture) + ": " + (record.Result ?? "not checked");
+        DealLine.Text = Words.Format("games.deal_record", record.Nonce.ToString(CultureInfo.InvariantCulture), record.Result == null ? Words.Of("games.not_checked") : Words.InLanguage(record.Result));
         DealValues[0].Text = Shortened(record.Commitment);
-        DealValues[1].Text = "server " + Shortened(record.ServerSeed ?? "not revealed") + ", client " + Shortened(record.ClientSeed);
+        DealValues[1].Text = Words.Format("games.seeds", record.ServerSeed == null ? Words.InLanguage(GameNameSpace.Fair.FairDeck.NotRevealed) : Shortened(record.ServerSeed), Shortened(record.ClientSeed));
     }
 
     private void SetContentShown(bool shown)
@@ -123,16 +128,17 @@ public sealed class GameDetail : Component
         }
     }
 
-    // " won by Asha (seat 2)", or " shared by Asha (seat 2) 51, Ravi (seat 3) 50" for a split pot.
-    private static string WonBy(GameRecord game)
+    // "Fair table, boot 10. Pot 120 won by Asha (seat 2).", or "... shared by Asha (seat 2) 51, Ravi (seat 3) 50." for a split pot.
+    private static string SummaryOf(GameRecord game)
     {
+        var (boot, pot) = (HistoryText.Amount(game.TableAmount), HistoryText.Amount(game.Pot));
         var winners = game.Winners;
         if (winners.Count < 2)
         {
-            return " won by " + game.WinnerName + " (seat " + game.WinnerSeat.ToString(CultureInfo.InvariantCulture) + ")";
+            return Words.Format("games.summary_won", game.TableType, boot, pot, game.WinnerName, game.WinnerSeat.ToString(CultureInfo.InvariantCulture));
         }
 
-        return " shared by " + string.Join(", ", winners.Select(seat =>
-            seat.Name + " (seat " + seat.Seat.ToString(CultureInfo.InvariantCulture) + ") " + HistoryText.Amount(seat.Won)));
+        return Words.Format("games.summary_shared", game.TableType, boot, pot, string.Join(", ", winners.Select(seat =>
+            Words.Format("games.share", seat.Name, seat.Seat.ToString(CultureInfo.InvariantCulture), HistoryText.Amount(seat.Won)))));
     }
 }

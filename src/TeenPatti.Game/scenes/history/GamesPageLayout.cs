@@ -92,7 +92,7 @@ internal static class GamesPageLayout
         detail.DealLine.ShrinkToFit = true;
         detail.CopyButton = MenuWidgets.Button(panel, "CopyDealRecord", width - 128, 446, 100, 28, Words.Of("history.copy"), MenuButtonColor.Blue, 16);
         detail.CopyButton.Clicked += detail.CopyDealRecord;
-        string[] captions = ["Commitment", "Seeds"];
+        string[] captions = [Words.Of("games.commitment"), Words.Of("games.seeds_caption")];
         for (var i = 0; i < captions.Length; i++)
         {
             var row = MenuWidgets.Shape(panel, "DealRow" + (i + 1).ToString(CultureInfo.InvariantCulture), 20, 474 + (i * 22), width - 40, 21, Color.FromHex(0x000000, i % 2 == 0 ? (byte)80 : (byte)40), 6).GameObject;

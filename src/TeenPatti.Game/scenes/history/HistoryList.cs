@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -93,6 +94,17 @@ public sealed class HistoryList : Component
         Refresh();
     }
 
+    /// <summary>Writes the rows and the open game again (in another language), keeping the place in the list and the game chosen.</summary>
+    public void Rewrite()
+    {
+        if (Selected >= 0 && Selected < Games.Count)
+        {
+            Detail.Show(Games[Selected]);
+        }
+
+        Refresh();
+    }
+
     /// <summary>Chooses the game shown in row <paramref name="row"/>.</summary>
     public void SelectRow(int row) => Select(First + row);
 
@@ -135,7 +147,7 @@ public sealed class HistoryList : Component
 
         var last = Math.Min(Games.Count, First + VisibleRows);
         RangeText.Text = Games.Count == 0 ? string.Empty
-            : (First + 1).ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture) + " of " + HistoryText.Amount(Games.Count);
+            : Words.Format("games.range", (First + 1).ToString(CultureInfo.InvariantCulture), last.ToString(CultureInfo.InvariantCulture), HistoryText.Amount(Games.Count));
         PlaceThumb();
     }
 

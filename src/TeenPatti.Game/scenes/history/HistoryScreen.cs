@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Game.History;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.History;
 
@@ -34,6 +35,19 @@ public sealed class HistoryScreen : Component
         List.Show(games);
         Statistics.ShowGames(games);
         ShowGames();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Words.LanguageChanged += Rewrite;
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Words.LanguageChanged -= Rewrite;
+
+    // The lines put together from a game's figures are written again in the new language.
+    private void Rewrite()
+    {
+        List.Rewrite();
+        Statistics.ShowOnly(Statistics.Filter);
     }
 
     private void ShowPage(bool statistics)

@@ -9,7 +9,28 @@ namespace TeenPatti.Game.Scenes.History;
 public static class HistoryText
 {
     /// <summary>A time as "24 Dec 2026, 21:05", in this computer's time zone.</summary>
-    public static string When(DateTimeOffset time) => time.ToLocalTime().ToString("dd MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
+    public static string When(DateTimeOffset time)
+    {
+        var local = time.ToLocalTime();
+        return local.ToString("dd", CultureInfo.InvariantCulture) + " " + Month(local.Month) + " " + local.ToString("yyyy, HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    // The month's short name in the player's language ("Dec", "दिस॰").
+    private static string Month(int month) => month switch
+    {
+        1 => Words.Of("month.jan"),
+        2 => Words.Of("month.feb"),
+        3 => Words.Of("month.mar"),
+        4 => Words.Of("month.apr"),
+        5 => Words.Of("month.may"),
+        6 => Words.Of("month.jun"),
+        7 => Words.Of("month.jul"),
+        8 => Words.Of("month.aug"),
+        9 => Words.Of("month.sep"),
+        10 => Words.Of("month.oct"),
+        11 => Words.Of("month.nov"),
+        _ => Words.Of("month.dec"),
+    };
 
     /// <summary>An amount with thousands separated: "1,700".</summary>
     public static string Amount(long amount) => Words.Number(amount);
@@ -24,7 +45,13 @@ public static class HistoryText
     public static string Result(GameRecord game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return game.UserResult + " " + Signed(game.UserNet);
+        var change = Signed(game.UserNet);
+        return game.UserResult switch
+        {
+            GameResult.Won => Words.Format("games.won", change),
+            GameResult.Lost => Words.Format("games.lost", change),
+            _ => Words.Format("games.packed_result", change),
+        };
     }
 
     /// <summary>A hand's cards with its name under the order of <paramref name="tableType"/> ("AH AS AD, Trail of aces"; "9H KS 4D, 940" at 999), the cards alone when they are not a hand, or "-" for none.</summary>
@@ -47,7 +74,7 @@ public static class HistoryText
             parsed.Add(card);
         }
 
-        return parsed.Count == 3 ? cards + ", " + TableTypes.HandOrderOf(tableType).Read(parsed[0], parsed[1], parsed[2]).Name : cards!;
+        return parsed.Count == 3 ? cards + ", " + Words.InLanguage(TableTypes.HandOrderOf(tableType).Read(parsed[0], parsed[1], parsed[2]).Name) : cards!;
     }
 
     /// <summary>The category as the statistics name it.</summary>

@@ -77,7 +77,7 @@ public sealed class StatisticsPage : Component
         BiggestPot.Text = HistoryText.Amount(figures.BiggestPotWon);
         NetChips.Text = HistoryText.Signed(figures.NetChips);
         ByTable.Text = figures.ByTable.Count == 0 ? Words.Of("statistics.no_games")
-            : string.Join("\n", figures.ByTable.Select(tally => tally.TableType + ": " + HistoryText.Amount(tally.Played) + " played, " + HistoryText.Amount(tally.Won) + " won"));
+            : string.Join("\n", figures.ByTable.Select(tally => Words.Format("games.by_table", tally.TableType, HistoryText.Amount(tally.Played), HistoryText.Amount(tally.Won))));
         for (var i = 0; i < Categories.Count && i < figures.Dealt.Count; i++)
         {
             var tally = figures.Dealt[i];

@@ -90,7 +90,7 @@ internal static class StatisticsPageLayout
         var chart = MenuWidgets.Box(panel, "Chart", 24, 64, Width - 56, Height - 100).AddComponent<LineChart>();
         chart.FontSize = 15;
         chart.ValueText = value => HistoryText.Amount((long)Math.Round(value));
-        chart.ReadOutText = (index, value) => "Game " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + HistoryText.Amount((long)Math.Round(value)) + " chips";
+        chart.ReadOutText = (index, value) => Words.Format("games.chart_readout", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), HistoryText.Amount((long)Math.Round(value)));
         statistics.Chart = chart;
         MenuWidgets.Text(panel, "CountCaption", 28, Height - 36, Width - 56, 24, Words.Of("statistics.chart_caption"), 15, MenuWidgets.Muted);
         statistics.ChartNote = MenuWidgets.Text(panel, "ChartNote", 28, 200, Width - 56, 60, Words.Of("statistics.chart_note"), 20, MenuWidgets.Cream);

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.HowToPlay;
 
@@ -15,18 +16,18 @@ internal static class HandRankingChart
 
     private static readonly (string Name, string Note, string[] Cards)[] Hands =
     [
-        ("Trail", "Three of one rank; three aces are the best hand", ["Spades/1", "Hearts/1", "Diamonds/1"]),
-        ("Pure sequence", "A run in one suit; A-K-Q, then A-2-3, then K-Q-J", ["Hearts/12", "Hearts/13", "Hearts/1"]),
-        ("Sequence", "A run in mixed suits, ranked the same way", ["Clubs/8", "Diamonds/9", "Spades/10"]),
-        ("Colour", "Three of one suit; compared card by card, highest first", ["Diamonds/2", "Diamonds/7", "Diamonds/11"]),
-        ("Pair", "Two of one rank; the higher pair wins", ["Spades/13", "Clubs/13", "Hearts/5"]),
-        ("High card", "None of these; compared card by card, highest first", ["Clubs/13", "Hearts/9", "Spades/4"]),
+        ("hand.trail", "rules.trail_note", ["Spades/1", "Hearts/1", "Diamonds/1"]),
+        ("statistics.pure_sequence", "rules.pure_sequence_note", ["Hearts/12", "Hearts/13", "Hearts/1"]),
+        ("hand.sequence", "rules.sequence_note", ["Clubs/8", "Diamonds/9", "Spades/10"]),
+        ("hand.colour", "rules.colour_note", ["Diamonds/2", "Diamonds/7", "Diamonds/11"]),
+        ("hand.pair", "rules.pair_note", ["Spades/13", "Clubs/13", "Hearts/5"]),
+        ("statistics.high_card", "rules.high_card_note", ["Clubs/13", "Hearts/9", "Spades/4"]),
     ];
 
     public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, "HandRanking", 700, 100, Width, 596);
-        MenuWidgets.Text(panel, "Heading", 0, 18, Width, 34, "Hand ranking, best first", 23, MenuWidgets.Gold, bold: true);
+        MenuWidgets.Text(panel, "Heading", 0, 18, Width, 34, Words.Of("rules.ranking_heading"), 23, MenuWidgets.Gold, bold: true);
         for (var i = 0; i < Hands.Length; i++)
         {
             BuildRow(panel, i, Hands[i]);
@@ -45,8 +46,8 @@ internal static class HandRankingChart
             MenuWidgets.Picture(cards, "Card" + (c + 1), c * 32, 0, CardWidth, CardHeight, GameNameSpace.DeckLook.FacePath(hand.Cards[c]));
         }
 
-        MenuWidgets.Text(row, "Name", 170, 10, Width - 230, 32, hand.Name, 22, MenuWidgets.Cream, TextAlign.Left, bold: true);
-        var note = MenuWidgets.Text(row, "Note", 170, 40, Width - 230, 38, hand.Note, 16, MenuWidgets.Muted, TextAlign.Left);
+        MenuWidgets.Text(row, "Name", 170, 10, Width - 230, 32, Words.Of(hand.Name), 22, MenuWidgets.Cream, TextAlign.Left, bold: true);
+        var note = MenuWidgets.Text(row, "Note", 170, 40, Width - 230, 38, Words.Of(hand.Note), 16, MenuWidgets.Muted, TextAlign.Left);
         note.Wrap = true;
     }
 }

@@ -3,6 +3,7 @@ using TeenPatti.Engine.Scenes;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.HowToPlay;
 
@@ -41,7 +42,7 @@ public static class HowToPlayScene
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = MenuWidgets.Box(null, "Canvas", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
         MenuWidgets.Picture(canvas, "Background", 0, 0, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight, "Sprites/UI/background").PreserveAspect = false;
-        var title = MenuWidgets.Text(canvas, "Title", 0, 18, MenuWidgets.ScreenWidth, 64, "How to play", 42, MenuWidgets.Gold, bold: true);
+        var title = MenuWidgets.Text(canvas, "Title", 0, 18, MenuWidgets.ScreenWidth, 64, Words.Of("rules.title"), 42, MenuWidgets.Gold, bold: true);
         title.Shadow = true;
 
         var loader = new GameObject(nameof(sceneLOader)).AddComponent<sceneLOader>();
@@ -51,7 +52,7 @@ public static class HowToPlayScene
 
         var pages = canvas.AddComponent<HowToPlayPages>();
         pages.Pages = [[HowToPlayRules.Build(canvas), HandRankingChart.Build(canvas)], [VariationsPage.Build(canvas)], [KeysPage.Build(canvas)]];
-        pages.Marks = [Tab(canvas, "RulesTab", 108, "Rules", () => pages.Show(0)), Tab(canvas, "VariationsTab", 236, "Variations", () => pages.Show(1)), Tab(canvas, "KeysTab", 364, "Keys", () => pages.Show(2))];
+        pages.Marks = [Tab(canvas, "RulesTab", 108, Words.Of("rules.tab_rules"), () => pages.Show(0)), Tab(canvas, "VariationsTab", 236, Words.Of("rules.tab_variations"), () => pages.Show(1)), Tab(canvas, "KeysTab", 364, Words.Of("rules.tab_keys"), () => pages.Show(2))];
         pages.Show(0);
     }
 

@@ -2,6 +2,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Table;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.HowToPlay;
 
@@ -12,7 +13,7 @@ internal static class VariationsPage
     public const string Name = "Variations";
 
     /// <summary>Said above the variations.</summary>
-    public const string Intro = "Every table but Classic plays the fair table's deal, turns, limits and opponents; only the order of hands changes. Equal hands lose for the player who asked for a show or a side show, and share the pot at the pot limit.";
+    public static string Intro => Words.Of("rules.variations_intro");
 
     private const float Width = 1200;
     private const float Height = 596;
@@ -21,7 +22,9 @@ internal static class VariationsPage
     public static GameObject Build(GameObject canvas)
     {
         var panel = MenuWidgets.Panel(canvas, Name, 40, 100, Width, Height);
-        MenuWidgets.Paragraph(panel, "Intro", 32, 14, Width - 64, IntroHeight, Intro + "\n" + HowToPlayRules.FairRules, 16).ShrinkToFit = true;
+        var intro = MenuWidgets.Paragraph(panel, "Intro", 32, 14, Width - 64, IntroHeight, string.Empty, 16);
+        intro.ShrinkToFit = true;
+        ComposedText.On(intro, () => Intro + "\n" + HowToPlayRules.FairRules);
         var variations = TableVariations.All;
         var top = 14 + IntroHeight + 10;
         var row = (Height - top - 10) / variations.Count;
@@ -30,7 +33,9 @@ internal static class VariationsPage
             var variation = variations[i];
             var y = top + (i * row);
             MenuWidgets.Text(panel, variation.Name, 32, y, 220, row - 8, variation.Name, 22, MenuWidgets.Gold, TextAlign.Left, bold: true).ShrinkToFit = true;
-            MenuWidgets.Paragraph(panel, variation.Name + "Rule", 260, y, Width - 292, row - 8, variation.Rule + "\nExample: " + variation.Example, 16).ShrinkToFit = true;
+            var rule = MenuWidgets.Paragraph(panel, variation.Name + "Rule", 260, y, Width - 292, row - 8, string.Empty, 16);
+            rule.ShrinkToFit = true;
+            ComposedText.On(rule, () => Words.Format("rules.variation", Words.InLanguage(variation.Rule), Words.InLanguage(variation.Example)));
         }
 
         return panel;

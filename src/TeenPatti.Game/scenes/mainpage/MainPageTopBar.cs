@@ -28,6 +28,8 @@ internal static class MainPageTopBar
         var chips = Pill(bar, "Chips", 430, 250, "Sprites/UI/chip");
         menu.MainMenuChipsText = MenuWidgets.Text(chips, "Amount", 62, 0, 140, 52, "0", 28, MenuWidgets.Gold, TextAlign.Left, bold: true);
         menu.MainMenuChipsText.ShrinkToFit = true;
+        menu.LastTableResultText = MenuWidgets.Text(bar, "LastTableResult", 108, Height + 6, 1060, 28, string.Empty, 17, MenuWidgets.Cream, TextAlign.Left);
+        menu.LastTableResultText.ShrinkToFit = true;
         // The shop's buttons open it on the chip tab; the redeem button on the redeem tab.
         var add = MenuWidgets.IconButton(chips, "Add", 204, 7, 38, "plus", MenuButtonColor.Green);
         add.Clicked += menu.Shop;

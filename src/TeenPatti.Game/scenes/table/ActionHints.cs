@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -37,7 +38,7 @@ public sealed class ActionHints : Component
         var reason = Over(ShowButton, pointer) ? showReason
             : Over(SideShowButton, pointer) ? sideShowReason
             : null;
-        Hint.Text = reason ?? string.Empty;
+        Hint.Text = reason == null ? string.Empty : Words.InLanguage(reason);
         Hint.GameObject.Parent!.SetActive(reason != null);
     }
 
@@ -48,7 +49,7 @@ public sealed class ActionHints : Component
 
     private bool UsersTurn => !Table.IsGameOver && Table.UserTimerRunning;
 
-    private string? ShowReason() => UsersTurn ? Table.Seams.TurnRules.ShowRefusal() : "Wait for your turn";
+    private string? ShowReason() => UsersTurn ? Table.Seams.TurnRules.ShowRefusal() : Words.Of("table.wait_turn");
 
-    private string? SideShowReason() => UsersTurn ? Table.SideShowRefusal() : "A side show is asked on your own turn";
+    private string? SideShowReason() => UsersTurn ? Table.SideShowRefusal() : Words.Of("table.side_show_own_turn");
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Table.Hands;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -22,12 +23,12 @@ public sealed class HandStrengthPanel : Component
 
     /// <summary>The share as the panel writes it: rounded down to a tenth of a percent, so only the best hand could read 100%.</summary>
     public static string ShareWords(double share) =>
-        "Beats " + (Math.Floor(share * 1000) / 10).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+        Words.Format("table.beats", (Math.Floor(share * 1000) / 10).ToString("0.0", CultureInfo.InvariantCulture));
 
     /// <summary>Shows <paramref name="reading"/>.</summary>
     public void Show(HandReading reading)
     {
-        NameText.Text = reading.Name;
+        NameText.Text = Words.InLanguage(reading.Name);
         Bar.FillAmount = (float)reading.Value.BeatsShare;
         ShareText.Text = ShareWords(reading.Value.BeatsShare);
         GameObject.SetActive(true);

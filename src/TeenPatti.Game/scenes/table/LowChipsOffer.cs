@@ -4,6 +4,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -28,13 +29,13 @@ public sealed class LowChipsOffer : Component
         const float Width = 640;
         var cover = TableWidgets.Cover(null, Name, 190);
         var window = TableWidgets.Window(cover, "Window", Width, 340);
-        TableWidgets.Text(window, "Title", 0, 24, Width, 50, "Not enough chips for this table", 30, TableWidgets.Gold, bold: true);
+        TableWidgets.Text(window, "Title", 0, 24, Width, 50, Words.Of("table.low_chips_title"), 30, TableWidgets.Gold, bold: true);
         var text = TableWidgets.Text(window, "Message", 50, 86, Width - 100, 110, string.Empty, 22, TableWidgets.Cream);
         text.Wrap = true;
         var offer = cover.AddComponent<LowChipsOffer>();
         (offer.table, offer.panel, offer.message) = (table, cover, text);
-        TableWidgets.Button(window, "GetChipsButton", 70, 236, 230, 64, "GET CHIPS", "gold", 22).Clicked += () => offer.Leave(MainPageOffer.Shop);
-        var smaller = TableWidgets.Button(window, "SmallerTableButton", Width - 300, 236, 230, 64, "SMALLER TABLE", "green", 22);
+        TableWidgets.Button(window, "GetChipsButton", 70, 236, 230, 64, Words.Of("amount.get_chips"), "gold", 22).Clicked += () => offer.Leave(MainPageOffer.Shop);
+        var smaller = TableWidgets.Button(window, "SmallerTableButton", Width - 300, 236, 230, 64, Words.Of("table.smaller_table"), "green", 22);
         smaller.Clicked += () => offer.Leave(MainPageOffer.SmallerTable);
         BackKeyTarget.Clicks(cover, smaller);
         cover.SetActive(false);
@@ -54,15 +55,12 @@ public sealed class LowChipsOffer : Component
         var amount = game.MinimumBettingValue;
         if (message != null)
         {
-            message.Text = "A table of " + Grouped(amount) + " needs at least " + Grouped(MainMenu.RequiredChips(amount))
-                + " chips; you have " + Grouped(MainMenu.UserCurrentChips) + ". Get chips in the shop, or choose a smaller table.";
+            message.Text = Words.Format("table.low_chips_message", Words.Number(amount), Words.Number(MainMenu.RequiredChips(amount)), Words.Number(MainMenu.UserCurrentChips));
         }
 
         panel.SetActive(true);
         return true;
     }
-
-    private static string Grouped(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
     private void Leave(MainPageOffer offer)
     {

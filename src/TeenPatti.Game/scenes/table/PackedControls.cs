@@ -1,6 +1,7 @@
 using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -12,7 +13,7 @@ namespace TeenPatti.Game.Scenes.Table;
 public sealed class PackedControls : Component
 {
     /// <summary>What the stake row says once the user has packed.</summary>
-    public const string PackedWords = "You packed";
+    public static string PackedWords => Words.Of("table.you_packed");
 
     /// <summary>The table whose user's controls these are.</summary>
     public _GameManager Table = null!;

@@ -1,5 +1,6 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -15,7 +16,7 @@ public sealed class SeatHandTag : Component
     /// <summary>Shows <paramref name="name"/> on the tag.</summary>
     public void Show(string name)
     {
-        Text.Text = name;
+        Text.Text = Words.InLanguage(name);
         Tag.SetActive(true);
         Tag.BringToFront();
     }

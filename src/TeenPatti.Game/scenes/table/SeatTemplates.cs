@@ -3,6 +3,7 @@ using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -165,7 +166,7 @@ public static class SeatTemplates
         var tag = new GameObject("FoldedTag", root).At(x - 6, 30, width + 12, 28);
         AddShape(tag, ImageShape.RoundedRectangle, Color.FromHex(0x8B1E1E, 220)).CornerRadius = 14;
         var label = AddLabel(tag, "Label", 0, 0, width + 12, 28, 16);
-        label.Text = "PACKED";
+        label.Text = Words.Of("table.packed");
         label.Bold = true;
         tag.SetActive(false);
         return tag;

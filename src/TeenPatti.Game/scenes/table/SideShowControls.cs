@@ -1,6 +1,7 @@
 using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -40,7 +41,7 @@ internal static class SideShowControls
         var fair = TableSeams.PlaysOnModel(GameInstance.new_instance);
         var controls = table.SeeCardsButton.GameObject.Parent!;
         // Clear of the controls' panel beneath it, and on and off with the other controls of the user's turn.
-        var side = TableWidgets.Button(controls, "SideShowButton", 992, 538, 130, 54, "SIDE SHOW", "gold", 17, "D");
+        var side = TableWidgets.Button(controls, "SideShowButton", 992, 538, 130, 54, Words.Of("table.side_show"), "gold", 17, "D");
         side.Clicked += table.SideShowByUser;
         side.GameObject.SetActive(fair);
         if (fair)
@@ -51,13 +52,13 @@ internal static class SideShowControls
 
         var cover = TableWidgets.Cover(null, PanelPath, 120);
         var window = TableWidgets.Window(cover, "Window", Width, 300);
-        TableWidgets.Text(window, "Title", 0, 20, Width, 44, "Side show?", 30, TableWidgets.Gold, bold: true);
+        TableWidgets.Text(window, "Title", 0, 20, Width, 44, Words.Of("table.side_show_title"), 30, TableWidgets.Gold, bold: true);
         var text = TableWidgets.Text(window, "Text", 40, 70, Width - 80, 90, string.Empty, 20, TableWidgets.Cream);
         text.Wrap = true;
         table.SideShowText = text;
         table.SideShowCountdown = TableWidgets.Text(window, "Countdown", 0, 162, Width, 30, string.Empty, 20, TableWidgets.Muted);
-        TableWidgets.Button(window, "AcceptButton", 60, 206, 200, 64, "ACCEPT", "green", 24, "Y").Clicked += () => table.AnswerSideShow(true);
-        TableWidgets.Button(window, "DeclineButton", Width - 260, 206, 200, 64, "DECLINE", "red", 24, "X").Clicked += () => table.AnswerSideShow(false);
+        TableWidgets.Button(window, "AcceptButton", 60, 206, 200, 64, Words.Of("table.accept"), "green", 24, "Y").Clicked += () => table.AnswerSideShow(true);
+        TableWidgets.Button(window, "DeclineButton", Width - 260, 206, 200, 64, Words.Of("table.decline"), "red", 24, "X").Clicked += () => table.AnswerSideShow(false);
         cover.SetActive(false);
         table.SideShowPanel = cover;
     }

@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Scenes.DealRecord;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -40,7 +41,7 @@ internal static class TableBadge
         var line = TableWidgets.Text(window, "DealCheckText", 20, 266, width - 40, 22, string.Empty, 16, TableWidgets.Cream);
         line.ShrinkToFit = true;
         table.DealCheckText = line;
-        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, "DEAL RECORD", "blue", 15);
+        var records = TableWidgets.Button(window, "DealRecordButton", width - 150, 22, 134, 44, Words.Of("menu.deal_record"), "blue", 15);
         records.GameObject.SetActive(TableSeams.PlaysOnModel(GameInstance.new_instance));
         var view = DealRecordPanel.Build(null);
         records.Clicked += () => table.OpenDealRecord(view);

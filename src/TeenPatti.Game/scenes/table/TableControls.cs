@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -13,8 +14,8 @@ namespace TeenPatti.Game.Scenes.Table;
 /// </summary>
 internal static class TableControls
 {
-    public const string BlindCaption = "BLIND";
-    public const string ChaalCaption = "CHAAL";
+    public static string BlindCaption => Words.Of("table.blind");
+    public static string ChaalCaption => Words.Of("table.chaal");
 
     public static void Build(_GameManager table)
     {
@@ -48,10 +49,10 @@ internal static class TableControls
 
     private static void BuildActions(GameObject controls, _GameManager table)
     {
-        var fold = TableWidgets.Button(controls, "FoldButton", 712, 622, 130, 68, "PACK", "red", 24, "F");
+        var fold = TableWidgets.Button(controls, "FoldButton", 712, 622, 130, 68, Words.Of("table.pack"), "red", 24, "F");
         fold.Clicked += () => table.Fold(true);
 
-        var see = TableWidgets.Button(controls, "SeeCardsButton", 852, 622, 130, 68, "SEE", "blue", 24, "C");
+        var see = TableWidgets.Button(controls, "SeeCardsButton", 852, 622, 130, 68, Words.Of("table.see"), "blue", 24, "C");
         see.Clicked += () =>
         {
             table.cardspopulate();
@@ -63,7 +64,7 @@ internal static class TableControls
         };
         table.SeeCardsButton = see;
 
-        var show = TableWidgets.Button(controls, "ShowButton", 992, 622, 130, 68, "SHOW", "gold", 24, "S");
+        var show = TableWidgets.Button(controls, "ShowButton", 992, 622, 130, 68, Words.Of("table.show"), "gold", 24, "S");
         show.Clicked += table.ShowByUser;
 
         var bet = TableWidgets.Button(controls, "BetButton", 1132, 622, 126, 68, BlindCaption, "blue", 24, "B");

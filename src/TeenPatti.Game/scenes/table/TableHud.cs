@@ -2,6 +2,7 @@ using GameNameSpace;
 using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -19,11 +20,11 @@ internal static class TableHud
         table.Greeting.MinFontSize = 15;
 
         var bar = TableWidgets.Shape(hud, "TurnBar", 440, 8, 400, 40, TableWidgets.Shade, radius: 20).GameObject;
-        table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 14, 0, 372, 40, "Finding players...", 22, TableWidgets.Gold, bold: true);
+        table.TurnIndicator = TableWidgets.Text(bar, "TurnIndicator", 14, 0, 372, 40, Words.Of("table.finding_players"), 22, TableWidgets.Gold, bold: true);
         table.TurnIndicator.ShrinkToFit = true;
         table.TurnIndicator.MinFontSize = 16;
 
-        TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, "NEW GAME", "gold", 20).Clicked += table.RestartGame;
+        TableWidgets.Button(hud, "RestartButton", 1096, 8, 170, 46, Words.Of("table.new_game"), "gold", 20).Clicked += table.RestartGame;
         TableBadge.Build(hud, table);
     }
 }

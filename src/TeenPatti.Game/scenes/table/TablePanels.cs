@@ -3,6 +3,7 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Pictures;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Shell.Navigation;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Scenes.Table;
 
@@ -15,7 +16,7 @@ internal static class TablePanels
         var cover = TableWidgets.Cover(null, "GameWonPanel", 150);
         var window = TableWidgets.Window(cover, "Window", Width, 380);
         TableWidgets.Picture(window, "StarLeft", 150, 26, 44, 44, "Sprites/UI/star");
-        TableWidgets.Text(window, "Title", 0, 22, Width, 50, "GAME OVER", 36, TableWidgets.Gold, bold: true);
+        TableWidgets.Text(window, "Title", 0, 22, Width, 50, Words.Of("table.game_over"), 36, TableWidgets.Gold, bold: true);
         TableWidgets.Picture(window, "StarRight", Width - 194, 26, 44, 44, "Sprites/UI/star");
         var winner = TableWidgets.Text(window, "FinalWinnerText", 40, 92, Width - 80, 76, string.Empty, 28, TableWidgets.Cream, bold: true);
         winner.Wrap = true;
@@ -28,8 +29,8 @@ internal static class TablePanels
         echo.Target = pot;
         table.NextGameText = TableWidgets.Text(window, "NextGameText", 0, 232, Width, 40, string.Empty, 24, TableWidgets.Muted);
         TableBadge.BuildDealCheck(window, table, Width);
-        TableWidgets.Button(window, "PlayAgainButton", 90, 290, 200, 64, "PLAY NOW", "green", 24).Clicked += table.RestartGame;
-        TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, "LOBBY", "grey", 24).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
+        TableWidgets.Button(window, "PlayAgainButton", 90, 290, 200, 64, Words.Of("menu.play_now"), "green", 24).Clicked += table.RestartGame;
+        TableWidgets.Button(window, "LobbyButton", Width - 290, 290, 200, 64, Words.Of("table.lobby"), "grey", 24).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
         table.GameWonPanel = cover;
     }
@@ -39,11 +40,11 @@ internal static class TablePanels
         const float Width = 600;
         var cover = TableWidgets.Cover(null, "LeavePanel", 170);
         var window = TableWidgets.Window(cover, "Window", Width, 300);
-        var message = TableWidgets.Text(window, "Message", 50, 40, Width - 100, 120, "Leave the table? Your chips in the pot stay there.", 28, TableWidgets.Gold, bold: true);
+        var message = TableWidgets.Text(window, "Message", 50, 40, Width - 100, 120, Words.Of("table.leave_question"), 28, TableWidgets.Gold, bold: true);
         message.Wrap = true;
         message.ShrinkToFit = true;
-        TableWidgets.Button(window, "LeaveButton", 80, 200, 200, 64, "LEAVE", "red", 24).Clicked += table.ConfirmLeave;
-        var stay = TableWidgets.Button(window, "StayButton", Width - 280, 200, 200, 64, "STAY", "green", 24);
+        TableWidgets.Button(window, "LeaveButton", 80, 200, 200, 64, Words.Of("table.leave"), "red", 24).Clicked += table.ConfirmLeave;
+        var stay = TableWidgets.Button(window, "StayButton", Width - 280, 200, 200, 64, Words.Of("table.stay"), "green", 24);
         stay.Clicked += table.StayAtTable;
         table.LeaveStayButton = stay;
         BackKeyTarget.Clicks(cover, stay);
@@ -77,7 +78,7 @@ internal static class TablePanels
         guard.BlocksPointer = true;
 
         // Finding players waits on the game server as long as it takes; the player may leave meanwhile.
-        TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
+        TableWidgets.Button(panel, "BackButton", (TableWidgets.ScreenWidth - 200) / 2, 480, 200, 64, Words.Of("table.lobby"), "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         BuildSlowNotice(panel, script);
         table.LoadingBarPanel = panel;
     }
@@ -89,8 +90,8 @@ internal static class TablePanels
         var notice = panel.AddComponent<SlowServerNotice>();
         notice.NoticeBox = box;
         TableWidgets.Text(box, "Message", 20, 10, 520, 46, SlowServerNotice.SlowMessage, 22, TableWidgets.Cream);
-        notice.KeepWaitingButton = TableWidgets.Button(box, "KeepWaitingButton", 30, 68, 240, 64, "Keep waiting", "blue", 22);
-        notice.RetryButton = TableWidgets.Button(box, "RetryButton", 290, 68, 240, 64, "Retry", "green", 22);
+        notice.KeepWaitingButton = TableWidgets.Button(box, "KeepWaitingButton", 30, 68, 240, 64, Words.Of("loading.keep_waiting"), "blue", 22);
+        notice.RetryButton = TableWidgets.Button(box, "RetryButton", 290, 68, 240, 64, Words.Of("loading.retry"), "green", 22);
         script.SlowNotice = notice;
         box.SetActive(false);
     }
@@ -100,12 +101,12 @@ internal static class TablePanels
         const float Width = 600;
         var cover = TableWidgets.Cover(null, "ErrorConnectingPanel", 190);
         var window = TableWidgets.Window(cover, "Window", Width, 320);
-        TableWidgets.Text(window, "Title", 0, 24, Width, 50, "Can't reach the table", 32, TableWidgets.Gold, bold: true);
-        var message = TableWidgets.Text(window, "Message", 50, 88, Width - 100, 100, "The game server did not send the players for this table. Check your connection and try again.", 21, TableWidgets.Cream);
+        TableWidgets.Text(window, "Title", 0, 24, Width, 50, Words.Of("table.unreachable_title"), 32, TableWidgets.Gold, bold: true);
+        var message = TableWidgets.Text(window, "Message", 50, 88, Width - 100, 100, Words.Of("table.unreachable_message"), 21, TableWidgets.Cream);
         message.Wrap = true;
         table.ErrorMessageText = message;
-        TableWidgets.Button(window, "RetryButton", 80, 220, 200, 64, "TRY AGAIN", "green", 22).Clicked += table.RetryConnecting;
-        TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, "LOBBY", "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
+        TableWidgets.Button(window, "RetryButton", 80, 220, 200, 64, Words.Of("loading.try_again"), "green", 22).Clicked += table.RetryConnecting;
+        TableWidgets.Button(window, "BackButton", Width - 280, 220, 200, 64, Words.Of("table.lobby"), "grey", 22).Clicked += () => table.ChangeScene(sceneLOader.MainPageScene);
         cover.SetActive(false);
         table.ErrorConnectingPanel = cover;
     }

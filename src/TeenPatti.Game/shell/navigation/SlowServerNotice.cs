@@ -1,6 +1,7 @@
 using TeenPatti.Engine;
 using TeenPatti.Engine.Timing;
 using TeenPatti.Engine.Widgets;
+using TeenPatti.Game.Text;
 
 namespace TeenPatti.Game.Shell.Navigation;
 
@@ -16,7 +17,7 @@ public sealed class SlowServerNotice : Component
     public const double SlowAfterSeconds = 10;
 
     /// <summary>What the notice says.</summary>
-    public const string SlowMessage = "The server is slow to answer";
+    public static string SlowMessage => Words.Of("loading.slow");
 
     /// <summary>The box with the message and the two buttons, hidden until needed.</summary>
     public GameObject? NoticeBox;

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Server;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace.Fair;
 
@@ -15,6 +16,9 @@ internal sealed class FairDeck : IDeckSource
 {
     /// <summary>How long the check at the end waits for the reveal before it says there was no answer.</summary>
     public const float RevealWaitSeconds = 15f;
+
+    /// <summary>The result of a deal record whose server seed has not come back yet.</summary>
+    public const string NotRevealed = "not revealed";
 
     /// <summary>What the check says of a reveal that did not answer in time.</summary>
     public const string NoAnswer = "could not be verified: no answer";
@@ -131,10 +135,10 @@ internal sealed class FairDeck : IDeckSource
             Commitment = commitment.ToLowerInvariant(),
             ClientSeed = clientSeed,
             Dealt = [.. deal.Deck!.Take(3 * seats)],
-            Result = "not revealed",
+            Result = NotRevealed,
         };
         DealRecords.Save(Record);
-        table.ShowBadgeDetail("game " + nonce.ToString(CultureInfo.InvariantCulture) + "  commitment " + Record.Commitment[..16] + "...");
+        table.ShowBadgeDetail(Words.Format("table.badge_detail", nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
         ready();
     }
 
@@ -153,6 +157,6 @@ internal sealed class FairDeck : IDeckSource
         record.Result = result;
         DealRecords.Save(record);
         table.CompleteDealRecord(FairJson.Write(record));
-        table.ShowDealCheck("Deal check: " + result);
+        table.ShowDealCheck(Words.Format("table.deal_check", Words.InLanguage(result)));
     }
 }

@@ -105,7 +105,12 @@ internal static class PostgresSchema
         "CREATE INDEX ledger_account ON ledger (account_id)",
     ];
 
-    private static readonly string[][] Migrations = [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder];
+    // Version 6: nothing reads the ledger by account, and its index cost every chip move an index
+    // entry and its log record (the SQLite file dropped its one in version 5).
+    private static readonly string[] NoLedgerByAccount = ["DROP INDEX IF EXISTS ledger_account"];
+
+    private static readonly string[][] Migrations =
+        [Tables, OrderCreditOnce, FairGameSchema.Postgres, SessionSchema.Postgres, SessionSchema.PostgresKeysInTimeOrder, NoLedgerByAccount];
 
     /// <summary>The version a database has after <see cref="ApplyAsync"/>.</summary>
     public static int Latest => Migrations.Length;

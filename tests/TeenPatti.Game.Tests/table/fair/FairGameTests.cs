@@ -29,7 +29,7 @@ public sealed class FairGameTests
         Assert.Equal(0, GameInstance.WinCounter);
         var record = Assert.Single(DealRecords.All());
         Assert.Equal("not revealed", record.Result);
-        Assert.Equal("game 1  commitment " + record.Commitment![..16] + "...", game.Label(BadgeDetailPath));
+        Assert.Equal("game 1 · " + record.Commitment![..8] + "...", game.Label(BadgeDetailPath));
         Assert.Matches("^[0-9a-f]{32}$", record.ClientSeed!);
         var dealt = game.Table.ShownCards();
         Assert.Equal(record.Dealt, dealt);
