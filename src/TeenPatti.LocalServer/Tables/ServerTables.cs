@@ -14,11 +14,13 @@ internal static class ServerTables
         services.AddOptions<HubOptions>().Configure<LocalServerOptions>((hub, options) => hub.MaximumReceiveMessageSize = TableHubLimiter.TransportBytes(options.TableLimits));
         services.AddSingleton<TableCluster>();
         services.AddHostedService<TableClusterStart>();
+        Friends.FriendsTables.Add(services);
     }
 
     public static void Map(WebApplication app)
     {
         app.UseWebSockets();
         app.MapHub<TableHub>(TableHub.Path);
+        Friends.FriendsTables.Map(app);
     }
 }
