@@ -12,8 +12,8 @@ namespace TeenPatti.Desktop;
 /// its levels here; the faces are only made known (their sizes read from the files' headers, so
 /// the table's deck finds them without reading files), and the table readies the faces it deals
 /// while they lie face down: levels for all 52 kept about 13 MB that a game, showing 15 faces at
-/// most, never drew, and decoding them all here left about 10 MB of freed pixels that the
-/// collector kept. The other card looks are decoded when a screen first shows them.
+/// most, never drew, and decoding them all here made about 10 MB of pixels only to let them go.
+/// The other card looks are decoded when a screen first shows them.
 /// </summary>
 public static class PictureWarmup
 {
