@@ -176,7 +176,8 @@ public sealed class FairTable : IDisposable
         frames += Host.RunUntil(() => Host.IsShown(TableScene.GameWonPath), 8000, "the end-of-game screen");
         var record = GameHistory.Newest(1) is [{ } newest] && newest.Id != lastRecord ? newest : throw new InvalidOperationException("The game was not kept in the history.");
         lastRecord = record.Id;
-        return new PlayedGame(record.UserNet, boot, turns, options.Level.ToString(), frames);
+        var start = table.ModelRecord!;
+        return new PlayedGame(record.UserNet, boot, turns, options.Level.ToString(), frames, start.Chips, [.. start.Temperaments.Select(temperament => temperament is { } known ? (int)known : -1)]);
     }
 
     /// <inheritdoc />
@@ -200,15 +201,18 @@ public sealed class FairTable : IDisposable
 
     private static string FindAssets()
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
         {
-            if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
+            for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
             {
-                return Path.Combine(folder.FullName, "assets");
+                if (File.Exists(Path.Combine(folder.FullName, "TeenPatti.slnx")))
+                {
+                    return Path.Combine(folder.FullName, "assets");
+                }
             }
         }
 
-        throw new DirectoryNotFoundException("The repository's assets folder was not found above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException($"The repository's assets folder was not found above {AppContext.BaseDirectory} nor {Environment.CurrentDirectory}");
     }
 
     private _GameManager? CurrentTable() => Host.Engine.Scenes.Find(TableScene.GamePath)?.GetComponent<_GameManager>();

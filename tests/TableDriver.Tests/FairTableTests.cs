@@ -16,20 +16,23 @@ public sealed class FairTableTests
     [InlineData(ComputerLevel.Easy, 6)]
     public void A_user_of_any_legal_action_plays_every_kind_through_the_controls_and_the_history_nets_match_the_server(ComputerLevel level, int seed)
     {
-        const int Games = 40;
+        // The deck is the server's fair deal, new every run: play until the user has chosen every
+        // kind of action at least once, a few dozen games as a rule.
+        var every = new HashSet<TableActionKind> { TableActionKind.See, TableActionKind.Stake, TableActionKind.Pack, TableActionKind.Show, TableActionKind.SideShow };
         var user = new RecordingUser();
         using var table = FairTable.Open(new FairTableOptions { Level = level, Seed = seed, UserChips = 100_000, ThinkSeconds = 0.25f });
         var before = Balance(table);
         var random = new SeededRandom((ulong)seed);
-        var games = Enumerable.Range(0, Games).Select(_ => table.Play(user, random)).ToList();
+        var games = new List<PlayedGame>();
+        while (games.Count < 30 || (!every.IsSubsetOf(user.Chosen.Select(action => action.Kind)) && games.Count < 400))
+        {
+            games.Add(table.Play(user, random));
+        }
 
         // Every kind of the user's action went through the controls (the driver fails a game
         // where the table played anything else than the action chosen): both stake buttons, see,
         // pack, show and side show.
-        var kinds = user.Chosen.Select(action => action.Kind).ToHashSet();
-        Assert.Superset(
-            new HashSet<TableActionKind> { TableActionKind.See, TableActionKind.Stake, TableActionKind.Pack, TableActionKind.Show, TableActionKind.SideShow },
-            kinds);
+        Assert.Superset(every, user.Chosen.Select(action => action.Kind).ToHashSet());
         var stakes = user.Chosen.Zip(user.Offered).Where(pair => pair.First.Kind == TableActionKind.Stake && pair.Second.StakeLower != pair.Second.StakeUpper).ToList();
         Assert.Contains(stakes, pair => pair.First.Amount == pair.Second.StakeUpper);
         Assert.Contains(stakes, pair => pair.First.Amount == pair.Second.StakeLower);
