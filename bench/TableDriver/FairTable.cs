@@ -11,6 +11,7 @@ using TeenPatti.Game.Scenes.Table;
 using TeenPatti.LocalServer;
 using TeenPatti.Table;
 using TeenPatti.Table.Blueprint;
+using TeenPatti.Table.Players;
 
 namespace TableDriver;
 
@@ -177,7 +178,7 @@ public sealed class FairTable : IDisposable
         var record = GameHistory.Newest(1) is [{ } newest] && newest.Id != lastRecord ? newest : throw new InvalidOperationException("The game was not kept in the history.");
         lastRecord = record.Id;
         var start = table.ModelRecord!;
-        return new PlayedGame(record.UserNet, boot, turns, options.Level.ToString(), frames, start.Chips, [.. start.Temperaments.Select(temperament => temperament is { } known ? (int)known : -1)]);
+        return new PlayedGame(record.UserNet, boot, turns, options.Level.ToString(), frames, start.Chips, [.. start.Players.Select(TemperamentOf)]);
     }
 
     /// <inheritdoc />
@@ -214,6 +215,14 @@ public sealed class FairTable : IDisposable
 
         throw new DirectoryNotFoundException($"The repository's assets folder was not found above {AppContext.BaseDirectory} nor {Environment.CurrentDirectory}");
     }
+
+    // The seat's temperament: an honest player's or a regular one's; an expert seat has none.
+    private static int TemperamentOf(IComputerPlayer? player) => player switch
+    {
+        HonestComputerPlayer honest => (int)honest.Temperament,
+        RegularComputerPlayer regular => (int)regular.Temperament,
+        _ => -1,
+    };
 
     private _GameManager? CurrentTable() => Host.Engine.Scenes.Find(TableScene.GamePath)?.GetComponent<_GameManager>();
 

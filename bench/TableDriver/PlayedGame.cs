@@ -7,7 +7,7 @@ namespace TableDriver;
 /// <param name="Level">The computer seats' level.</param>
 /// <param name="Frames">Frame steps the game took, its deal and end screen included.</param>
 /// <param name="Chips">Each seat's chips as the game began (before the boot), seat 1's first.</param>
-/// <param name="Temperaments">Each seat's temperament (0 cautious, 1 steady, 2 bold); -1 for the user's seat.</param>
+/// <param name="Temperaments">Each seat's temperament (0 cautious, 1 steady, 2 bold); -1 for the user's seat and an expert seat (which has none).</param>
 public sealed record PlayedGame(long UserNet, int Boot, IReadOnlyList<SeatTurn> Turns, string Level, int Frames, IReadOnlyList<long> Chips, IReadOnlyList<int> Temperaments)
 {
     /// <summary>The user's net in boots.</summary>

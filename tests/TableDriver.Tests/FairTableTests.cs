@@ -47,6 +47,11 @@ public sealed class FairTableTests
         Assert.All(games, game => Assert.NotEmpty(game.Turns));
         Assert.Equal(Enumerable.Range(1, 5), games.SelectMany(game => game.Turns).Select(turn => turn.Seat).Distinct().Order());
         Assert.All(games.SelectMany(game => game.Turns), turn => Assert.InRange(turn.Bucket, 0, 15));
+
+        // Each game tells the seats' chips as it began and the computer seats' temperaments (an expert seat has none).
+        Assert.All(games, game => Assert.All(game.Chips, chips => Assert.True(chips >= 10)));
+        Assert.All(games, game => Assert.Equal(-1, game.Temperaments[0]));
+        Assert.All(games.SelectMany(game => game.Temperaments.Skip(1)), temperament => Assert.InRange(temperament, level == ComputerLevel.Expert ? -1 : 0, level == ComputerLevel.Expert ? -1 : 2));
     }
 
     [Fact]
