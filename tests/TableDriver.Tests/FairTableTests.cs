@@ -17,14 +17,14 @@ public sealed class FairTableTests
     public void A_user_of_any_legal_action_plays_every_kind_through_the_controls_and_the_history_nets_match_the_server(ComputerLevel level, int seed)
     {
         // The deck is the server's fair deal, new every run: play until the user has chosen every
-        // kind of action at least once, a few dozen games as a rule.
+        // kind of action at least once and won a game, a few dozen games as a rule.
         var every = new HashSet<TableActionKind> { TableActionKind.See, TableActionKind.Stake, TableActionKind.Pack, TableActionKind.Show, TableActionKind.SideShow };
         var user = new RecordingUser();
         using var table = FairTable.Open(new FairTableOptions { Level = level, Seed = seed, UserChips = 100_000, ThinkSeconds = 0.25f });
         var before = Balance(table);
         var random = new SeededRandom((ulong)seed);
         var games = new List<PlayedGame>();
-        while (games.Count < 30 || (!every.IsSubsetOf(user.Chosen.Select(action => action.Kind)) && games.Count < 400))
+        while (games.Count < 30 || ((!every.IsSubsetOf(user.Chosen.Select(action => action.Kind)) || !games.Exists(game => game.UserNet > 0)) && games.Count < 400))
         {
             games.Add(table.Play(user, random));
         }
