@@ -33,6 +33,10 @@ internal sealed partial class TableStrategies(string folder, ILogger logger)
         try
         {
             load = File.Exists(path) ? BlueprintStrategy.Load(File.ReadAllBytes(path), order.Name) : BlueprintLoad.Missing(path);
+            if (load.Strategy is null && File.Exists(path))
+            {
+                load = BlueprintLoad.Refused($"{path}: {load.Problem}");
+            }
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

@@ -78,7 +78,11 @@ public sealed class TableLevelTests : IClassFixture<TableServerFixture>
         Assert.Equal(ModelAlone(ComputerLevel.Easy, seed, clientSeed, nonce, start, played)!.Events.ToArray().Select(View), events);
     }
 
-    private async Task<(List<TableEventView> Events, List<TableAction> Played, long[] Start, byte[] Seed, string ClientSeed, long Nonce)> PlayOutAsync(TableClient client, string email, string tableId, string clientSeed)
+    private Task<(List<TableEventView> Events, List<TableAction> Played, long[] Start, byte[] Seed, string ClientSeed, long Nonce)> PlayOutAsync(TableClient client, string email, string tableId, string clientSeed) =>
+        PlayOutAsync(server, client, email, tableId, clientSeed);
+
+    /// <summary>Deals the table's committed game and plays the player's seat to the end (look, show when he may, else the lower stake); every event in order.</summary>
+    internal static async Task<(List<TableEventView> Events, List<TableAction> Played, long[] Start, byte[] Seed, string ClientSeed, long Nonce)> PlayOutAsync(LocalServerFixture server, TableClient client, string email, string tableId, string clientSeed)
     {
         var balance = (long)server.Scalar("SELECT coins FROM accounts WHERE email = @email", ("@email", email))!;
         var reply = await client.DealAsync(tableId, clientSeed);
@@ -105,13 +109,14 @@ public sealed class TableLevelTests : IClassFixture<TableServerFixture>
         return (events, played, start, Convert.FromHexString(update.ServerSeed!), clientSeed, update.Nonce);
     }
 
-    private static TableState? ModelAlone(ComputerLevel level, byte[] seed, string clientSeed, long nonce, long[] start, List<TableAction> played, bool strict = true)
+    /// <summary>The table's first game played by the model alone with <paramref name="level"/>'s players (the shipped strategy), from the revealed seed and the player's actions; null when not strict and the game cannot take them.</summary>
+    internal static TableState? ModelAlone(ComputerLevel level, byte[] seed, string clientSeed, long nonce, long[] start, List<TableAction> played, bool strict = true, TableRules? rules = null)
     {
-        var rules = TableRules.Field(Boot);
+        rules ??= TableRules.Field(Boot);
         var deck = DeckDerivation.Derive(seed, clientSeed, nonce);
         var state = TableModel.NewGame(rules, start, deck.AsSpan(0, 3 * Seats), opener: 0);
-        var strategy = new TableStrategies(TableStrategies.DefaultFolder, NullLogger.Instance).For(rules.HandOrder);
-        Assert.Null(strategy.Problem);
+        var strategy = level == ComputerLevel.Easy ? default : new TableStrategies(TableStrategies.DefaultFolder, NullLogger.Instance).For(rules.HandOrder);
+        Assert.True(level == ComputerLevel.Easy || strategy.Problem is null, strategy.Problem);
         var players = new IComputerPlayer?[Seats];
         for (var seat = 1; seat < Seats; seat++)
         {
@@ -139,5 +144,5 @@ public sealed class TableLevelTests : IClassFixture<TableServerFixture>
         return state;
     }
 
-    private static TableEventView View(TableEvent e) => new(e.Kind.ToString(), e.Seat, e.Other, e.Amount, e.Seen, e.Reason.ToString());
+    internal static TableEventView View(TableEvent e) => new(e.Kind.ToString(), e.Seat, e.Other, e.Amount, e.Seen, e.Reason.ToString());
 }
