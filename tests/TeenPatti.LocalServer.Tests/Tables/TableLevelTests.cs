@@ -114,11 +114,12 @@ public sealed class TableLevelTests : IClassFixture<TableServerFixture>
     {
         rules ??= TableRules.Field(Boot);
         var deck = DeckDerivation.Derive(seed, clientSeed, nonce);
-        var state = TableModel.NewGame(rules, start, deck.AsSpan(0, 3 * Seats), opener: 0);
+        var seats = start.Length;
+        var state = TableModel.NewGame(rules, start, deck.AsSpan(0, 3 * seats), opener: 0);
         var strategy = level == ComputerLevel.Easy ? default : new TableStrategies(TableStrategies.DefaultFolder, NullLogger.Instance).For(rules.HandOrder);
         Assert.True(level == ComputerLevel.Easy || strategy.Problem is null, strategy.Problem);
-        var players = new IComputerPlayer?[Seats];
-        for (var seat = 1; seat < Seats; seat++)
+        var players = new IComputerPlayer?[seats];
+        for (var seat = 1; seat < seats; seat++)
         {
             var made = TableGrain.ComputerPlayer(level, strategy, seat, 0, seed);
             Assert.Equal(level, made.Plays);
