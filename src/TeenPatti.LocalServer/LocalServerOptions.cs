@@ -64,6 +64,9 @@ public sealed record LocalServerOptions
     /// <summary>The limits of the tables' real-time hub: message size, messages per connection, connections per account.</summary>
     public Tables.TableHubLimits TableLimits { get; init; } = new();
 
+    /// <summary>The friends' tables' times (how long a dropped person keeps his seat, how long a deal waits for seeds).</summary>
+    public Tables.Friends.FriendsTableOptions FriendsTables { get; init; } = new();
+
     /// <summary>The rate limits of the sign-in, registration and money addresses.</summary>
     public Throttling.RateLimitOptions RateLimits { get; init; } = new();
 
@@ -115,6 +118,12 @@ public sealed record LocalServerOptions
         if (cap is not null)
         {
             options = options with { StartingChipsCap = ParseSetting("StartingChipsCap", cap) };
+        }
+
+        var dropGrace = configuration["FriendsTables:DropGraceSeconds"];
+        if (dropGrace is not null)
+        {
+            options = options with { FriendsTables = options.FriendsTables with { DropGrace = TimeSpan.FromSeconds(ParseSetting("FriendsTables:DropGraceSeconds", dropGrace)) } };
         }
 
         var limits = configuration.GetSection("RateLimits");
@@ -202,6 +211,7 @@ public sealed record LocalServerOptions
 
         (RateLimits ?? throw new ArgumentException("RateLimits must be set.", nameof(RateLimits))).Validate();
         (TableLimits ?? throw new ArgumentException("TableLimits must be set.", nameof(TableLimits))).Validate();
+        (FriendsTables ?? throw new ArgumentException("FriendsTables must be set.", nameof(FriendsTables))).Validate();
 
         if (Currency is null || Currency.Length != 3 || !Currency.All(char.IsAsciiLetterUpper))
         {

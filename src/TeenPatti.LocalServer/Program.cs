@@ -6,6 +6,9 @@ using TeenPatti.LocalServer;
 
 // The server's own defaults come first, so environment variables and the command line override them.
 var builder = WebApplication.CreateSlimBuilder(args);
+
+// An https:// address takes its certificate from the Kestrel settings (Kestrel:Certificates:Default:Path).
+builder.WebHost.UseKestrelHttpsConfiguration();
 builder.Configuration.Sources.Insert(0, new JsonConfigurationSource
 {
     FileProvider = new PhysicalFileProvider(AppContext.BaseDirectory),

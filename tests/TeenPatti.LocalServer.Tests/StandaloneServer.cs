@@ -113,6 +113,6 @@ internal sealed partial class StandaloneServer : IDisposable
         process.Dispose();
     }
 
-    [GeneratedRegex(@"Local server listening on (http://\S+)")]
+    [GeneratedRegex(@"Local server listening on (https?://\S+)")]
     private static partial Regex Listening();
 }

@@ -137,6 +137,35 @@ internal sealed class TableBank
         return BalanceOutcome.Updated;
     }
 
+    /// <summary>Settles the games of several accounts at one table in one transaction; answers how many were not settled before.</summary>
+    public Task<int> SettleAllAsync(IReadOnlyList<(string TableId, long Nonce, long Paid)> games) =>
+        (writer ?? throw new InvalidOperationException("Friends' tables settle on the one-instance store only")).RunAsync(session =>
+        {
+            var settled = 0;
+            foreach (var (tableId, nonce, paid) in games)
+            {
+                var account = session.Scalar(
+                    "SELECT account_id FROM table_games WHERE table_id = $table AND nonce = $nonce AND settled_at IS NULL",
+                    ("$table", tableId), ("$nonce", nonce));
+                if (account is not long accountId)
+                {
+                    continue;
+                }
+
+                if (paid > 0 && BalanceSteps.ApplyById(session, accountId, paid, TableLedgerKind.Win) != BalanceOutcome.Updated)
+                {
+                    throw new InvalidOperationException("The account cannot take the table's payout");
+                }
+
+                session.Execute(
+                    "UPDATE table_games SET paid = $paid, settled_at = $at WHERE table_id = $table AND nonce = $nonce",
+                    ("$paid", paid), ("$at", WriterSession.NowMilliseconds), ("$table", tableId), ("$nonce", nonce));
+                settled++;
+            }
+
+            return settled;
+        });
+
     /// <summary>Gives back the stakes of every game not settled, each in its own row; answers how many games. Only for the one-instance store, at its start.</summary>
     public Task<int> RefundUnsettledAsync() =>
         postgres is not null ? throw new InvalidOperationException("On a shared database unsettled games are resumed, not given back") : writer!.RunAsync(session =>

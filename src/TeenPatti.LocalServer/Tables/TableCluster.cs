@@ -31,6 +31,7 @@ internal sealed class TableCluster : IAsyncDisposable
     private const string ServiceId = "teenpatti-tables";
     private const string Invariant = "Npgsql";
     private const int ProviderConnections = 8;
+    private const int StartAttempts = 3;
 
     private readonly IServiceProvider server;
     private readonly Lock gate = new();
@@ -46,6 +47,9 @@ internal sealed class TableCluster : IAsyncDisposable
     /// <summary>Whether this server can run tables: on the embedded SQLite store and on PostgreSQL.</summary>
     public bool Available => server.GetRequiredService<IServerStore>() is SqliteStore or PostgresStore;
 
+    /// <summary>Whether this server can run friends' tables: they keep their games in memory, so only on the one-instance SQLite store.</summary>
+    public bool FriendsAvailable => server.GetRequiredService<IServerStore>() is SqliteStore;
+
     /// <summary>Whether the cluster was started (a table was wanted).</summary>
     public bool Started => starting is not null;
 
@@ -58,6 +62,12 @@ internal sealed class TableCluster : IAsyncDisposable
         Task<IHost> host;
         lock (gate)
         {
+            // A start that failed is tried again by the next caller, rather than keeping the tables shut.
+            if (starting is { IsFaulted: true } or { IsCanceled: true })
+            {
+                starting = null;
+            }
+
             host = starting ??= Task.Run(StartAsync);
         }
 
@@ -123,10 +133,40 @@ internal sealed class TableCluster : IAsyncDisposable
                 throw new InvalidOperationException("Server tables need the SQLite or the PostgreSQL store");
         }
 
+        // The silo's ports are chosen free a moment before the silo binds them; another process
+        // can take one in between, so a start that fails is tried again on fresh ports.
+        for (var attempt = 1; ; attempt++)
+        {
+            var host = BuildSilo(services, store, options);
+            try
+            {
+                await host.StartAsync().ConfigureAwait(false);
+            }
+            catch (Exception) when (attempt < StartAttempts)
+            {
+                host.Dispose();
+                continue;
+            }
+
+            var grains = host.Services.GetRequiredService<IGrainFactory>();
+            services.Watch(grains);
+            Services = services;
+            if (services.Persists)
+            {
+                watching = new QuietTableWatch(services.Bank, grains, options.TableWakeAfter).RunAsync(stopping.Token);
+            }
+
+            return host;
+        }
+    }
+
+    private IHost BuildSilo(TableServices services, IServerStore store, LocalServerOptions options)
+    {
         var builder = Host.CreateApplicationBuilder(new HostApplicationBuilderSettings { DisableDefaults = true, ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.AddFilter("Orleans", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Services.AddSingleton(services);
+        Friends.FriendsTables.AddToCluster(builder.Services, server, services);
         builder.UseOrleans(silo =>
         {
             silo.Configure<GrainCollectionOptions>(collection => collection.CollectionAge = TimeSpan.FromHours(2));
@@ -142,17 +182,7 @@ internal sealed class TableCluster : IAsyncDisposable
                 silo.AddMemoryGrainStorage(TableGrain.Storage);
             }
         });
-        var host = builder.Build();
-        await host.StartAsync().ConfigureAwait(false);
-        var grains = host.Services.GetRequiredService<IGrainFactory>();
-        services.Watch(grains);
-        Services = services;
-        if (services.Persists)
-        {
-            watching = new QuietTableWatch(services.Bank, grains, options.TableWakeAfter).RunAsync(stopping.Token);
-        }
-
-        return host;
+        return builder.Build();
     }
 
     // One cluster of every instance on the database. A killed instance stops answering at once

@@ -18,6 +18,7 @@ public static class FocusScreens
     private const string Settings = MainPageScene.SettingsPath + "/Window";
     private const string Payout = MainPageScene.ShopPath + "/Redeempanel/Window";
     private const string Chooser = MainPageScene.TableAmountPath + "/Window";
+    private const string Friends = MainPageFriends.WindowPath;
 
     private const string SignOutQuestion = MainPageScene.SettingsPath + "/SignOutConfirm/Window";
 
@@ -29,10 +30,17 @@ public static class FocusScreens
         new(
             "Main menu",
             () => MenuWith(),
-            [Menu + "/PlayButton", Menu + "/HowToPlayButton", Menu + "/HistoryButton", Menu + "/DealRecordButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
+            [Menu + "/PlayButton", Menu + "/HowToPlayButton", Menu + "/HistoryButton", Menu + "/DealRecordButton", Menu + "/FriendsButton", TopBar + "/Chips/Add", TopBar + "/ShopButton", TopBar + "/RedeemButton", TopBar + "/SettingsButton"]),
 
         // At the lowest amount the chooser's minus is greyed and out of the order.
         new("Table amount", () => MenuWith(stage => stage.Host.Click(Menu + "/PlayButton")), [Chooser + "/Close", Chooser + "/Plus", Chooser + "/ClassicTable", Chooser + "/FairTable", Chooser + "/MuflisTable", Chooser + "/AK47Table", Chooser + "/LowestJokerTable", Chooser + "/999Table", Chooser + "/Confirm"]),
+        new(
+            "Play with friends",
+            () => MenuWith(stage => stage.Host.Click(Menu + "/FriendsButton")),
+            [
+                Friends + "/Close", Friends + "/Choose/AmountMinus", Friends + "/Choose/AmountPlus", Friends + "/Choose/VariationPrevious", Friends + "/Choose/VariationNext",
+                Friends + "/Choose/SeatsFewer", Friends + "/Choose/SeatsMore", Friends + "/Choose/Create", Friends + "/Choose/Code", Friends + "/Choose/Join",
+            ]),
         new(
             "Settings",
             () => MenuWith(stage => stage.Host.Click(TopBar + "/SettingsButton")),

@@ -78,6 +78,7 @@ public static class MainPageScene
         MainPageShop.Build(screen, menu);
         MainPageShop.BuildSettings(screen, menu);
         MainPageDealRecord.Build(screen, menu.mainmenu!);
+        MainPageFriends.Build(screen, menu.mainmenu!);
         var loading = MainPageLoading.Build(screen);
         var welcome = MainPageLoading.BuildWelcome(screen);
         screen.SetActive(false);
