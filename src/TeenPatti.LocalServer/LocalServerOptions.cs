@@ -51,6 +51,9 @@ public sealed record LocalServerOptions
     /// <summary>The server tables' clock (their turn timers); the system clock unless a test sets it.</summary>
     public TimeProvider? TableTime { get; init; }
 
+    /// <summary>The folder of the tables' learned strategies ("Standard.tpbp", ...); null is the "assets/Strategies" folder beside the server.</summary>
+    public string? StrategiesFolder { get; init; }
+
     /// <summary>
     /// On a shared database, how long a game may take no stake before the instances wake its table
     /// (it may have lost its instance while its player was away too). A table in play stakes or

@@ -201,7 +201,9 @@ public sealed partial class _GameManager
         SetUserControls(false);
         ShowActing(modelSeats[seat]);
         serverThinking = true;
-        AfterThinkTime(() =>
+
+        // The pace the server was told: its clock for the user's turn allows for each of these.
+        AfterThinkTime(seconds: game.ThinkSeconds, action: () =>
         {
             serverThinking = false;
             if (serverGame != game)

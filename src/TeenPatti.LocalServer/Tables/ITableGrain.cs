@@ -17,6 +17,14 @@ public interface ITableGrain : IGrainWithStringKey
     /// <summary>As <see cref="OpenAsync"/>, at a table that plays the named variation's order of hands ("Muflis"); a table that changes variation starts afresh.</summary>
     Task<TableReply> OpenVariationAsync(string email, int seats, int boot, string variation);
 
+    /// <summary>
+    /// As <see cref="OpenVariationAsync"/>, with the computer seats playing <paramref name="level"/>
+    /// ("Easy", "Regular", "Expert") and the pace of the player's game: it shows each computer
+    /// seat's decision <paramref name="thinkMilliseconds"/> after the last, so the player's clock
+    /// for a turn starts only once his game has shown the decisions before it.
+    /// </summary>
+    Task<TableReply> OpenLevelAsync(string email, int seats, int boot, string variation, string level, int thinkMilliseconds);
+
     /// <summary>Deals the committed game from the player's client seed, takes the boots and plays to the player's turn.</summary>
     Task<TableReply> DealAsync(string email, string clientSeed);
 

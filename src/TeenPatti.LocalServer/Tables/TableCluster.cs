@@ -117,16 +117,17 @@ internal sealed class TableCluster : IAsyncDisposable
         var options = server.GetRequiredService<LocalServerOptions>();
         var hub = server.GetRequiredService<IHubContext<TableHub>>();
         var time = options.TableTime ?? TimeProvider.System;
+        var strategies = new TableStrategies(options.StrategiesFolder ?? TableStrategies.DefaultFolder, server.GetRequiredService<ILoggerFactory>().CreateLogger<TableStrategies>());
         TableServices services;
         switch (store)
         {
             case SqliteStore sqlite:
                 var bank = new TableBank(sqlite.Writer);
                 await bank.RefundUnsettledAsync().ConfigureAwait(false);
-                services = new TableServices(store, bank, time, hub);
+                services = new TableServices(store, bank, time, hub) { Strategies = strategies };
                 break;
             case PostgresStore postgres:
-                services = new TableServices(store, new TableBank(postgres.Writer, postgres.DataSource), time, hub) { Persists = true };
+                services = new TableServices(store, new TableBank(postgres.Writer, postgres.DataSource), time, hub) { Persists = true, Strategies = strategies };
                 break;
             default:
                 throw new InvalidOperationException("Server tables need the SQLite or the PostgreSQL store");

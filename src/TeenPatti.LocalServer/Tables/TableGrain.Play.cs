@@ -4,6 +4,7 @@ using Orleans.Storage;
 using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.Table;
+using TeenPatti.Table.Players;
 
 namespace TeenPatti.LocalServer.Tables;
 
@@ -14,9 +15,11 @@ internal sealed partial class TableGrain
     private void StartGame()
     {
         players = new IComputerPlayer?[Kept.Seats];
+        var level = (ComputerLevel)Kept.Level;
+        var strategy = level == ComputerLevel.Easy ? default : services.Strategies.For(rules!.HandOrder);
         for (var seat = 1; seat < Kept.Seats; seat++)
         {
-            players[seat] = ComputerPlayer(seat, Kept.Games - 1);
+            players[seat] = ComputerPlayer(level, strategy, seat, Kept.Games - 1, Kept.ServerSeed!).Player;
         }
 
         state = TableModel.NewGame(rules!, Kept.StartChips, Kept.Cards, Kept.Opener);
@@ -59,6 +62,7 @@ internal sealed partial class TableGrain
     }
 
     // Plays the computer seats to the player's turn or the end; settles and reveals at the end; keeps the state and sends the update.
+    // The player's clock starts once his game has shown the computer decisions before his turn, one think time each.
     private async Task<TableReply> AfterChangeAsync()
     {
         var game = state!;
@@ -79,7 +83,8 @@ internal sealed partial class TableGrain
             if (Kept.TimedGame != Kept.Games || Kept.TimedSeat != legal.Seat || Kept.TimedAnswering != legal.Answering || Kept.TimedMoves != moves)
             {
                 (Kept.TimedGame, Kept.TimedSeat, Kept.TimedAnswering, Kept.TimedMoves) = (Kept.Games, legal.Seat, legal.Answering, moves);
-                Kept.DeadlineMilliseconds = (services.Time.GetUtcNow() + (legal.Answering ? AnswerTime : TurnTime)).ToUnixTimeMilliseconds();
+                var shown = TimeSpan.FromMilliseconds((long)ShownDecisions(game.Events[Math.Min(Kept.SentEvents, game.Events.Length)..]) * Kept.ThinkMilliseconds);
+                Kept.DeadlineMilliseconds = (services.Time.GetUtcNow() + shown + (legal.Answering ? AnswerTime : TurnTime)).ToUnixTimeMilliseconds();
             }
         }
 
@@ -88,6 +93,44 @@ internal sealed partial class TableGrain
         await PushAsync(update).ConfigureAwait(true);
         return Done(update);
     }
+
+    /// <summary>
+    /// How many computer decisions the player's game shows one think time apart among
+    /// <paramref name="events"/> (not yet sent): a computer seat's look, stake, answer or pack
+    /// begins one, and what follows from it at once (the stake after a look, the show or side show
+    /// asked with a stake) is shown with it.
+    /// </summary>
+    internal static int ShownDecisions(ReadOnlySpan<TableEvent> events)
+    {
+        var count = 0;
+        for (var i = 0; i < events.Length;)
+        {
+            if (!IsComputerDecision(events[i]))
+            {
+                i++;
+                continue;
+            }
+
+            count++;
+            var last = events[i++];
+            while (i < events.Length && ContinuesTurn(last, events[i]))
+            {
+                last = events[i++];
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsComputerDecision(in TableEvent happened) =>
+        happened.Seat != PlayerSeat
+        && (happened.Kind is TableEventKind.Saw or TableEventKind.Staked or TableEventKind.SideShowAccepted or TableEventKind.SideShowDeclined
+            || (happened.Kind == TableEventKind.Packed && happened.Reason != PackReason.LostSideShow));
+
+    private static bool ContinuesTurn(in TableEvent last, in TableEvent next) =>
+        next.Seat == last.Seat
+        && ((last.Kind == TableEventKind.Saw && next.Kind != TableEventKind.Saw)
+            || (last.Kind == TableEventKind.Staked && next.Kind is TableEventKind.ShowAsked or TableEventKind.SideShowAsked));
 
     private async Task SettleAsync(TableState game)
     {

@@ -6,14 +6,15 @@ using TeenPatti.FairDeal;
 using TeenPatti.LocalServer.Accounts;
 using TeenPatti.LocalServer.FairDeals;
 using TeenPatti.Table;
+using TeenPatti.Table.Blueprint;
 using TeenPatti.Table.Players;
 
 namespace TeenPatti.LocalServer.Tables;
 
 /// <summary>
 /// A server table running the table model. The player is seat 0; the others are the model's
-/// honest computer players, whose random source comes from the game's server seed (so the game
-/// can be replayed from the revealed seeds). Every stake of the player leaves his account before
+/// computer players at the level the player chose, whose random source comes from the game's
+/// server seed (so the game can be replayed from the revealed seeds). Every stake of the player leaves his account before
 /// the model takes it; the end is settled in one ledger transaction, then reported to the fair
 /// game's record, which reveals the seed. On a cluster of instances the table writes its state
 /// (<see cref="TableGrainState"/>) after every change, before it answers, and an instance that
@@ -30,6 +31,9 @@ internal sealed partial class TableGrain : Grain, ITableGrain
 
     /// <summary>The player's seat.</summary>
     public const int PlayerSeat = 0;
+
+    /// <summary>The longest the player's game may show one computer decision (the game's normal think time).</summary>
+    public const int MaxThinkMilliseconds = 5_000;
 
     /// <summary>The name of the tables' grain storage.</summary>
     public const string Storage = "tables";
@@ -72,11 +76,24 @@ internal sealed partial class TableGrain : Grain, ITableGrain
 
     public Task<TableReply> OpenAsync(string email, int seats, int boot) => OpenVariationAsync(email, seats, boot, TableVariations.Fair.Name);
 
-    public async Task<TableReply> OpenVariationAsync(string email, int seats, int boot, string variation)
+    public Task<TableReply> OpenVariationAsync(string email, int seats, int boot, string variation) =>
+        OpenLevelAsync(email, seats, boot, variation, nameof(ComputerLevel.Easy), 0);
+
+    public async Task<TableReply> OpenLevelAsync(string email, int seats, int boot, string variation, string level, int thinkMilliseconds)
     {
         if (Refuse(email) is { } refused)
         {
             return refused;
+        }
+
+        if (!Enum.GetNames<ComputerLevel>().Contains(level, StringComparer.Ordinal))
+        {
+            return TableReply.Refused("Refused: the computer seats' level is Easy, Regular or Expert");
+        }
+
+        if (thinkMilliseconds is < 0 or > MaxThinkMilliseconds)
+        {
+            return TableReply.Refused("Refused: a think time is 0 to 5 seconds");
         }
 
         if (seats is < TableState.MinSeats or > TableState.MaxSeats || boot is < 1 or > 1_000_000)
@@ -95,6 +112,8 @@ internal sealed partial class TableGrain : Grain, ITableGrain
         }
 
         Kept.Owner = email;
+        Kept.Level = (int)Enum.Parse<ComputerLevel>(level);
+        Kept.ThinkMilliseconds = thinkMilliseconds;
         if (Kept.Seats != seats || rules?.Boot != boot || Kept.Variation != played.Name)
         {
             Kept.Seats = seats;
@@ -300,8 +319,27 @@ internal sealed partial class TableGrain : Grain, ITableGrain
         await KeepAsync(Done(Update(since: 0))).ConfigureAwait(true);
     }
 
-    /// <summary>The computer player of a seat in the table's game number <paramref name="game"/> (0 first).</summary>
-    internal static IComputerPlayer ComputerPlayer(int seat, int game) => new HonestComputerPlayer(Temperaments[(seat + game) % Temperaments.Length]);
+    /// <summary>The easy computer player of a seat in the table's game number <paramref name="game"/> (0 first).</summary>
+    internal static IComputerPlayer ComputerPlayer(int seat, int game) => new HonestComputerPlayer(TemperamentOf(seat, game));
+
+    /// <summary>
+    /// The computer player of a seat at <paramref name="level"/> in the table's game number
+    /// <paramref name="game"/> (0 first): its temperament by seat and game, a regular seat's leanings
+    /// from the game's server seed (<see cref="LeaningSeed"/>), so a revealed game can be replayed.
+    /// </summary>
+    internal static LevelSeat ComputerPlayer(ComputerLevel level, in BlueprintLoad strategy, int seat, int game, ReadOnlySpan<byte> serverSeed) =>
+        ComputerSeats.Create(level, strategy, TemperamentOf(seat, game), LeaningSeed(serverSeed, seat));
+
+    /// <summary>A computer seat's temperament in the table's game number <paramref name="game"/>.</summary>
+    internal static Temperament TemperamentOf(int seat, int game) => Temperaments[(seat + game) % Temperaments.Length];
+
+    /// <summary>The seed of a regular seat's leanings in a game: HMAC-SHA256 of "leanings of seat N" under the server seed, its first 8 bytes.</summary>
+    internal static ulong LeaningSeed(ReadOnlySpan<byte> serverSeed, int seat)
+    {
+        Span<byte> hash = stackalloc byte[32];
+        HMACSHA256.HashData(serverSeed, System.Text.Encoding.ASCII.GetBytes("leanings of seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture)), hash);
+        return BitConverter.ToUInt64(hash);
+    }
 
     /// <summary>A computer seat's first chips: enough for a long game at this boot.</summary>
     internal static long ComputerStartingChips(TableRules rules) => rules.Boot * 200;

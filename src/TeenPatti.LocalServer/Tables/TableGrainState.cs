@@ -64,6 +64,15 @@ public sealed class TableGrainState
     /// <summary>The variation whose order of hands the table plays, by name ("Fair", "Muflis", ...).</summary>
     [Id(24)] public string Variation { get; set; } = "Fair";
 
+    /// <summary>The level of the computer seats in the committed game (a <see cref="TeenPatti.Table.Players.ComputerLevel"/>; 0, Easy, for a table kept before levels).</summary>
+    [Id(25)] public int Level { get; set; }
+
+    /// <summary>
+    /// How long the player's game shows each computer seat's decision before the next, in
+    /// milliseconds: the player's clock starts only once the decisions before his turn are shown.
+    /// </summary>
+    [Id(26)] public int ThinkMilliseconds { get; set; }
+
     /// <summary>Whether the committed game was dealt.</summary>
     public bool Dealt => StartChips.Length > 0;
 }

@@ -115,6 +115,44 @@ internal sealed class TableHub : Hub
         return reply;
     }
 
+    /// <summary>
+    /// As <see cref="OpenVariation"/>, with the computer seats at <paramref name="level"/> ("Easy",
+    /// "Regular", "Expert") and the pace at which the game shows the table (each computer decision
+    /// <paramref name="thinkMilliseconds"/> after the last, 0 to 5,000): the player's clock for a
+    /// turn starts once the decisions before it are shown. The older calls open at Easy, with the
+    /// clock starting at once.
+    /// </summary>
+    public async Task<TableReply> OpenLevel(int seats, int boot, string variation, string level, int thinkMilliseconds)
+    {
+        if (!cluster.Available)
+        {
+            return TableReply.Refused(Unavailable);
+        }
+
+        var tableId = Guid.NewGuid().ToString("N");
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false))
+            .OpenLevelAsync(Email, seats, boot, variation ?? string.Empty, level ?? string.Empty, thinkMilliseconds).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
+    /// <summary>As <see cref="NextVariation"/>, with the level and the pace of <see cref="OpenLevel"/>.</summary>
+    public async Task<TableReply> NextLevel(string tableId, int seats, int boot, string variation, string level, int thinkMilliseconds)
+    {
+        var reply = await (await GrainAsync(tableId).ConfigureAwait(false))
+            .OpenLevelAsync(Email, seats, boot, variation ?? string.Empty, level ?? string.Empty, thinkMilliseconds).ConfigureAwait(false);
+        if (reply.Done)
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, GroupOf(tableId)).ConfigureAwait(false);
+        }
+
+        return reply;
+    }
+
     /// <summary>Starts the tables' cluster now (off the caller's thread) when it is not running, so the first table the player opens finds it up; answers at once.</summary>
     public TableReply Warm()
     {

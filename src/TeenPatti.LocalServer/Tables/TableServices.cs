@@ -3,7 +3,7 @@ using TeenPatti.LocalServer.Storage;
 
 namespace TeenPatti.LocalServer.Tables;
 
-/// <summary>What a table grain needs of the server it runs in: the store, the tables' ledger, the clock and the players' connections.</summary>
+/// <summary>What a table grain needs of the server it runs in: the store, the tables' ledger, the clock, the computer seats' strategies and the players' connections.</summary>
 internal sealed class TableServices(IServerStore store, TableBank bank, TimeProvider time, IHubContext<TableHub> hub)
 {
     public IServerStore Store { get; } = store;
@@ -11,6 +11,9 @@ internal sealed class TableServices(IServerStore store, TableBank bank, TimeProv
     public TableBank Bank { get; } = bank;
 
     public TimeProvider Time { get; } = time;
+
+    /// <summary>The learned strategies of the Regular and Expert computer seats.</summary>
+    public TableStrategies Strategies { get; init; } = new(TableStrategies.DefaultFolder, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
 
     /// <summary>This instance's id in the cluster, so a table knows which of its watchers are here.</summary>
     public string InstanceId { get; } = Guid.NewGuid().ToString("N");

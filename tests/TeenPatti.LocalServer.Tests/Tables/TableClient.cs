@@ -67,6 +67,11 @@ public sealed class TableClient : IAsyncDisposable
 
     public Task<TableReply> OpenAsync(int seats, int boot) => connection.InvokeAsync<TableReply>("Open", seats, boot);
 
+    public Task<TableReply> OpenVariationAsync(int seats, int boot, string variation) => connection.InvokeAsync<TableReply>("OpenVariation", seats, boot, variation);
+
+    public Task<TableReply> OpenLevelAsync(int seats, int boot, string variation, string level, int thinkMilliseconds) =>
+        connection.InvokeAsync<TableReply>("OpenLevel", seats, boot, variation, level, thinkMilliseconds);
+
     public Task<TableReply> JoinAsync(string tableId) => connection.InvokeAsync<TableReply>("Join", tableId);
 
     public Task<TableReply> NextAsync(string tableId, int seats, int boot) => connection.InvokeAsync<TableReply>("Next", tableId, seats, boot);

@@ -3,6 +3,8 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using TeenPatti.LocalServer.Tables;
+using TeenPatti.Table;
+using TeenPatti.Table.Players;
 
 namespace TeenPatti.LocalServer.Tests.Tables;
 
@@ -110,6 +112,47 @@ public sealed class TableFailoverTests : IAsyncLifetime
 
         // The next game at the table is dealt where the table now is.
         Assert.True((await client.NextAsync(tableId, 4, Boot)).Done);
+    }
+
+    [SkippableFact]
+    public async Task A_table_killed_with_its_process_keeps_its_computer_level_and_plays_it_on_another()
+    {
+        var email = "failover-level-" + Guid.NewGuid().ToString("N") + "@example.com";
+        var token = await SignUpAsync(servers[0].Address, email);
+        string tableId;
+        var played = new List<TableAction> { TableAction.See(0) };
+        await using (var doomed = await TableClient.ConnectAsync(servers[0].Address, token))
+        {
+            // The player opens; his look is kept, then his process dies before any computer seat acted.
+            tableId = (await doomed.OpenLevelAsync(4, Boot, "Fair", nameof(ComputerLevel.Expert), 0)).Update!.TableId;
+            var dealt = Done(await doomed.DealAsync(tableId, "failover level"));
+            Done(await doomed.ActAsync(tableId, dealt.ActionCount, "See", 0));
+            servers[0].Kill();
+        }
+
+        var downAt = Stopwatch.StartNew();
+        await using var client = await TableClient.ConnectAsync(servers[1].Address, token);
+        TableReply joined;
+        while (!(joined = await client.JoinAsync(tableId)).Done && downAt.Elapsed < Resumed)
+        {
+            await Task.Delay(100);
+        }
+
+        var update = Done(joined);
+        while (!update.IsOver)
+        {
+            var action = update.Answering ? TableAction.Decline(0) : update.ShowRefusal is null ? TableAction.Show(0)
+                : update.StakeRefusal is null ? TableAction.Stake(0, update.StakeLower) : TableAction.Pack(0);
+            played.Add(action);
+            update = Done(await client.ActAsync(tableId, update.ActionCount, action.Kind.ToString(), 0, action.Amount));
+        }
+
+        // The computer seats played there as the expert players of the model alone, from the revealed seed.
+        var whole = Done(await client.JoinAsync(tableId));
+        var computer = TableGrain.ComputerStartingChips(TableRules.Field(Boot));
+        var alone = TableLevelTests.ModelAlone(ComputerLevel.Expert, Convert.FromHexString(update.ServerSeed!), "failover level", update.Nonce, [Start, computer, computer, computer], played)!;
+        Assert.Equal(alone.Events.ToArray().Select(TableLevelTests.View), whole.Events);
+        Assert.Contains(whole.Events, e => e.Seat > 0 && e.Kind != nameof(TableEventKind.BootPaid));
     }
 
     private static TableUpdate Done(TableReply reply)

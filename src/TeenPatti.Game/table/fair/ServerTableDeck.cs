@@ -1,6 +1,7 @@
 using System.Globalization;
 using TeenPatti.FairDeal;
 using TeenPatti.Game.Account;
+using TeenPatti.Game.Config;
 using TeenPatti.Game.Server;
 using TeenPatti.Game.Tables;
 
@@ -22,6 +23,11 @@ internal sealed class ServerTableDeck : IDeckSource
     private readonly Func<CardsManager> dealer;
     private readonly string variation;
     private readonly int boot;
+
+    // The server's bound of the pace it is told, in milliseconds per computer decision.
+    private const int MaxThinkMilliseconds = 5_000;
+
+    private int thinkMilliseconds;
 
     public ServerTableDeck(_GameManager table, Func<CardsManager> dealer, string variation, int boot)
     {
@@ -50,15 +56,19 @@ internal sealed class ServerTableDeck : IDeckSource
 
         Record = null;
         var seats = _GameManager.numberOfPlayer;
+
+        // The server seats the level chosen in the settings and starts the user's clock once the table has shown what comes before his turn, at this pace.
+        var level = PlayerSettings.Opponents.ToString();
+        thinkMilliseconds = Math.Clamp((int)Math.Round(TablePace.Think(table.WaitingTime) * 1000), 0, MaxThinkMilliseconds);
         if (ServerTableSeat.For(seats, boot, variation) is { } tableId)
         {
-            line.Call("NextVariation", [tableId, seats, boot, variation], reply =>
+            line.Call("NextLevel", [tableId, seats, boot, variation, level, thinkMilliseconds], reply =>
             {
                 if (reply is { Done: false, Unanswered: false })
                 {
                     // The table's last game is still being played out (the table was left mid-game): sit at a new one.
                     ServerTableSeat.Reset();
-                    line.Call("OpenVariation", [seats, boot, variation], opened => Opened(line, opened, seats, boot, ready, refused));
+                    line.Call("OpenLevel", [seats, boot, variation, level, thinkMilliseconds], opened => Opened(line, opened, seats, boot, ready, refused));
                     return;
                 }
 
@@ -67,7 +77,7 @@ internal sealed class ServerTableDeck : IDeckSource
             return;
         }
 
-        line.Call("OpenVariation", [seats, boot, variation], reply => Opened(line, reply, seats, boot, ready, refused));
+        line.Call("OpenLevel", [seats, boot, variation, level, thinkMilliseconds], reply => Opened(line, reply, seats, boot, ready, refused));
     }
 
     public List<CardsManager.Card> NextHand() => dealer().Get3Cards();
@@ -174,7 +184,7 @@ internal sealed class ServerTableDeck : IDeckSource
         DealRecords.Save(Record);
         ServerTableResults.Remember(opened.TableId, dealt.Nonce);
         table.ShowBadgeDetail(TeenPatti.Game.Text.Words.Format("table.badge_detail", dealt.Nonce.ToString(CultureInfo.InvariantCulture), Record.Commitment[..8]));
-        table.SitAtServerGame(new ServerTableGame(opened.TableId, Record.Commitment, clientSeed, dealt), dealt);
+        table.SitAtServerGame(new ServerTableGame(opened.TableId, Record.Commitment, clientSeed, dealt, thinkMilliseconds / 1000f), dealt);
         ready();
     }
 

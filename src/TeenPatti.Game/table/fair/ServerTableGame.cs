@@ -14,8 +14,9 @@ internal sealed class ServerTableGame
     private int lastNumber;
     private int taken;
 
-    public ServerTableGame(string tableId, string commitment, string clientSeed, ServerTableUpdate dealt)
+    public ServerTableGame(string tableId, string commitment, string clientSeed, ServerTableUpdate dealt, float thinkSeconds = 0)
     {
+        ThinkSeconds = thinkSeconds;
         TableId = tableId;
         Commitment = commitment;
         ClientSeed = clientSeed;
@@ -54,6 +55,9 @@ internal sealed class ServerTableGame
     public string Commitment { get; }
 
     public string ClientSeed { get; }
+
+    /// <summary>How long the table shows each computer seat's decision after the last: the pace the server was told, so its clock for the user's turn starts when the table shows that turn.</summary>
+    public float ThinkSeconds { get; }
 
     /// <summary>The table as the server last confirmed it.</summary>
     public ServerTableUpdate Confirmed { get; private set; }

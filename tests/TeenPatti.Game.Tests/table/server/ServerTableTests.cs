@@ -7,7 +7,9 @@ using TeenPatti.Game.Account;
 using TeenPatti.Game.Scenes.Table;
 using TeenPatti.Game.Tables;
 using TeenPatti.Game.Tests.Support;
+using TeenPatti.Game.Config;
 using TeenPatti.Table;
+using TeenPatti.Table.Players;
 
 namespace TeenPatti.Game.Tests.Table.Server;
 
@@ -22,14 +24,19 @@ public sealed class ServerTableTests
     private const int Boot = 100;
 
     [Theory]
-    [InlineData("Fair", 16)]
-    [InlineData("Muflis", 23)]
-    [InlineData("999", 5)]
-    public void A_whole_game_shows_the_same_events_as_the_model_alone_and_the_ledger_holds_its_settlement(string variation, int seed)
+    [InlineData("Fair", 16, ComputerLevel.Easy)]
+    [InlineData("Muflis", 23, ComputerLevel.Easy)]
+    [InlineData("999", 5, ComputerLevel.Easy)]
+    [InlineData("Fair", 16, ComputerLevel.Regular)]
+    [InlineData("Fair", 16, ComputerLevel.Expert)]
+    [InlineData("Muflis", 23, ComputerLevel.Expert)]
+    [InlineData("AK47", 7, ComputerLevel.Regular)]
+    public void A_whole_game_shows_the_same_events_as_the_model_alone_at_the_chosen_level_and_the_ledger_holds_its_settlement(string variation, int seed, ComputerLevel level)
     {
         using var game = TableGame.OnLocalServer(new SeededRandomSource(seed), new TableGameOptions { ServerTables = true });
         var played = TableVariations.Named(variation)!;
         TableTypeSetting.Save(played);
+        PlayerSettings.Opponents = level;
         var before = game.ServerBalance();
         game.SitDown(thinkSeconds: 0.2f);
         Assert.NotNull(game.Table.ServerGame);
@@ -45,7 +52,7 @@ public sealed class ServerTableTests
         Assert.Contains(events, e => e.Kind == TableEventKind.Staked && e.Seat > 0);
         Assert.NotEmpty(actions);
         Assert.Contains(events, e => e.Kind is TableEventKind.Won or TableEventKind.Split);
-        var alone = ModelReplay.Play(serverSeed, server.ClientSeed, server.Nonce, played.RulesAt(Boot), [.. start], [.. actions]);
+        var alone = ModelReplay.Play(serverSeed, server.ClientSeed, server.Nonce, played.RulesAt(Boot), [.. start], [.. actions], level);
         Assert.Equal(alone.Events.ToArray(), events);
         Assert.Equal(before, start[0]);
         Assert.Equal(alone.ChipsOf(0), game.ServerBalance());
@@ -162,6 +169,37 @@ public sealed class ServerTableTests
         game.Host.RunUntil(() => game.Table.IsGameOver, 2000, "the server's pack and the end");
         Assert.True(game.Table.UserFolded);
         Assert.Equal(before - Boot, game.ServerBalance());
+    }
+
+    [Fact]
+    public void The_user_s_clock_starts_after_the_think_times_the_table_shows_so_he_gets_his_whole_45_seconds()
+    {
+        var clock = new TableClock();
+        using var game = TableGame.OnLocalServer(new SeededRandomSource(16), new TableGameOptions { ServerTables = true, TableTime = clock });
+        TableTypeSetting.Save(TableType.Fair);
+        PlayerSettings.Opponents = ComputerLevel.Easy;
+        game.SitDown(thinkSeconds: 1f);
+        game.WaitForUserTurn();
+
+        // The user stakes; the table shows each computer seat's decision a second apart before his next turn.
+        game.Host.Click(TableScene.BetPath);
+        var frames = game.Host.RunUntil(() => (game.Table.UserTimerRunning && game.Table.UserLegal() != null) || game.Table.IsGameOver, 4000, "the user's next turn");
+        Assert.False(game.Table.IsGameOver, "the computer seats all packed: no second turn to time");
+        var shown = TimeSpan.FromSeconds(frames * TableGame.FrameSeconds);
+        Assert.True(shown >= TimeSpan.FromSeconds(2), $"the table showed the computer seats' decisions in {shown}");
+
+        // The server's clock moves as long as the table showed those decisions, and 44 s of the turn: the turn is still his.
+        clock.Advance(shown + TimeSpan.FromSeconds(44));
+        Thread.Sleep(1000);
+        game.Host.Step(5);
+        Assert.False(game.Table.UserFolded);
+        Assert.Single(game.Table.ServerRecord.UserActions);
+        Assert.True(game.Table.UserLegal() != null);
+
+        // Two seconds later his 45 s are over there: the server packs his seat.
+        clock.Advance(TimeSpan.FromSeconds(2));
+        game.Host.RunUntil(() => game.Table.IsGameOver, 2000, "the server's pack and the end");
+        Assert.True(game.Table.UserFolded);
     }
 
     [Fact]
