@@ -46,8 +46,10 @@ internal static class UserPanel
 
         var notice = TableWidgets.Shape(root, "TurnRanOut", 0, -112, 340, 50, Color.FromHex(0x5A1410, 225), radius: 14).GameObject;
         var text = TableWidgets.Text(notice, "Text", 10, 0, 320, 50, string.Empty, 19, TableWidgets.Cream, bold: true);
+        // A server table's notice (a refusal with its reason) takes two lines, smaller where it must.
+        text.Wrap = true;
         text.ShrinkToFit = true;
-        text.MinFontSize = 15;
+        text.MinFontSize = 13;
         table.TurnRanOutText = text;
         notice.SetActive(false);
     }
