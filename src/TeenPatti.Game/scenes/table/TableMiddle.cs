@@ -25,7 +25,7 @@ internal static class TableMiddle
         table.Debugger = TableWidgets.Text(middle, "Debugger", 390, 312, 500, 42, string.Empty, 18, TableWidgets.Cream);
         table.Debugger.Wrap = true;
         table.Debugger.ShrinkToFit = true;
-        table.Debugger.MinFontSize = 13;
+        table.Debugger.MinFontSize = 15;
 
         // A side show's result, for a moment, over the felt between the top seats and the pot.
         var banner = TableWidgets.Shape(middle, "SideShowOutcome", 390, 166, 500, 54, TableWidgets.Shade, radius: 16).GameObject;
