@@ -44,8 +44,11 @@ public sealed partial class _GameManager
     internal (IReadOnlyList<long> Start, IReadOnlyList<TableAction> UserActions, IReadOnlyList<TableEvent> Events) ServerRecord =>
         (modelStart, modelActions, modelEvents);
 
-    /// <summary>The notice over the user's panel, last shown (refusals, a dropped line).</summary>
-    internal string LastNotice { get; private set; } = string.Empty;
+    /// <summary>The notice over the user's panel, last shown (refusals, a dropped line), in the player's language.</summary>
+    internal string LastNotice => TeenPatti.Game.Text.Words.InLanguage(lastNotice);
+
+    // The notice in English, as the log writes it; it is shown in the player's language.
+    private string lastNotice = string.Empty;
 
     /// <summary>The server dealt the game this table will show; it is shown once every seat is dealt.</summary>
     internal void SitAtServerGame(ServerTableGame game, ServerTableUpdate dealt)
@@ -470,7 +473,7 @@ public sealed partial class _GameManager
         beforeAction = null;
         PlatformLog.Write("The user's action is undone: " + notice);
         ShowNotice(notice);
-        Debugger.Text = notice;
+        Debugger.Text = TeenPatti.Game.Text.Words.InLanguage(notice);
         StartGame();
     }
 
@@ -586,17 +589,17 @@ public sealed partial class _GameManager
 
     private void ShowNotice(string text)
     {
-        LastNotice = text;
+        lastNotice = text;
         if (TurnRanOutText is not { IsDestroyed: false } notice)
         {
             return;
         }
 
-        notice.Text = text;
+        notice.Text = TeenPatti.Game.Text.Words.InLanguage(text);
         notice.GameObject.Parent?.SetActive(true);
         TeenPatti.Engine.Timing.DelayedAction.Run(this, NoticeSeconds, () =>
         {
-            if (!notice.IsDestroyed && notice.Text == text)
+            if (!notice.IsDestroyed && notice.Text == TeenPatti.Game.Text.Words.InLanguage(text))
             {
                 notice.GameObject.Parent?.SetActive(false);
             }

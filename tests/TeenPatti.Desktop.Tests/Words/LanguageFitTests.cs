@@ -73,6 +73,44 @@ public sealed class LanguageFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public async Task The_longest_line_about_a_game_left_at_a_server_table_fits_under_the_main_page_s_top_bar(string locale, int width, int height)
+    {
+        using var folder = new TempFolder();
+        await SavedSignIn.SaveAsync(folder.Path, "Asha", "asha@example.com");
+        var culture = locale.StartsWith("hi", StringComparison.Ordinal) ? "hi" : "en";
+        var table = TeenPatti.Game.Text.WordTable.For(culture);
+        var longest = new[] { "table.left_game_unasked", "table.left_game_unsettled", "table.left_game_in_play", "table.left_game_paid", "table.left_game_lost" }
+            .Select(key => string.Format(CultureInfo.InvariantCulture, table.Get(key)!, "2147483647", TeenPatti.Game.Text.Words.Number(1_000_000_000, culture)))
+            .MaxBy(line => line.Length)!;
+        var texts = Path.Combine(folder.Path, "label-texts.txt");
+        await File.WriteAllTextAsync(texts, TeenPatti.Game.Scenes.MainPage.MainPageScene.TopBarPath + "/LastTableResult\t" + longest + "\n");
+        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder.Path,
+        [
+            "--DataFolder", folder.Path, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", "MainPage", "--LabelTexts", texts,
+            "--WindowWidth", width.ToString(CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(CultureInfo.InvariantCulture),
+        ]);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = locale;
+
+        var run = await DesktopRun.RunAsync(start, folder.Path, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
+        Assert.Contains("Label texts set: 1", log, StringComparison.Ordinal);
+        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, int, int> Lines() => new()
+    {
+        { "hi_IN.UTF-8", 1280, 720 },
+        { "hi_IN.UTF-8", 800, 450 },
+        { "en_GB.UTF-8", 800, 450 },
+    };
+
     // The table type is kept in the local store of the data folder, as the chooser keeps it.
     private static void ChooseFairTable(string dataFolder)
     {

@@ -114,8 +114,15 @@ public sealed partial class StringTableTests
     // The table model words refusals, hand names, variations and deal verdicts in English; the screens show them through Words.InLanguage.
     private static readonly string[] ModelWords = ["refusal.", "handname.", "rank.", "variation.", "deal.verified", "deal.not_verified", "deal.unverifiable", "deal.no_answer", "dealreason.", "games.not_revealed"];
 
+    // The server table's notices are kept in English (as the log writes them) and its refusals and reasons come in English: they are shown through Words.InLanguage too.
+    private static readonly string[] ServerTableWords =
+    [
+        "table.server_", "table.refused_notice", "table.unanswered_notice", "table.line_down", "table.line_back", "table.answer_unreadable", "table.played_otherwise",
+        "table.no_reason", "table.stake_out_of_range", "table.empty_answer", "table.deal_",
+    ];
+
     private static bool ReadIndirectly(string key) =>
-        ModelWords.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
+        ModelWords.Concat(ServerTableWords).Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
         || key.StartsWith("hand.", StringComparison.Ordinal) || key.StartsWith("keys.", StringComparison.Ordinal)
         || key is "settings.sound" or "settings.vibration" or "settings.chat" or "history.when" or "history.table" or "history.pot" or "history.you";
 

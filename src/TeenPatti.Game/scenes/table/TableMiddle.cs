@@ -21,7 +21,11 @@ internal static class TableMiddle
         var pot = TableWidgets.ChipPill(middle, "Pot", 520, 270, 240, 40, 20);
         pot.Align = TextAlign.Center;
         table.TotalPotText = pot;
-        table.Debugger = TableWidgets.Text(middle, "Debugger", 390, 318, 500, 30, string.Empty, 18, TableWidgets.Cream);
+        // The last action's line; a server table's long notice there takes two lines, smaller, about the same middle.
+        table.Debugger = TableWidgets.Text(middle, "Debugger", 390, 312, 500, 42, string.Empty, 18, TableWidgets.Cream);
+        table.Debugger.Wrap = true;
+        table.Debugger.ShrinkToFit = true;
+        table.Debugger.MinFontSize = 15;
 
         // A side show's result, for a moment, over the felt between the top seats and the pot.
         var banner = TableWidgets.Shape(middle, "SideShowOutcome", 390, 166, 500, 54, TableWidgets.Shade, radius: 16).GameObject;

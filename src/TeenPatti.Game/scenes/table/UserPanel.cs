@@ -44,8 +44,10 @@ internal static class UserPanel
         countdown.Seconds = TableWidgets.Text(disc, "Seconds", 0, 0, 60, 60, string.Empty, 34, Color.FromHex(0xFF5A4E), bold: true);
         disc.SetActive(false);
 
-        var notice = TableWidgets.Shape(root, "TurnRanOut", 0, -112, 340, 50, Color.FromHex(0x5A1410, 225), radius: 14).GameObject;
-        var text = TableWidgets.Text(notice, "Text", 10, 0, 320, 50, string.Empty, 19, TableWidgets.Cream, bold: true);
+        // Wide enough for a server table's notice (a refusal with its reason) on two lines.
+        var notice = TableWidgets.Shape(root, "TurnRanOut", 0, -112, 480, 50, Color.FromHex(0x5A1410, 225), radius: 14).GameObject;
+        var text = TableWidgets.Text(notice, "Text", 10, 0, 460, 50, string.Empty, 19, TableWidgets.Cream, bold: true);
+        text.Wrap = true;
         text.ShrinkToFit = true;
         text.MinFontSize = 15;
         table.TurnRanOutText = text;

@@ -194,6 +194,6 @@ internal sealed class ServerTableDeck : IDeckSource
         DealRecords.Save(record);
         table.CompleteDealRecord(FairJson.Write(record));
         table.DealRecordJson = FairJson.Write(record);
-        table.ShowDealCheck("Deal check: " + result);
+        table.ShowDealCheck(TeenPatti.Game.Text.Words.Format("table.deal_check", TeenPatti.Game.Text.Words.InLanguage(result)));
     }
 }

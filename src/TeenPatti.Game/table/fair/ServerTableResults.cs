@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Game.Account;
 using TeenPatti.Game.Tables;
+using TeenPatti.Game.Text;
 
 namespace GameNameSpace.Fair;
 
@@ -37,7 +38,8 @@ internal static class ServerTableResults
 
     /// <summary>
     /// Asks the server how the game left unfinished ended and calls <paramref name="tell"/> (main
-    /// thread) with the line to show; nothing when no game was left unfinished.
+    /// thread) with the line to show, in the player's language (the log keeps it in English);
+    /// nothing when no game was left unfinished.
     /// </summary>
     public static void TellUnfinished(Action<string> tell)
     {
@@ -61,35 +63,41 @@ internal static class ServerTableResults
                 LocalStore.SetString(StoreKeys.ServerTableGame, string.Empty);
             }
 
-            tell(told);
+            tell(LineFor(pending.Nonce, reply, Words.Language) ?? told);
         });
     }
 
-    /// <summary>The line that tells how game <paramref name="nonce"/> ended, read from the table's answer; null when there is nothing to tell.</summary>
-    internal static string? LineFor(long nonce, ServerTableReply reply)
+    /// <summary>
+    /// The line that tells how game <paramref name="nonce"/> ended, read from the table's answer, in
+    /// <paramref name="culture"/> (English unless told); null when there is nothing to tell.
+    /// </summary>
+    internal static string? LineFor(long nonce, ServerTableReply reply, string culture = Words.English)
     {
-        var game = "Your last fair game (game " + nonce.ToString(CultureInfo.InvariantCulture) + ")";
+        ArgumentNullException.ThrowIfNull(reply);
+        var table = WordTable.For(culture);
+        var game = nonce.ToString(CultureInfo.InvariantCulture);
+        string Line(string key, params object[] values) =>
+            string.Format(CultureInfo.InvariantCulture, table.Get(key) ?? WordTable.For(Words.English).Get(key)!, [game, .. values]);
         if (reply.Unanswered)
         {
-            return game + " was left unfinished; the game server could not be asked how it ended.";
+            return Line("table.left_game_unasked");
         }
 
         if (reply is not { Done: true, Update: { } view } || view.Nonce != nonce || !view.IsSound)
         {
             // The server that ran it stopped with it: it gave the game's stakes back at its next start.
-            return game + " was left unfinished and never settled; the game server gave your stakes back.";
+            return Line("table.left_game_unsettled");
         }
 
         if (!view.IsOver)
         {
-            return game + " is still being played out at the game server; your seat packs when its time runs out.";
+            return Line("table.left_game_in_play");
         }
 
         var staked = view.Events.Where(e => e.Seat == view.Seat && e.Kind is "BootPaid" or "Staked").Sum(e => e.Amount);
         var paid = view.Paid[view.Seat];
-        var end = paid > 0
-            ? "it paid you " + paid.ToString("N0", CultureInfo.InvariantCulture) + " chips"
-            : "you lost your stakes of " + staked.ToString("N0", CultureInfo.InvariantCulture) + " chips";
-        return game + " was played out while you were away: " + end + ".";
+        return paid > 0
+            ? Line("table.left_game_paid", Words.Number(paid, culture))
+            : Line("table.left_game_lost", Words.Number(staked, culture));
     }
 }
