@@ -148,6 +148,9 @@ public sealed class FriendsPageTests
         using var game = new GameTestHost(new GameSettings { GameServerBaseUrl = server.Host.GameServerBase });
         SocialPlatform.Login = new ScriptedSocialLogin { LoggedIn = true, Token = asha.Token };
         var host = game.Host;
+
+        // The pushes and the line's way back reach the page through the main-thread queue, not through an awaited call.
+        host.OutsideWait = TimeSpan.FromSeconds(10);
         host.Engine.Scenes.Register(SceneName, 0, _ => BuildPage());
         host.Engine.Scenes.Load(SceneName);
         host.Step(5);

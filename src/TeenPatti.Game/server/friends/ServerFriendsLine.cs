@@ -52,7 +52,7 @@ public sealed class ServerFriendsLine : IFriendsLine, IAsyncDisposable
     public Task<FriendsAnswer> LeaveAsync(string code, CancellationToken cancel) => AskAsync("Leave", [code], cancel, seated: false);
 
     /// <summary>Closes the line for good.</summary>
-    public ValueTask DisposeAsync() => connection.DisposeAsync();
+    public async ValueTask DisposeAsync() => await connection.DisposeAsync().ConfigureAwait(false);
 
     private Task<FriendsAnswer> AskAsync(string method, object?[] arguments, CancellationToken cancel, bool seated)
     {
