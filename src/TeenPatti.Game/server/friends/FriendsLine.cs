@@ -1,4 +1,5 @@
 using TeenPatti.Engine;
+using TeenPatti.Engine.Threading;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Tables;
 
@@ -13,6 +14,7 @@ namespace TeenPatti.Game.Server.Friends;
 public static class FriendsLine
 {
     private static ServerFriendsLine? owned;
+    private static MainThreadQueue? ownedQueue;
 
     /// <summary>The line, or null when there is none yet.</summary>
     public static IFriendsLine? Current { get; set; }
@@ -20,18 +22,27 @@ public static class FriendsLine
     /// <summary>The line, made now to the settings' game server if there is none; null when the settings name no game server.</summary>
     public static IFriendsLine? Open()
     {
-        if (Current is { } line)
+        if (Current is { } line && !ReferenceEquals(line, owned))
         {
             return line;
         }
 
         if (!Uri.TryCreate(GameSettings.Current.GameServerBaseUrl, UriKind.Absolute, out var server) || !GameEngine.HasCurrent)
         {
+            Reset();
             return null;
         }
 
         var hub = new Uri(server, ServerFriendsLine.HubPath);
-        owned = new ServerFriendsLine(new TableConnection(server, ServerFriendsLine.HubPath, () => ServerSession.TokenFor(hub), GameEngine.Current.MainQueue));
+        var queue = GameEngine.Current.MainQueue;
+        if (owned != null && owned.Connection.Address == hub && ReferenceEquals(ownedQueue, queue))
+        {
+            return owned;
+        }
+
+        Reset();
+        owned = new ServerFriendsLine(new TableConnection(server, ServerFriendsLine.HubPath, () => ServerSession.TokenFor(hub), queue));
+        ownedQueue = queue;
         Current = owned;
         return owned;
     }
@@ -41,6 +52,7 @@ public static class FriendsLine
     {
         var old = owned;
         owned = null;
+        ownedQueue = null;
         Current = null;
         if (old != null)
         {
