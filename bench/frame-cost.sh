@@ -27,13 +27,6 @@ rounds=${1:-5}
 seconds=${2:-8}
 settle=7
 
-dotnet build src/TeenPatti.Desktop -c Release -nologo -v quiet >/dev/null
-dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
-dotnet build src/TeenPatti.LocalServer -c Release -nologo -v quiet >/dev/null
-desktop=src/TeenPatti.Desktop/bin/Release/net10.0/TeenPatti.dll
-server=src/TeenPatti.LocalServer/bin/Release/net10.0/TeenPatti.LocalServer.dll
-bare=bench/BareLoop/bin/Release/net10.0/BareLoop.dll
-
 scratch=$(mktemp -d)
 xvfb_pid=""
 cleanup() {
@@ -41,6 +34,15 @@ cleanup() {
   rm -rf "$scratch"
 }
 trap cleanup EXIT
+
+# The game as a player gets it: the published release build (compiled ahead). DESKTOP=path/TeenPatti.dll
+# measures another build instead (an earlier commit's, say).
+dotnet publish src/TeenPatti.Desktop -c Release -o "$scratch/game" -nologo -v quiet >/dev/null
+dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
+dotnet build src/TeenPatti.LocalServer -c Release -nologo -v quiet >/dev/null
+desktop=${DESKTOP:-$scratch/game/TeenPatti.dll}
+server=src/TeenPatti.LocalServer/bin/Release/net10.0/TeenPatti.LocalServer.dll
+bare=bench/BareLoop/bin/Release/net10.0/BareLoop.dll
 
 if [ -z "${DISPLAY:-}" ]; then
   command -v Xvfb >/dev/null || { echo "No DISPLAY and no Xvfb (apt-get install xvfb)" >&2; exit 1; }

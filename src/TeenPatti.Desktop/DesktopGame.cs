@@ -15,10 +15,13 @@ namespace TeenPatti.Desktop;
 
 /// <summary>
 /// The game put together for the desktop: the engine on stopwatch clocks with Raylib's sound,
-/// the scenes registered, and the embedded server and the sign-in started in the background while
-/// the window opens (the pictures' decoding begins then with one picture and goes on once the
-/// window is open). The first frames are drawn at once; the game gets
-/// the server and the sign-in, and asks for its first scene, when they are up.
+/// the scenes registered, and the settings, the embedded server and the sign-in started in the
+/// background while the window opens (the pictures' decoding begins then with one picture and
+/// goes on once the window is open). The first frames are drawn at once; the game gets the
+/// settings and the sign-in, and asks for its first scene, when they and the first screen's
+/// pictures are ready. Where the embedded server answers on a socket opened ahead, the first
+/// scene does not wait for the server: its first requests wait in the socket's queue, and a
+/// server that cannot start ends the run as before.
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
@@ -133,13 +136,14 @@ public sealed class DesktopGame : IDisposable
         {
             composition = DesktopWait.ForStartUp(starting!);
         }
-        catch (Exception failure) when (IsStartFailure(failure))
+        catch (Exception failure) when (DesktopComposition.IsStartFailure(failure))
         {
             PlatformLog.Write($"The game could not start: {failure.Message}");
             Fail();
             return;
         }
 
+        WatchServerStart(composition.EmbeddedServerStarted);
         composition.Install();
         TeenPatti.Game.Text.Words.Start(SystemLocale());
         if (openPage != null)
@@ -156,6 +160,27 @@ public sealed class DesktopGame : IDisposable
         {
             Fail();
         }
+    }
+
+    // A server still starting when the first scene loads: if it cannot start, the run ends (with
+    // the line saying why), as when the first scene waited for it.
+    private void WatchServerStart(Task<TeenPatti.LocalServer.LocalServerHost>? server)
+    {
+        if (server == null || server.IsCompletedSuccessfully)
+        {
+            return;
+        }
+
+        server.ContinueWith(
+            failed => Engine.MainQueue.Post(() =>
+            {
+                var failure = failed.Exception?.GetBaseException() ?? new OperationCanceledException("The embedded game server's start was cancelled");
+                PlatformLog.Write($"The game could not start: {failure.Message}");
+                Fail();
+            }),
+            CancellationToken.None,
+            TaskContinuationOptions.NotOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     // The system's locale as the C library reads it: LC_ALL, then LC_MESSAGES, then LANG.
@@ -218,7 +243,7 @@ public sealed class DesktopGame : IDisposable
             {
                 composition = DesktopWait.ForStartUp(starting);
             }
-            catch (Exception failure) when (IsStartFailure(failure))
+            catch (Exception failure) when (DesktopComposition.IsStartFailure(failure))
             {
                 // It never started; Prepare logged why if it was reached.
             }
@@ -233,8 +258,4 @@ public sealed class DesktopGame : IDisposable
         stop.Dispose();
         Engine.End();
     }
-
-    // What the embedded server and the sign-in may fail with at start: a bad setting, the data folder, the port, the database.
-    private static bool IsStartFailure(Exception failure) =>
-        failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException;
 }

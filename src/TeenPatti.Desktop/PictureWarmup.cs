@@ -9,20 +9,21 @@ namespace TeenPatti.Desktop;
 /// levels, so a scene finds them ready instead of decoding them one by one on the main thread
 /// before its first frame: first the interface's pictures (what the main page shows; its first
 /// scene waits for these), then the classic cards (for the table). Of the cards only the back gets
-/// its levels here; the faces are decoded (so the table's deck finds them) and let go again, and
-/// the table readies the faces it deals while they lie face down: levels for all 52 kept about
-/// 13 MB that a game, showing 15 faces at most, never drew. The other card looks are decoded when
-/// a screen first shows them.
+/// its levels here; the faces are only made known (their sizes read from the files' headers, so
+/// the table's deck finds them without reading files), and the table readies the faces it deals
+/// while they lie face down: levels for all 52 kept about 13 MB that a game, showing 15 faces at
+/// most, never drew, and decoding them all here made about 10 MB of pixels only to let them go.
+/// The other card looks are decoded when a screen first shows them.
 /// </summary>
 public static class PictureWarmup
 {
     /// <summary>The folders under the assets decoded first: the main page's pictures.</summary>
     public static IReadOnlyList<string> FirstScreenFolders { get; } = ["Sprites/UI"];
 
-    /// <summary>The folders decoded next, while the main page shows.</summary>
+    /// <summary>The folders made known next (see <see cref="PictureLibrary.Register"/>), while the main page shows.</summary>
     public static IReadOnlyList<string> NextFolders { get; } = ["Sprites/Cards"];
 
-    /// <summary>The pictures of <see cref="NextFolders"/> that get their levels ahead too (every deal shows the back at once).</summary>
+    /// <summary>The pictures of <see cref="NextFolders"/> that are decoded and get their levels ahead (every deal shows the back at once).</summary>
     public static IReadOnlyList<string> NextInFull { get; } = [GameNameSpace.CardsManager.CardBackPath];
 
     private static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
@@ -31,7 +32,7 @@ public static class PictureWarmup
     /// Starts decoding; the task ends when every picture of <paramref name="folders"/>
     /// (<see cref="FirstScreenFolders"/> by default) is in <paramref name="pictures"/>' cache, and
     /// the pictures of <paramref name="nextFolders"/> (<see cref="NextFolders"/> by default) are
-    /// decoded after them. Until <paramref name="windowOpen"/> ends only the largest picture is
+    /// made known after them. Until <paramref name="windowOpen"/> ends only the largest picture is
     /// decoded, on one thread: many threads decoding at once slowed the window's opening (which the
     /// first frame waits for) by more than the head start gave.
     /// </summary>
@@ -50,7 +51,7 @@ public static class PictureWarmup
             await windowOpen.ConfigureAwait(false);
             Decode(pictures, files.Skip(1));
         });
-        first.ContinueWith(_ => Finish(Task.Run(() => DecodeOnly(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        first.ContinueWith(_ => Finish(Task.Run(() => MakeKnown(pictures, PathsLargestFirst(pictures, nextFolders ?? NextFolders)))), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return first;
     }
 
@@ -68,20 +69,21 @@ public static class PictureWarmup
     private static void Decode(PictureLibrary pictures, IEnumerable<string> paths) =>
         Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path => TexturePreparation.Prepare(pictures.Load(path)));
 
-    // Decoded so a scene's loading finds them, then let go (read again when shown), except those in full.
-    private static void DecodeOnly(PictureLibrary pictures, IEnumerable<string> paths) =>
-        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, path =>
+    // Known by their sizes, so a scene's loading finds them (their pixels are read when shown), except those in full.
+    private static void MakeKnown(PictureLibrary pictures, IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
         {
-            var picture = pictures.Load(path);
             if (NextInFull.Contains(path, StringComparer.Ordinal))
             {
-                TexturePreparation.Prepare(picture);
+                TexturePreparation.Prepare(pictures.Load(path));
             }
             else
             {
-                picture.Pixels.Release();
+                pictures.Register(path);
             }
-        });
+        }
+    }
 
     /// <summary>Waits for <paramref name="warmup"/>; a failure only costs the head start and is logged.</summary>
     public static void Finish(Task warmup)

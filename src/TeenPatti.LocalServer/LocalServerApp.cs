@@ -18,8 +18,12 @@ namespace TeenPatti.LocalServer;
 /// <summary>Builds the server on a web application builder; the standalone program and the in-process host share it.</summary>
 internal static partial class LocalServerApp
 {
-    /// <summary>Adds the server's services, settings and routes, and opens its database.</summary>
-    public static WebApplication Build(WebApplicationBuilder builder, LocalServerOptions options)
+    /// <summary>
+    /// Adds the server's services, settings and routes, and opens its database. With
+    /// <paramref name="takeListenHandle"/> the server answers on that already listening socket
+    /// (asked for once the settings are checked) instead of addresses of its own.
+    /// </summary>
+    public static WebApplication Build(WebApplicationBuilder builder, LocalServerOptions options, Func<ulong>? takeListenHandle = null)
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(options);
@@ -34,7 +38,11 @@ internal static partial class LocalServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Limits.FormBodyBytes;
-            if (options.Urls is null)
+            if (takeListenHandle != null)
+            {
+                kestrel.ListenHandle(takeListenHandle());
+            }
+            else if (options.Urls is null)
             {
                 kestrel.Listen(IPAddress.Loopback, 0);
             }
@@ -81,6 +89,10 @@ internal static partial class LocalServerApp
             }
         }
     }
+
+    /// <summary>Logs the one address the server answers on (a socket it was handed, whose address Kestrel does not know).</summary>
+    public static void ReportAddress(WebApplication app, string address) =>
+        LogListening(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(LocalServerApp).Namespace!), address);
 
     /// <summary>Whether an address Kestrel listens on reaches only this machine.</summary>
     public static bool IsLoopback(string address)

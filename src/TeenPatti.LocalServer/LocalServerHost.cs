@@ -15,13 +15,15 @@ public sealed class LocalServerHost : IAsyncDisposable
     private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(300);
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopWarming = new();
+    private readonly LocalServerListener? listener;
     private int disposed;
 
-    private LocalServerHost(WebApplication app, Uri baseAddress, Task? warmupGate)
+    private LocalServerHost(WebApplication app, LocalServerAddresses addresses, LocalServerListener? listener, Task? warmupGate)
     {
         this.app = app;
-        BaseAddress = baseAddress;
-        WarmedUp = ServerWarmup.Start(app, baseAddress, warmupGate, stopWarming.Token);
+        this.listener = listener;
+        Addresses = addresses;
+        WarmedUp = ServerWarmup.Start(app, addresses.BaseAddress, warmupGate, stopWarming.Token);
     }
 
     /// <summary>Ends when the warm-up begun at the start (pictures, JSON, routing) is done; requests are answered before it as after.</summary>
@@ -31,40 +33,76 @@ public sealed class LocalServerHost : IAsyncDisposable
     internal Storage.IServerStore Store => app.Services.GetRequiredService<Storage.IServerStore>();
 
     /// <summary>The server's root, "http://127.0.0.1:PORT/".</summary>
-    public Uri BaseAddress { get; }
+    public Uri BaseAddress => Addresses.BaseAddress;
+
+    /// <summary>Every address the server answers on.</summary>
+    public LocalServerAddresses Addresses { get; }
 
     /// <summary>Base of the game server's scripts (login.php, getcoin.php ...); ends with "/".</summary>
-    public string GameServerBase => BaseAddress.AbsoluteUri;
+    public string GameServerBase => Addresses.GameServerBase;
 
     /// <summary>Base of the side server's scripts (getplayer.php, point_dec.php); ends with "/".</summary>
-    public string SideServerBase => BaseAddress.AbsoluteUri + "side/";
+    public string SideServerBase => Addresses.SideServerBase;
 
     /// <summary>Base of the social graph stand-in; ends with "/".</summary>
-    public string GraphBase => BaseAddress.AbsoluteUri + "graph/";
+    public string GraphBase => Addresses.GraphBase;
 
     /// <summary>The connectivity probe, answered with 204.</summary>
-    public string ProbeAddress => BaseAddress.AbsoluteUri + "generate_204";
+    public string ProbeAddress => Addresses.ProbeAddress;
 
     /// <summary>The picture shown when an opponent's picture cannot be fetched.</summary>
-    public string DefaultAvatarAddress => BaseAddress.AbsoluteUri + "avatars/default.png";
+    public string DefaultAvatarAddress => Addresses.DefaultAvatarAddress;
 
     /// <summary>Where the side scripts upload their form.</summary>
-    public string FormUploadAddress => BaseAddress.AbsoluteUri + "side/upload";
+    public string FormUploadAddress => Addresses.FormUploadAddress;
+
+    /// <summary>The server's services, for tests that look inside.</summary>
+    internal IServiceProvider Services => app.Services;
 
     /// <summary>
     /// Opens the store (the SQLite file in <see cref="LocalServerOptions.DataDir"/>, or the PostgreSQL
     /// database named by <see cref="LocalServerOptions.Database"/>), brings its tables up to date and starts listening.
     /// </summary>
-    /// <summary>The server's services, for tests that look inside.</summary>
-    internal IServiceProvider Services => app.Services;
-
     public static Task<LocalServerHost> StartAsync(LocalServerOptions options, CancellationToken ct = default) =>
-        StartAsync(options, warmupGate: null, ct);
+        StartAsync(options, listener: null, warmupGate: null, ct);
+
+    /// <summary>
+    /// As <see cref="StartAsync(LocalServerOptions, CancellationToken)"/>, answering on
+    /// <paramref name="listener"/>'s socket (opened ahead; the server owns it from now on, also
+    /// when it fails to start): connections made before this ends are answered once it has.
+    /// </summary>
+    public static Task<LocalServerHost> StartAsync(LocalServerOptions options, LocalServerListener listener, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        return StartAsync(options, listener, warmupGate: null, ct);
+    }
 
     /// <summary>As <see cref="StartAsync(LocalServerOptions, CancellationToken)"/>, with the warm-up held until <paramref name="warmupGate"/> ends.</summary>
-    internal static async Task<LocalServerHost> StartAsync(LocalServerOptions options, Task? warmupGate, CancellationToken ct = default)
+    internal static Task<LocalServerHost> StartAsync(LocalServerOptions options, Task? warmupGate, CancellationToken ct = default) =>
+        StartAsync(options, listener: null, warmupGate, ct);
+
+    private static async Task<LocalServerHost> StartAsync(LocalServerOptions options, LocalServerListener? listener, Task? warmupGate, CancellationToken ct)
+    {
+        try
+        {
+            return await StartOnAsync(options, listener, warmupGate, ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            // Connections waiting on the socket are refused now instead of waiting for nothing.
+            listener?.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<LocalServerHost> StartOnAsync(LocalServerOptions options, LocalServerListener? listener, Task? warmupGate, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (listener != null && options.Urls is not null)
+        {
+            throw new ArgumentException("A server answering on a listener opened ahead takes no addresses of its own.", nameof(options));
+        }
+
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(LocalServerHost).Assembly.GetName().Name,
@@ -78,7 +116,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
 
         builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
-        var app = LocalServerApp.Build(builder, options);
+        var app = LocalServerApp.Build(builder, options, listener != null ? () => listener.Handle : null);
         try
         {
             await app.StartAsync(ct).ConfigureAwait(false);
@@ -89,9 +127,15 @@ public sealed class LocalServerHost : IAsyncDisposable
             throw;
         }
 
+        if (listener != null)
+        {
+            LocalServerApp.ReportAddress(app, listener.Addresses.BaseAddress.AbsoluteUri);
+            return new LocalServerHost(app, listener.Addresses, listener, warmupGate);
+        }
+
         LocalServerApp.ReportAddresses(app);
         var first = app.Urls.First();
-        return new LocalServerHost(app, new Uri(first.EndsWith('/') ? first : first + "/"), warmupGate);
+        return new LocalServerHost(app, new LocalServerAddresses(new Uri(first.EndsWith('/') ? first : first + "/")), listener: null, warmupGate);
     }
 
     public async ValueTask DisposeAsync()
@@ -109,5 +153,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         using var grace = new CancellationTokenSource(StopGrace);
         await app.StopAsync(grace.Token).ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+
+        // Kestrel accepted on the socket without owning it.
+        listener?.Dispose();
     }
 }

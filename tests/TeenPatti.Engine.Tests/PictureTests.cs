@@ -96,6 +96,50 @@ public sealed class PictureTests : IDisposable
         Assert.Equal([1, 2, 3, 4], made.Pixels.Rgba);
     }
 
+    [Theory]
+    [InlineData("png")]
+    [InlineData("jpeg")]
+    public void A_registered_picture_is_known_by_its_size_and_decoded_only_when_its_pixels_are_asked_for(string format)
+    {
+        var file = WriteCard(format == "png" ? TinyPng : TinyJpeg);
+        GameEngine.Current.Pictures.Register("Sprites/Cards/Hearts/1");
+
+        var picture = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+        Assert.Equal(format == "png" ? (2, 1, false) : (1, 1, false), (picture.Width, picture.Height, picture.IsPlaceholder));
+        Assert.False(picture.Pixels.IsHeld);
+        Assert.Same(picture.Pixels, Pictures.Pictures.Load("Sprites/Cards/Hearts/1").Pixels);
+
+        Assert.Equal(Pictures.Pictures.FromBytes(format == "png" ? TinyPng : TinyJpeg).Pixels.Rgba, picture.Pixels.Rgba);
+        Assert.True(picture.Pixels.IsHeld);
+        Assert.True(picture.Pixels.Release());
+        File.Delete(file);
+        Assert.Equal(new byte[picture.Width * picture.Height * 4], picture.Pixels.Rgba);
+        Assert.DoesNotContain(fixture.Host.Log.Lines, line => !line.StartsWith("Picture could not be read again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Registering_a_missing_refused_or_unreadable_picture_gives_the_placeholder_as_loading_does()
+    {
+        WriteCard("not a picture at all, only words"u8.ToArray());
+        GameEngine.Current.Pictures.Register("Sprites/Missing/1");
+        GameEngine.Current.Pictures.Register("../outside");
+        GameEngine.Current.Pictures.Register("Sprites/Cards/Hearts/1");
+
+        Assert.All(["Sprites/Missing/1", "../outside", "Sprites/Cards/Hearts/1"], path => Assert.True(Pictures.Pictures.Load(path).IsPlaceholder));
+        Assert.Equal(["Picture not found: Sprites/Missing/1", "Picture path refused: ../outside", "Picture could not be decoded: Sprites/Cards/Hearts/1"], fixture.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void Registering_a_picture_already_loaded_keeps_its_pixels()
+    {
+        WriteCard(TinyPng);
+        var loaded = Pictures.Pictures.Load("Sprites/Cards/Hearts/1");
+        GameEngine.Current.Pictures.Register("Sprites/Cards/Hearts/1");
+
+        Assert.Same(loaded.Pixels, Pictures.Pictures.Load("Sprites/Cards/Hearts/1").Pixels);
+        Assert.True(loaded.Pixels.IsHeld);
+    }
+
     public void Dispose() => fixture.Dispose();
 
     private string WriteCard(byte[] encoded)

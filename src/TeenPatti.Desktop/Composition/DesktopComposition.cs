@@ -33,11 +33,11 @@ public sealed class DesktopComposition : IAsyncDisposable
     private readonly IConfiguration configuration;
     private PaymentAndAdsInstaller? payments;
 
-    private DesktopComposition(IConfiguration configuration, GameSettings settings, LocalServerHost? embeddedServer)
+    private DesktopComposition(IConfiguration configuration, GameSettings settings, Task<LocalServerHost>? embeddedServer)
     {
         this.configuration = configuration;
         Settings = settings;
-        EmbeddedServer = embeddedServer;
+        EmbeddedServerStarted = embeddedServer;
         SocialLogin = new DesktopSocialLogin(settings.GraphBaseAddress, SocialSessionFile.InFolder(settings.DataFolder));
         DeviceId = DeviceIdFile.ReadOrCreate(settings.DataFolder);
     }
@@ -45,8 +45,16 @@ public sealed class DesktopComposition : IAsyncDisposable
     /// <summary>The settings the game runs with.</summary>
     public GameSettings Settings { get; }
 
-    /// <summary>The local server started in this process, or null when a game server is configured.</summary>
-    public LocalServerHost? EmbeddedServer { get; }
+    /// <summary>The local server started in this process once it has started; null before and when a game server is configured.</summary>
+    public LocalServerHost? EmbeddedServer => EmbeddedServerStarted is { IsCompletedSuccessfully: true } started ? TeenPatti.Engine.Threading.Completed.ResultOf(started) : null;
+
+    /// <summary>
+    /// The embedded server's start, ending when it answers (failing with what stopped it); null
+    /// when a game server is configured. Where the server can answer on a socket opened ahead
+    /// (see <see cref="LocalServerListener"/>) its addresses are in the settings before this ends,
+    /// and requests sent meanwhile wait for it.
+    /// </summary>
+    public Task<LocalServerHost>? EmbeddedServerStarted { get; }
 
     /// <summary>The desktop's sign-in.</summary>
     public DesktopSocialLogin SocialLogin { get; }
@@ -54,19 +62,36 @@ public sealed class DesktopComposition : IAsyncDisposable
     /// <summary>This computer's identifier, kept in the data folder.</summary>
     public string DeviceId { get; }
 
-    /// <summary>Binds the settings and starts the embedded server when no game server is configured. Throws for a setting that is not usable.</summary>
+    /// <summary>
+    /// Binds the settings and, when no game server is configured, starts the embedded server: on
+    /// a socket opened here where the system allows (the composition is then ready at once and
+    /// <see cref="EmbeddedServerStarted"/> ends later), else by waiting for it to listen. Throws
+    /// for a setting that is not usable.
+    /// </summary>
     public static async Task<DesktopComposition> StartAsync(IConfiguration configuration, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(configuration);
         var settings = SettingsBinder.Bind(configuration);
-        LocalServerHost? server = null;
+        Task<LocalServerHost>? server = null;
         if (settings.GameServerBaseUrl.Length == 0)
         {
-            server = await LocalServerHost.StartAsync(
-                new LocalServerOptions { DataDir = Path.Combine(settings.DataFolder, ServerFolderName), ConfigureLogging = ToPlatformLog },
-                cancel).ConfigureAwait(false);
-            settings = SettingsBinder.WithEmbeddedServer(settings, server);
-            PlatformLog.Write("The embedded game server listens on " + server.BaseAddress);
+            var options = new LocalServerOptions { DataDir = Path.Combine(settings.DataFolder, ServerFolderName), ConfigureLogging = ToPlatformLog };
+            LocalServerAddresses addresses;
+            if (LocalServerListener.IsSupported)
+            {
+                var listener = LocalServerListener.Open();
+                addresses = listener.Addresses;
+                server = Task.Run(() => LocalServerHost.StartAsync(options, listener, cancel), CancellationToken.None);
+            }
+            else
+            {
+                var started = await LocalServerHost.StartAsync(options, cancel).ConfigureAwait(false);
+                addresses = started.Addresses;
+                server = Task.FromResult(started);
+            }
+
+            settings = SettingsBinder.WithEmbeddedServer(settings, addresses);
+            _ = server.ContinueWith(_ => PlatformLog.Write("The embedded game server listens on " + addresses.BaseAddress), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
 
         SettingsBinder.ReportMissing(settings);
@@ -92,11 +117,26 @@ public sealed class DesktopComposition : IAsyncDisposable
             payments = null;
         }
 
-        if (EmbeddedServer != null)
+        if (EmbeddedServerStarted != null)
         {
-            await EmbeddedServer.DisposeAsync().ConfigureAwait(false);
+            LocalServerHost server;
+            try
+            {
+                server = await EmbeddedServerStarted.ConfigureAwait(false);
+            }
+            catch (Exception failure) when (IsStartFailure(failure))
+            {
+                // It never started: nothing to stop (whoever waited for it was told why).
+                return;
+            }
+
+            await server.DisposeAsync().ConfigureAwait(false);
         }
     }
+
+    /// <summary>What the embedded server (or the settings it needs) may fail with at start: a bad setting, the data folder, the port, the database.</summary>
+    public static bool IsStartFailure(Exception failure) =>
+        failure is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException or OperationCanceledException;
 
     private static void ToPlatformLog(ILoggingBuilder logging)
     {

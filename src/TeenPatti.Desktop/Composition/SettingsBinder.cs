@@ -32,8 +32,8 @@ public static class SettingsBinder
         };
     }
 
-    /// <summary>Fills every address setting left empty from the embedded server.</summary>
-    public static GameSettings WithEmbeddedServer(GameSettings settings, LocalServerHost server)
+    /// <summary>Fills every address setting left empty from the embedded server's addresses.</summary>
+    public static GameSettings WithEmbeddedServer(GameSettings settings, LocalServerAddresses server)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(server);

@@ -44,6 +44,36 @@ public sealed class PictureLibrary(string assetsRoot)
         }
     }
 
+    /// <summary>
+    /// Makes the picture at <paramref name="path"/> known without decoding its pixels: its size is
+    /// read from the file's header, its pixels the first time anything asks for them (a texture's
+    /// upload, <see cref="PrepareAhead"/>). A later <see cref="Load"/> finds it without reading the
+    /// file. Safe from any thread; a file that is missing or whose header cannot be read is treated
+    /// as <see cref="Load"/> treats it.
+    /// </summary>
+    public void Register(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        lock (gate)
+        {
+            if (cache.ContainsKey(path))
+            {
+                return;
+            }
+        }
+
+        if (FindFile(path, log: false) is not { } file || ReadSize(file) is not { } size)
+        {
+            _ = Load(path);
+            return;
+        }
+
+        lock (gate)
+        {
+            cache.TryAdd(path, new PixelData(size.Width, size.Height, rgba: null, reload: () => ReadAgain(file)));
+        }
+    }
+
     /// <summary>A picture decoded from PNG or JPEG bytes; safe from any thread. Unreadable bytes give the placeholder.</summary>
     public Picture FromBytes(ReadOnlySpan<byte> encoded, string? description = null)
     {
@@ -83,40 +113,71 @@ public sealed class PictureLibrary(string assetsRoot)
 
     private PixelData? Read(string path)
     {
+        if (FindFile(path, log: true) is not { } file)
+        {
+            return null;
+        }
+
+        try
+        {
+            var pixels = Decode(File.ReadAllBytes(file), () => ReadAgain(file));
+            if (pixels != null)
+            {
+                return pixels;
+            }
+        }
+        catch (IOException failure)
+        {
+            PlatformLog.Write($"Picture could not be read: {path} ({failure.Message})");
+            return null;
+        }
+
+        PlatformLog.Write($"Picture could not be decoded: {path}");
+        return null;
+    }
+
+    // The file of a resource path (the first extension found), or null for a refused or missing path.
+    private string? FindFile(string path, bool log)
+    {
         if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path))
         {
-            PlatformLog.Write($"Picture path refused: {path}");
+            if (log)
+            {
+                PlatformLog.Write($"Picture path refused: {path}");
+            }
+
             return null;
         }
 
         foreach (var extension in Extensions)
         {
             var file = System.IO.Path.Combine(AssetsRoot, path + extension);
-            if (!File.Exists(file))
+            if (File.Exists(file))
             {
-                continue;
+                return file;
             }
-
-            try
-            {
-                var pixels = Decode(File.ReadAllBytes(file), () => ReadAgain(file));
-                if (pixels != null)
-                {
-                    return pixels;
-                }
-            }
-            catch (IOException failure)
-            {
-                PlatformLog.Write($"Picture could not be read: {path} ({failure.Message})");
-                return null;
-            }
-
-            PlatformLog.Write($"Picture could not be decoded: {path}");
-            return null;
         }
 
-        PlatformLog.Write($"Picture not found: {path}");
+        if (log)
+        {
+            PlatformLog.Write($"Picture not found: {path}");
+        }
+
         return null;
+    }
+
+    // The width and height from a PNG's or JPEG's header, or null when the header is not one.
+    private static (int Width, int Height)? ReadSize(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return ImageInfo.FromStream(stream) is { Width: > 0, Height: > 0 } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     // The pixels of a file read before, asked for again after they were let go.

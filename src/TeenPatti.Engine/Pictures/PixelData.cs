@@ -14,7 +14,8 @@ public sealed class PixelData
     private byte[]? rgba;
     private int version;
 
-    internal PixelData(int width, int height, byte[] rgba, bool streamed = false, Func<byte[]?>? reload = null)
+    // Pixels not read yet (null) come from reload when first asked for.
+    internal PixelData(int width, int height, byte[]? rgba, bool streamed = false, Func<byte[]?>? reload = null)
     {
         Width = width;
         Height = height;

@@ -76,7 +76,17 @@ public sealed partial class WordTable
         {
             foreach (var (patternKey, pattern) in patterns)
             {
-                var match = pattern.Match(text);
+                Match match;
+                try
+                {
+                    match = pattern.Match(text);
+                }
+                catch (RegexMatchTimeoutException)
+                {
+                    // A label text (a player's name in it) this pattern cannot settle in time: it is not this pattern's.
+                    continue;
+                }
+
                 if (match.Success && other.Get(patternKey) is { } format)
                 {
                     var values = Enumerable.Range(0, 10).Select(place => match.Groups["p" + place.ToString(CultureInfo.InvariantCulture)])
@@ -119,8 +129,12 @@ public sealed partial class WordTable
         }
 
         pattern.Append(Regex.Escape(format[last..])).Append('$');
-        return new Regex(pattern.ToString(), RegexOptions.Singleline | RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+        return new Regex(pattern.ToString(), RegexOptions.Singleline | RegexOptions.CultureInvariant, MatchTimeout);
     }
+
+    // The patterns are the table's own; the texts they read are short labels. The time-out only
+    // bounds a pathological label, and is long enough that a busy machine's pauses never reach it.
+    private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
 
     [GeneratedRegex(@"\{([0-9])\}")]
     private static partial Regex Place();

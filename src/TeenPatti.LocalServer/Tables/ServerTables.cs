@@ -4,7 +4,7 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace TeenPatti.LocalServer.Tables;
 
-/// <summary>The server tables' part of the server: the hub is served at once, the cluster behind it starts with the first table.</summary>
+/// <summary>The server tables' part of the server: the hub is served at once (its handler made on its first connection), the cluster behind it starts with the first table.</summary>
 internal static class ServerTables
 {
     public static void Add(IServiceCollection services)
@@ -20,7 +20,9 @@ internal static class ServerTables
     public static void Map(WebApplication app)
     {
         app.UseWebSockets();
-        app.MapHub<TableHub>(TableHub.Path);
+
+        // As MapHub maps it, with the hub's handler made on its first connection.
+        app.MapConnectionHandler<LazyHubHandler<TableHub>>(TableHub.Path).WithMetadata(new HubMetadata(typeof(TableHub)));
         Friends.FriendsTables.Map(app);
     }
 }

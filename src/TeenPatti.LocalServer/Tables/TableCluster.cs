@@ -47,6 +47,9 @@ internal sealed class TableCluster : IAsyncDisposable
     /// <summary>Whether this server can run tables: on the embedded SQLite store and on PostgreSQL.</summary>
     public bool Available => server.GetRequiredService<IServerStore>() is SqliteStore or PostgresStore;
 
+    /// <summary>Whether this server can run friends' tables: they keep their games in memory, so only on the one-instance SQLite store.</summary>
+    public bool FriendsAvailable => server.GetRequiredService<IServerStore>() is SqliteStore;
+
     /// <summary>Whether the cluster was started (a table was wanted).</summary>
     public bool Started => starting is not null;
 

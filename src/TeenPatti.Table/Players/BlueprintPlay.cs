@@ -6,6 +6,8 @@ namespace TeenPatti.Table.Players;
 /// One decision from the learned strategy: the entry of the seat's observation, its shares over
 /// the slots the rules allow now (bent by a regular seat's leaning), one draw.
 /// An entry that self-play never reached is played by the honest player of the same temperament.
+/// Two rules stand over the strategy heads up: a strong seen hand is not packed against a big
+/// pot, and a weak seen hand does not raise a blind seat.
 /// </summary>
 internal static class BlueprintPlay
 {
@@ -44,6 +46,10 @@ internal static class BlueprintPlay
         {
             action = TableAction.Stake(seen.Seat, legal.StakeLower);
         }
+        else if (action.Kind == TableActionKind.Stake && action.Amount == legal.StakeUpper && legal.StakeUpper != legal.StakeLower && WeakAgainstBlindHeadsUp(seen))
+        {
+            action = TableAction.Stake(seen.Seat, legal.StakeLower);
+        }
         else if (action.Kind == TableActionKind.Pack && PotOddsForbidPacking(seen))
         {
             action = legal.CanShow ? TableAction.Show(seen.Seat) : TableAction.Stake(seen.Seat, legal.StakeLower);
@@ -70,6 +76,31 @@ internal static class BlueprintPlay
         var cost = (double)legal.StakeLower;
         var price = cost / (seen.Pot + cost);
         return seen.Rules.HandOrder.ChanceAgainstOne(own[0], own[1], own[2]) > price + PotOddsMargin;
+    }
+
+    /// <summary>The chance against one hand below which a seen seat heads up against a blind one does not raise.</summary>
+    public const double BlindRaiseChance = 0.5;
+
+    // Heads up against a blind seat, a seen hand that would lose to most hands does not raise:
+    // self-play seldom meets a blind seat that never gives up, and learns to bluff-raise one, then
+    // pack once it looks and stakes; a blind caller (who pays half) takes that pot for ever.
+    private static bool WeakAgainstBlindHeadsUp(in Observation seen)
+    {
+        if (!seen.Seen || seen.SeatsIn != 2)
+        {
+            return false;
+        }
+
+        for (var other = 0; other < seen.SeatCount; other++)
+        {
+            if (other != seen.Seat && seen.IsIn(other))
+            {
+                var own = seen.OwnCards;
+                return !seen.IsSeen(other) && seen.Rules.HandOrder.ChanceAgainstOne(own[0], own[1], own[2]) < BlindRaiseChance;
+            }
+        }
+
+        return false;
     }
 
     private static double Closeness(ReadOnlySpan<int> weights, int total)

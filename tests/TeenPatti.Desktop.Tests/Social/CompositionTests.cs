@@ -20,8 +20,12 @@ public sealed class CompositionTests
         var configuration = Configuration(folder.Path, ("ProbeAddress", "http://probe.test/ok"), ("SupportEmail", " help@teenpatti.test "));
         await using var composition = await DesktopComposition.StartAsync(configuration);
 
-        var server = composition.EmbeddedServer!;
+        // The addresses are known before the server has started (its socket is open already); requests wait for it.
         var settings = composition.Settings;
+        using var client = new HttpClient();
+        var early = client.GetAsync(new Uri(settings.GameServerBaseUrl + "generate_204"));
+        var server = await composition.EmbeddedServerStarted!;
+        Assert.Same(server, composition.EmbeddedServer);
         Assert.Equal(server.GameServerBase, settings.GameServerBaseUrl);
         Assert.Equal(server.SideServerBase, settings.SideServerBaseUrl);
         Assert.Equal(server.GraphBase, settings.GraphBaseAddress);
@@ -33,7 +37,11 @@ public sealed class CompositionTests
         Assert.True(File.Exists(Path.Combine(folder.Path, DesktopComposition.ServerFolderName, "teenpatti.db"))
             || Directory.EnumerateFiles(Path.Combine(folder.Path, DesktopComposition.ServerFolderName)).Any());
 
-        using var client = new HttpClient();
+        using (var answer = await early)
+        {
+            Assert.Equal(204, (int)answer.StatusCode);
+        }
+
         using var probe = await client.GetAsync(new Uri(server.ProbeAddress));
         Assert.Equal(204, (int)probe.StatusCode);
     }
@@ -52,6 +60,7 @@ public sealed class CompositionTests
         await using (composition)
         {
             Assert.Null(composition.EmbeddedServer);
+            Assert.Null(composition.EmbeddedServerStarted);
             Assert.Equal("https://game.example.com/api/", composition.Settings.GameServerBaseUrl);
             Assert.Equal(string.Empty, composition.Settings.GraphBaseAddress);
             Assert.Contains(lines, line => line.StartsWith("The setting GraphBaseAddress is not set", StringComparison.Ordinal));

@@ -32,6 +32,23 @@ public sealed class DesktopSmokeTests
         Assert.Contains("Scene loaded: MainPage", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task An_embedded_server_that_cannot_open_its_database_ends_the_run_with_exit_code_1_and_says_why()
+    {
+        using var display = VirtualDisplay.Acquire();
+        using var folder = new TempFolder();
+        var serverFolder = Path.Combine(folder.Path, "server");
+        Directory.CreateDirectory(serverFolder);
+        await File.WriteAllTextAsync(Path.Combine(serverFolder, "localserver.db"), "these are not the pages of a database, just some text long enough");
+
+        // No time to quit after: the run ends by itself. The main page may have loaded before the
+        // server failed (its requests waited on the server's socket).
+        var run = await DesktopRun.StartAsync(display.Name, folder.Path, Limit);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("The game could not start: ", run.Output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(800, 450, "Window 720x405 at 40,22 on a monitor of 800x450")]
     [InlineData(1920, 1080, "Window 1280x720 at 320,180 on a monitor of 1920x1080")]

@@ -18,7 +18,7 @@ internal sealed class FriendsHub : Hub
     /// <summary>The name of the message that carries a <see cref="FriendsUpdate"/>.</summary>
     public const string UpdateMessage = "Update";
 
-    private const string Unavailable = "Refused: this server runs no tables (they need the embedded SQLite store for now)";
+    private const string Unavailable = "Refused: this server runs no friends' tables (they need the embedded SQLite store for now)";
     private const string WrongCode = "Refused: no table has that code";
     private const int CodeTries = 8;
 
@@ -68,7 +68,7 @@ internal sealed class FriendsHub : Hub
     /// <summary>Opens a friends' table with the caller as host: table amount, variation name (<c>TableVariations.All</c>), 2 to 5 seats; the answer holds the code.</summary>
     public async Task<FriendsReply> Create(int boot, string variation, int seats)
     {
-        if (!cluster.Available)
+        if (!cluster.FriendsAvailable)
         {
             return FriendsReply.Refused(Unavailable);
         }
@@ -95,7 +95,7 @@ internal sealed class FriendsHub : Hub
     /// <summary>Takes a seat at the table of the code, in its waiting room.</summary>
     public async Task<FriendsReply> Join(string code)
     {
-        if (!cluster.Available)
+        if (!cluster.FriendsAvailable)
         {
             return FriendsReply.Refused(Unavailable);
         }
@@ -164,7 +164,7 @@ internal sealed class FriendsHub : Hub
 
     private async Task<FriendsReply> CallAsync(string code, Func<IFriendsTableGrain, Task<FriendsReply>> call)
     {
-        if (!cluster.Available)
+        if (!cluster.FriendsAvailable)
         {
             return FriendsReply.Refused(Unavailable);
         }

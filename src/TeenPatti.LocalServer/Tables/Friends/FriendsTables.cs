@@ -9,7 +9,9 @@ internal static class FriendsTables
 {
     public static void Add(IServiceCollection services) => services.AddSingleton(_ => new FriendsCodeGuard(TimeProvider.System));
 
-    public static void Map(WebApplication app) => app.MapHub<FriendsHub>(FriendsHub.Path);
+    // As MapHub maps it, with the hub's handler made on its first connection, as the tables' hub is.
+    public static void Map(WebApplication app) =>
+        app.MapConnectionHandler<LazyHubHandler<FriendsHub>>(FriendsHub.Path).WithMetadata(new HubMetadata(typeof(FriendsHub)));
 
     /// <summary>Gives the cluster's grains the friends' tables' services.</summary>
     public static void AddToCluster(IServiceCollection silo, IServiceProvider server, TableServices tables) =>
