@@ -41,7 +41,7 @@ public static class ProcessState
         Platform.Ads.AdsPlatform.Reset();
         Platform.WebView.WebViewPlatform.Reset();
         Account.WebViewHandler.Instance = null;
-        Server.Friends.FriendsLine.Current = null;
+        Server.Friends.FriendsLine.Reset();
         GameNameSpace.GameInstance.new_instance = null;
         GameNameSpace.GameInstance.MakePlayerWin = 0;
         GameNameSpace.GameInstance.WinCounter = 0;

@@ -90,7 +90,7 @@ public sealed class FriendsMenu : Component
     public void Open()
     {
         Window?.SetActive(true);
-        Say(FriendsLine.Current is null ? Words.Of("friends.unavailable") : string.Empty);
+        Say(FriendsLine.Open() is null ? Words.Of("friends.unavailable") : RoomLine(Shown));
         Refresh();
     }
 
@@ -195,7 +195,7 @@ public sealed class FriendsMenu : Component
             return;
         }
 
-        if (FriendsLine.Current is not { } line)
+        if (FriendsLine.Open() is not { } line)
         {
             Say(Words.Of("friends.unavailable"));
             return;
@@ -224,7 +224,7 @@ public sealed class FriendsMenu : Component
             yield break;
         }
 
-        Say(string.Empty);
+        Say(RoomLine(leaving ? null : answer.Room));
         if (leaving)
         {
             Shown = null;
@@ -272,7 +272,12 @@ public sealed class FriendsMenu : Component
             FriendsRoom.Closed => Words.Of("friends.closed"),
             _ => Words.Of("friends.started"),
         });
+        Say(RoomLine(room));
     }
+
+    // A started table plays on the server; until the game has a friends' table to show it at, the player is told so.
+    private static string RoomLine(FriendsRoom? room) =>
+        room is null || room.Phase is FriendsRoom.Waiting or FriendsRoom.Closed ? string.Empty : Words.Of("friends.no_table_yet");
 
     private static string SeatState(FriendsRoom room, int seat, FriendsSeatInfo info) => info.Kind switch
     {

@@ -6,13 +6,14 @@ using TeenPatti.Engine.Threading;
 namespace TeenPatti.Game.Tables;
 
 /// <summary>
-/// The game's real-time line to the game server's tables (its "hubs/table"), signed in with the
-/// session token. Everything it reports reaches the main thread through the engine's queue, in
-/// the order it came off the wire: the tables' pushed updates, the answers to calls, a drop and
-/// the way back. A dropped line comes back by itself; a table that was being shown then re-reads
-/// its view (<see cref="Reconnected"/>). A call never throws into the game and never blocks: its
-/// answer (or why there is none) comes to the main thread later. One line serves every table of
-/// the game (a fair table, a friends' table), each picking its own updates by table id.
+/// The game's real-time line to one of the game server's hubs (by default its tables' "hubs/table"),
+/// signed in with the session token. Everything it reports reaches the main thread through the
+/// engine's queue, in the order it came off the wire: the pushed messages (a table's updates, or
+/// whatever a caller registered with <see cref="On{T}"/>), the answers to calls, a drop and the way
+/// back. A dropped line comes back by itself; a table that was being shown then re-reads its view
+/// (<see cref="Reconnected"/>). A call never throws into the game and never blocks: its answer (or
+/// why there is none) comes to the main thread later. One line serves every table of its hub, each
+/// picking its own updates by table id.
 /// </summary>
 public sealed class TableConnection : IAsyncDisposable
 {
@@ -30,20 +31,27 @@ public sealed class TableConnection : IAsyncDisposable
     private bool disposed;
     private bool wasUp;
 
-    /// <summary>Opens a line to the hub under <paramref name="gameServerBase"/>, signed in with what <paramref name="token"/> gives at each (re)connect; it connects on the first call.</summary>
+    /// <summary>Opens a line to the tables' hub under <paramref name="gameServerBase"/>, signed in with what <paramref name="token"/> gives at each (re)connect; it connects on the first call.</summary>
     public TableConnection(Uri gameServerBase, Func<string?> token, MainThreadQueue main, IRetryPolicy? retry = null)
+        : this(gameServerBase, HubPath, token, main, retry)
+    {
+        On<ServerTableUpdate>(UpdateMessage, update => Updated?.Invoke(update));
+    }
+
+    /// <summary>Opens a line to the hub at <paramref name="hubPath"/> under <paramref name="gameServerBase"/>; its pushed messages are the ones registered with <see cref="On{T}"/>.</summary>
+    public TableConnection(Uri gameServerBase, string hubPath, Func<string?> token, MainThreadQueue main, IRetryPolicy? retry = null)
     {
         ArgumentNullException.ThrowIfNull(gameServerBase);
+        ArgumentException.ThrowIfNullOrEmpty(hubPath);
         ArgumentNullException.ThrowIfNull(token);
         ArgumentNullException.ThrowIfNull(main);
         this.main = main;
         this.retry = retry ?? new TableRetryPolicy();
-        Address = new Uri(gameServerBase, HubPath);
+        Address = new Uri(gameServerBase, hubPath);
         hub = new HubConnectionBuilder()
             .WithUrl(Address, options => options.AccessTokenProvider = () => Task.FromResult(token()))
             .WithAutomaticReconnect(this.retry)
             .Build();
-        hub.On<ServerTableUpdate>(UpdateMessage, update => Post(() => Updated?.Invoke(update)));
         hub.Reconnecting += failure =>
         {
             Post(() => Dropped?.Invoke(failure?.Message ?? "the line to the game server dropped"));
@@ -92,12 +100,30 @@ public sealed class TableConnection : IAsyncDisposable
     /// Calls the hub's <paramref name="method"/> with <paramref name="arguments"/>; <paramref name="answered"/>
     /// runs on the main thread with the table's reply, or with an unanswered reply saying why there is none.
     /// </summary>
-    public void Call(string method, object?[] arguments, Action<ServerTableReply> answered)
+    public void Call(string method, object?[] arguments, Action<ServerTableReply> answered) =>
+        Call(method, arguments, answered, ServerTableReply.NotAnswered);
+
+    /// <summary>
+    /// Calls the hub's <paramref name="method"/> with <paramref name="arguments"/>; <paramref name="answered"/>
+    /// runs on the main thread with the hub's answer read as <typeparamref name="TReply"/>, or with what
+    /// <paramref name="unanswered"/> makes of why there is none (no line, an empty or unreadable answer).
+    /// </summary>
+    public void Call<TReply>(string method, object?[] arguments, Action<TReply> answered, Func<string, TReply> unanswered)
+        where TReply : class
     {
         ArgumentException.ThrowIfNullOrEmpty(method);
         ArgumentNullException.ThrowIfNull(arguments);
         ArgumentNullException.ThrowIfNull(answered);
-        _ = CallAsync(method, arguments, answered);
+        ArgumentNullException.ThrowIfNull(unanswered);
+        _ = CallAsync(method, arguments, answered, unanswered);
+    }
+
+    /// <summary>Hands every <paramref name="message"/> the hub pushes, read as <typeparamref name="T"/>, to <paramref name="received"/> on the main thread, in arrival order.</summary>
+    public void On<T>(string message, Action<T> received)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(message);
+        ArgumentNullException.ThrowIfNull(received);
+        hub.On<T>(message, item => Post(() => received(item)));
     }
 
     /// <summary>Closes the line for good (off the main thread; nothing is reported any more).</summary>
@@ -139,19 +165,20 @@ public sealed class TableConnection : IAsyncDisposable
 
     private static bool IsLineFailure(Exception failure) => failure is not (OutOfMemoryException or StackOverflowException);
 
-    private async Task CallAsync(string method, object?[] arguments, Action<ServerTableReply> answered)
+    private async Task CallAsync<TReply>(string method, object?[] arguments, Action<TReply> answered, Func<string, TReply> unanswered)
+        where TReply : class
     {
-        ServerTableReply reply;
+        TReply reply;
         try
         {
             await StartedAsync().ConfigureAwait(false);
-            reply = await hub.InvokeCoreAsync<ServerTableReply>(method, arguments).ConfigureAwait(false)
-                ?? ServerTableReply.NotAnswered("the game server sent an empty answer");
+            reply = await hub.InvokeCoreAsync<TReply>(method, arguments).ConfigureAwait(false)
+                ?? unanswered("the game server sent an empty answer");
         }
         catch (Exception failure) when (IsLineFailure(failure))
         {
-            PlatformLog.Write("Table call " + method + " has no answer: " + failure.GetType().Name + ": " + failure.Message);
-            reply = ServerTableReply.NotAnswered(failure is HubException ? failure.Message : "the game server could not be reached");
+            PlatformLog.Write("Call " + method + " on " + Address.AbsolutePath + " has no answer: " + failure.GetType().Name + ": " + failure.Message);
+            reply = unanswered(failure is HubException ? failure.Message : "the game server could not be reached");
         }
 
         Post(() => answered(reply));

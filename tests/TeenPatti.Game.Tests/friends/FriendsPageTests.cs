@@ -6,8 +6,10 @@ using TeenPatti.Engine;
 using TeenPatti.Engine.Widgets;
 using TeenPatti.Game.Config;
 using TeenPatti.Game.Platform.IntentLayer;
+using TeenPatti.Game.Platform.Social;
 using TeenPatti.Game.Scenes.MainPage;
 using TeenPatti.Game.Server.Friends;
+using TeenPatti.Game.Tests.Login;
 using TeenPatti.Game.Tests.Shell;
 using TeenPatti.Game.Tests.Support;
 using TeenPatti.LocalServer;
@@ -138,6 +140,128 @@ public sealed class FriendsPageTests
         Assert.True(game.Host.IsShown(Choose));
     }
 
+    [Fact]
+    public void The_game_s_own_line_opens_with_the_window_seats_a_friend_comes_back_after_a_drop_and_starts()
+    {
+        using var server = Server.Start();
+        var (asha, bilal, chitra) = (server.Person("Asha"), server.Person("Bilal"), server.Person("Chitra"));
+        using var game = new GameTestHost(new GameSettings { GameServerBaseUrl = server.Host.GameServerBase });
+        SocialPlatform.Login = new ScriptedSocialLogin { LoggedIn = true, Token = asha.Token };
+        var host = game.Host;
+
+        // The pushes and the line's way back reach the page through the main-thread queue, not through an awaited call.
+        host.OutsideWait = TimeSpan.FromSeconds(10);
+        host.Engine.Scenes.Register(SceneName, 0, _ => BuildPage());
+        host.Engine.Scenes.Load(SceneName);
+        host.Step(5);
+        Assert.Null(FriendsLine.Current);
+
+        host.Click(MainPageFriends.ButtonPath);
+        host.Step();
+        var line = Assert.IsType<ServerFriendsLine>(FriendsLine.Current);
+        Assert.False(line.Connection.IsConnected);
+        Assert.Equal(string.Empty, host.ReadLabel(Window + "/Message"));
+        host.Click(Choose + "/SeatsFewer");
+        host.Click(Choose + "/SeatsFewer");
+        host.Click(Choose + "/Create");
+        host.RunUntil(() => host.IsShown(Room), 600, "the waiting room");
+        var code = host.ReadLabel(Room + "/Code");
+        Assert.Matches("^[A-Z2-9]{6}$", code);
+        Assert.Equal(("Asha", "host (you)", "Open seat"), (host.ReadLabel(Room + "/Seat0/Name"), host.ReadLabel(Room + "/Seat0/State"), host.ReadLabel(Room + "/Seat1/Name")));
+
+        using var friend = bilal.Line();
+        Assert.True(friend.Join(code).Done);
+        var picture = host.Find(Room + "/Seat1/Avatar/Picture").GetComponent<Image>()!;
+        host.RunUntil(() => host.ReadLabel(Room + "/Seat1/Name") == "Bilal" && picture.Picture?.Width == 256, 600, "the friend with his picture");
+        Assert.Equal(string.Empty, host.ReadLabel(Room + "/Seat1/State"));
+
+        // The line drops: the friend sees the host away; it comes back by itself and asks the seat back.
+        Drop(line);
+        friend.Wait(() => friend.Line.Latest?.Seats[0].Connected == false);
+        host.RunUntil(() => friend.Line.Latest?.Seats[0].Connected == true, 600, "the host back in his seat");
+
+        // The host's new connection follows the room again: a third person sitting down shows up.
+        using (var third = chitra.Line())
+        {
+            Assert.True(third.Join(code).Done);
+            host.RunUntil(() => host.ReadLabel(Room + "/Seat2/Name") == "Chitra", 600, "the third person");
+        }
+
+        host.Click(Room + "/Start");
+        host.RunUntil(() => host.ReadLabel(Room + "/Status") == "The table has started.", 600, "the start");
+        Assert.StartsWith("This game cannot show a friends' table yet", host.ReadLabel(Window + "/Message"), StringComparison.Ordinal);
+        Assert.False(host.IsShown(Room + "/Start"));
+        Assert.True(host.IsShown(Room + "/Leave"));
+        friend.Wait(() => friend.Line.Latest?.Phase == "Seeding");
+
+        host.Click(Room + "/Leave");
+        host.RunUntil(() => host.IsShown(Choose), 600, "back to the choice");
+        friend.Wait(() => friend.Line.Latest?.Seats[0].Left == true);
+        Assert.Equal(string.Empty, host.ReadLabel(Window + "/Message"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_server_that_cannot_be_reached_or_refuses_the_sign_in_is_told_as_no_answer(bool serverUp, bool signedIn)
+    {
+        using var server = Server.Start();
+        var asha = server.Person("Asha");
+        var address = serverUp ? server.Host.GameServerBase : "http://127.0.0.1:" + FreePort() + "/";
+        using var game = new GameTestHost(new GameSettings { GameServerBaseUrl = address });
+        SocialPlatform.Login = new ScriptedSocialLogin { LoggedIn = signedIn, Token = asha.Token };
+        var host = game.Host;
+        host.Engine.Scenes.Register(SceneName, 0, _ => BuildPage());
+        host.Engine.Scenes.Load(SceneName);
+        host.Step(2);
+
+        host.Click(MainPageFriends.ButtonPath);
+        host.Click(Choose + "/Create");
+        host.RunUntil(() => host.ReadLabel(Window + "/Message") == "The server did not answer. Try again.", 600, "no answer");
+        Assert.True(host.IsShown(Choose));
+        Assert.Null(FriendsLine.Current!.Latest);
+
+        TypeCode(host, "ABCDEF");
+        host.Click(Choose + "/Join");
+        host.RunUntil(() => host.ReadLabel(Window + "/Message") == "The server did not answer. Try again.", 600, "no answer again");
+        Assert.True(host.IsShown(Choose));
+    }
+
+    [Theory]
+    [InlineData("done", true)]
+    [InlineData("refused", false)]
+    [InlineData("no code", false)]
+    [InlineData("no seats", false)]
+    [InlineData("one seat", false)]
+    [InlineData("a seat without a name", false)]
+    [InlineData("own seat off the table", false)]
+    [InlineData("host off the table", false)]
+    [InlineData("no phase", false)]
+    [InlineData("done without a room", false)]
+    public void Only_a_room_that_holds_together_is_taken_from_an_answer(string answer, bool taken)
+    {
+        FriendsSeatInfo Seat(string name) => new(FriendsSeatInfo.Person, name, "graph/1/picture", true, false);
+        var room = new FriendsRoom("ABCDEF", 3, FriendsRoom.Waiting, 1, 0, 10, "Fair", [Seat("Asha"), Seat("Bilal")]);
+        var reply = answer switch
+        {
+            "done" => new FriendsHubReply(true, null, room),
+            "refused" => new FriendsHubReply(false, "Refused: the table is full", null),
+            "no code" => new FriendsHubReply(true, null, room with { Code = string.Empty }),
+            "no seats" => new FriendsHubReply(true, null, room with { Seats = null! }),
+            "one seat" => new FriendsHubReply(true, null, room with { Seats = [Seat("Asha")] }),
+            "a seat without a name" => new FriendsHubReply(true, null, room with { Seats = [Seat("Asha"), Seat(null!)] }),
+            "own seat off the table" => new FriendsHubReply(true, null, room with { Seat = 2 }),
+            "host off the table" => new FriendsHubReply(true, null, room with { HostSeat = -1 }),
+            "no phase" => new FriendsHubReply(true, null, room with { Phase = null! }),
+            _ => new FriendsHubReply(true, null, null),
+        };
+
+        var read = reply.ToAnswer();
+        Assert.Equal(taken, read.Done);
+        Assert.Equal(taken ? room : null, read.Room);
+        Assert.Equal(answer == "refused" ? "Refused: the table is full" : null, read.Refusal);
+    }
+
     private static GameTestHost Stage(Server server, Person person, out RecordingDevice device)
     {
         var game = new GameTestHost(new GameSettings { GameServerBaseUrl = server.Host.GameServerBase });
@@ -163,6 +287,15 @@ public sealed class FriendsPageTests
         host.Find(Choose + "/Code").GetComponent<TextInput>()!.Text = string.Empty;
         host.Click(Choose + "/Code");
         host.Type(code);
+    }
+
+    private static void Drop(ServerFriendsLine line) => line.Connection.DropForTestAsync().GetAwaiter().GetResult();
+
+    private static int FreePort()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private sealed record Person(Server Server, string Token)

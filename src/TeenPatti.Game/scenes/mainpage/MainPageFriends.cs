@@ -46,6 +46,7 @@ internal static class MainPageFriends
         BuildRoom(window, friends);
         var message = MenuWidgets.Text(window, "Message", 40, Height - 64, Width - 80, 48, string.Empty, 19, MenuWidgets.Warning);
         message.Wrap = true;
+        message.ShrinkToFit = true;
         friends.MessageText = message;
         cover.SetActive(false);
         return friends;

@@ -19,4 +19,10 @@ public sealed record FriendsRoom(string Code, int Number, string Phase, int Seat
 
     /// <summary>Whether the player is the host.</summary>
     public bool IsHost => Seat == HostSeat;
+
+    /// <summary>Whether the room holds together enough to be shown: a code, a phase, 2 to 5 seats each with its kind, name and picture, the player's seat and the host's among them.</summary>
+    public bool IsSound =>
+        !string.IsNullOrEmpty(Code) && !string.IsNullOrEmpty(Phase) && Variation != null && Seats is { Count: >= 2 and <= 5 }
+        && Seats.All(seat => seat is { Kind: not null, Name: not null, Picture: not null })
+        && Seat >= 0 && Seat < Seats.Count && HostSeat >= 0 && HostSeat < Seats.Count;
 }
