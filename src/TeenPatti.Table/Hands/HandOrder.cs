@@ -32,6 +32,9 @@ public sealed class HandOrder
         (strengthAt, valueOfStrength) = HandTableBuilder.Build(ranker);
         strengthByCards = HandTableBuilder.StrengthByCards(strengthAt);
         readingOfStrength = new HandReading[valueOfStrength.Length];
+
+        // Many strengths share a name ("Colour, ace high"): each name is kept once, so reading names touches fewer strings.
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var place = 0; place < strengthAt.Length; place++)
         {
             var strength = strengthAt[place];
@@ -39,7 +42,8 @@ public sealed class HandOrder
             {
                 var (low, middle, high) = HandTable.CardsAt(place);
                 var (a, b, c) = (PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
-                readingOfStrength[strength] = new HandReading(namer(valueOfStrength[strength].Category, a, b, c), valueOfStrength[strength]);
+                var named = namer(valueOfStrength[strength].Category, a, b, c);
+                readingOfStrength[strength] = new HandReading(names.TryAdd(named, named) ? named : names[named], valueOfStrength[strength]);
             }
         }
 
@@ -135,8 +139,8 @@ public sealed class HandOrder
     /// <inheritdoc/>
     public override string ToString() => Name;
 
+    // Left to the compiler, which sees that it only throws: the call then counts as one that never returns, and the lookups' loops keep their tables in registers.
     [DoesNotReturn]
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void NotAHand(int first, int second, int third) =>
         throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
 
