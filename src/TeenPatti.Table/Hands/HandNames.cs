@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TeenPatti.Table.Hands;
 
 /// <summary>
@@ -9,7 +11,8 @@ namespace TeenPatti.Table.Hands;
 public static class HandNames
 {
     /// <summary>The name and value of a hand of three distinct cards, in any order.</summary>
-    public static HandReading Read(PlayingCard first, PlayingCard second, PlayingCard third) => HandOrder.Standard.Read(first, second, third);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly HandReading Read(PlayingCard first, PlayingCard second, PlayingCard third) => ref HandOrder.Standard.Read(first, second, third);
 
     /// <summary>The name and value of a hand of three distinct cards.</summary>
     public static HandReading Read(IReadOnlyList<PlayingCard> cards)

@@ -32,6 +32,9 @@ public sealed class HandOrder
         (strengthAt, valueOfStrength) = HandTableBuilder.Build(ranker);
         strengthByCards = HandTableBuilder.StrengthByCards(strengthAt);
         readingOfStrength = new HandReading[valueOfStrength.Length];
+
+        // Many strengths share a name ("Colour, ace high"): each name is kept once, so reading names touches fewer strings.
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var place = 0; place < strengthAt.Length; place++)
         {
             var strength = strengthAt[place];
@@ -39,7 +42,8 @@ public sealed class HandOrder
             {
                 var (low, middle, high) = HandTable.CardsAt(place);
                 var (a, b, c) = (PlayingCard.FromIndex(low), PlayingCard.FromIndex(middle), PlayingCard.FromIndex(high));
-                readingOfStrength[strength] = new HandReading(namer(valueOfStrength[strength].Category, a, b, c), valueOfStrength[strength]);
+                var named = namer(valueOfStrength[strength].Category, a, b, c);
+                readingOfStrength[strength] = new HandReading(names.TryAdd(named, named) ? named : names[named], valueOfStrength[strength]);
             }
         }
 
@@ -83,10 +87,13 @@ public sealed class HandOrder
     public int StrengthOf(PlayingCard first, PlayingCard second, PlayingCard third) => StrengthOf(first.Index, second.Index, third.Index);
 
     /// <summary>The value of a hand of three distinct cards given by their index, in any order.</summary>
-    public HandValue ValueOf(int first, int second, int third) => valueOfStrength[StrengthOf(first, second, third)];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref readonly HandValue ValueOf(int first, int second, int third) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(valueOfStrength), StrengthOf(first, second, third));
 
     /// <summary>The value of a hand of three distinct cards.</summary>
-    public HandValue ValueOf(PlayingCard first, PlayingCard second, PlayingCard third) => ValueOf(first.Index, second.Index, third.Index);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref readonly HandValue ValueOf(PlayingCard first, PlayingCard second, PlayingCard third) => ref ValueOf(first.Index, second.Index, third.Index);
 
     /// <summary>The value of the hand at a place (0 to 22,099) of <see cref="HandTable.IndexOf"/>'s numbering.</summary>
     public HandValue ValueAt(int handIndex) => valueOfStrength[strengthAt[handIndex]];
@@ -95,10 +102,14 @@ public sealed class HandOrder
     public HandValue ValueOfStrength(int strength) => valueOfStrength[strength];
 
     /// <summary>The name and value of a hand of three distinct cards given by their index: two reads, by the cards, then by the strength.</summary>
-    public HandReading Read(int first, int second, int third) => readingOfStrength[StrengthOf(first, second, third)];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref readonly HandReading Read(int first, int second, int third) =>
+        // Every strength the card table holds is below StrengthLevels (NoHand is turned away by StrengthOf), so the read by strength needs no check of its own.
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(readingOfStrength), StrengthOf(first, second, third));
 
     /// <summary>The name and value of a hand of three distinct cards.</summary>
-    public HandReading Read(PlayingCard first, PlayingCard second, PlayingCard third) => Read(first.Index, second.Index, third.Index);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref readonly HandReading Read(PlayingCard first, PlayingCard second, PlayingCard third) => ref Read(first.Index, second.Index, third.Index);
 
     /// <summary>The name and value of the hands of a strength.</summary>
     public HandReading ReadStrength(int strength) => readingOfStrength[strength];
@@ -128,8 +139,8 @@ public sealed class HandOrder
     /// <inheritdoc/>
     public override string ToString() => Name;
 
+    // Left to the compiler, which sees that it only throws: the call then counts as one that never returns, and the lookups' loops keep their tables in registers.
     [DoesNotReturn]
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void NotAHand(int first, int second, int third) =>
         throw new ArgumentException($"A hand is three different cards of 0 to 51, not {first}, {second}, {third}.");
 

@@ -21,10 +21,12 @@ public static class HandTable
     public static int StrengthLevels => HandOrder.Standard.StrengthLevels;
 
     /// <summary>The value of a hand of three distinct cards, in any order.</summary>
-    public static HandValue Of(PlayingCard first, PlayingCard second, PlayingCard third) => HandOrder.Standard.ValueOf(first, second, third);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly HandValue Of(PlayingCard first, PlayingCard second, PlayingCard third) => ref HandOrder.Standard.ValueOf(first, second, third);
 
     /// <summary>The value of a hand of three distinct cards given by their index, in any order.</summary>
-    public static HandValue Of(int first, int second, int third) => HandOrder.Standard.ValueOf(first, second, third);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly HandValue Of(int first, int second, int third) => ref HandOrder.Standard.ValueOf(first, second, third);
 
     /// <summary>
     /// The strength alone of a hand of three distinct cards given by their index, in any order:
