@@ -40,13 +40,7 @@ internal sealed class TableHub : Hub
 
     public override async Task OnConnectedAsync()
     {
-        var request = Context.GetHttpContext()?.Request;
-        var token = request is null ? null : SignedIn.BearerToken(request);
-        var person = token is null ? null : await directory.FindByTokenAsync(token, Context.ConnectionAborted).ConfigureAwait(false);
-        if (person is null)
-        {
-            throw new HubException("Unauthorized: sign in first (Authorization: Bearer <token>)");
-        }
+        var person = await HubSignIn.PersonAsync(Context, directory).ConfigureAwait(false);
 
         if (!limiter.TryEnter(Context, person.Email))
         {
