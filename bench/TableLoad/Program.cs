@@ -4,6 +4,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.SignalR.Client;
+using LoadServer;
 using TableLoad;
 using TeenPatti.LocalServer.Tables;
 
@@ -22,11 +23,19 @@ var instances = int.Parse(Setting("--instances") ?? "1", CultureInfo.InvariantCu
 var serverDll = Setting("--server-dll") ?? Path.Combine(AppContext.BaseDirectory, "TeenPatti.LocalServer.dll");
 var warmUp = TimeSpan.FromSeconds(Math.Min(5, seconds / 4.0));
 
-var servers = new List<TableServerProcess>();
+// Thousands of simulated players sign in from one address and act as fast as they like: far
+// above a player's limits, which are not what this measures.
+string[] tableLoadSettings =
+[
+    "--RateLimits:SignInsPerMinutePerAddress", "1000000", "--RateLimits:SignInsPerMinutePerAccount", "1000000",
+    "--RateLimits:MoneyPerSecondPerAccount", "1000000", "--RateLimits:MoneyPerSecondPerAddress", "1000000",
+    "--TableLimits:MessagesPerSecond", "1000000", "--TableLimits:Burst", "1000000", "--StartingChipsCap", "1000000",
+];
+var servers = new List<ServerProcess>();
 try
 {
-    servers.Add(await TableServerProcess.StartAsync(serverDll, database));
-    servers.AddRange(await Task.WhenAll(Enumerable.Range(1, instances - 1).Select(_ => TableServerProcess.StartAsync(serverDll, database))));
+    servers.Add(await ServerProcess.StartAsync(serverDll, database, tableLoadSettings));
+    servers.AddRange(await Task.WhenAll(Enumerable.Range(1, instances - 1).Select(_ => ServerProcess.StartAsync(serverDll, database, tableLoadSettings))));
     using var http = new HttpClient();
     var tokens = new string[tables];
     await Parallel.ForAsync(0, tables, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) => tokens[i] = await SignUpAsync(http, servers[i % servers.Count].Address, i));
