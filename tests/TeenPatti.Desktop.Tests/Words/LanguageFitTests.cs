@@ -54,22 +54,10 @@ public sealed class LanguageFitTests
         var texts = Path.Combine(folder.Path, "label-texts.txt");
         var longest = TableTexts.Longest(locale.StartsWith("hi", StringComparison.Ordinal) ? "hi" : "en", fair);
         await File.WriteAllLinesAsync(texts, longest.Select(entry => entry.Path + "\t" + entry.Text.Replace("\n", "\\n", StringComparison.Ordinal)));
-        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder.Path,
-        [
-            "--DataFolder", folder.Path, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", "Player", "--LabelTexts", texts,
-            "--WindowWidth", width.ToString(CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(CultureInfo.InvariantCulture),
-        ]);
-        start.Environment.Remove("LC_ALL");
-        start.Environment.Remove("LC_MESSAGES");
-        start.Environment["LANG"] = locale;
-
-        var run = await DesktopRun.RunAsync(start, folder.Path, TimeSpan.FromSeconds(90));
-
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
-        var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
+        var log = await RunWithLabelTextsAsync(folder.Path, "Player", texts, locale, width, height);
         var set = log.Split('\n').Where(line => line.Contains("label", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.True(set.Any(line => line.EndsWith("Label texts set: " + longest.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)), string.Join("\n", set));
-        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
+        var faults = FitFaults(log);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -86,23 +74,33 @@ public sealed class LanguageFitTests
             .MaxBy(line => line.Length)!;
         var texts = Path.Combine(folder.Path, "label-texts.txt");
         await File.WriteAllTextAsync(texts, TeenPatti.Game.Scenes.MainPage.MainPageScene.TopBarPath + "/LastTableResult\t" + longest + "\n");
-        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder.Path,
+        var log = await RunWithLabelTextsAsync(folder.Path, "MainPage", texts, locale, width, height);
+        Assert.Contains("Label texts set: 1", log, StringComparison.Ordinal);
+        var faults = FitFaults(log);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The game started on <paramref name="scene"/> with the labels of <paramref name="texts"/> filled in, in a window of the given size; answers its log.
+    private static async Task<string> RunWithLabelTextsAsync(string folder, string scene, string texts, string locale, int width, int height)
+    {
+        var start = DesktopRun.StartInfo(Environment.GetEnvironmentVariable("DISPLAY") ?? "", folder,
         [
-            "--DataFolder", folder.Path, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", "MainPage", "--LabelTexts", texts,
+            "--DataFolder", folder, "--quit-after", "6", "--ShowAllPanels", "true", "--StartScene", scene, "--LabelTexts", texts,
             "--WindowWidth", width.ToString(CultureInfo.InvariantCulture), "--WindowHeight", height.ToString(CultureInfo.InvariantCulture),
         ]);
         start.Environment.Remove("LC_ALL");
         start.Environment.Remove("LC_MESSAGES");
         start.Environment["LANG"] = locale;
 
-        var run = await DesktopRun.RunAsync(start, folder.Path, TimeSpan.FromSeconds(90));
+        var run = await DesktopRun.RunAsync(start, folder, TimeSpan.FromSeconds(90));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
-        var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
-        Assert.Contains("Label texts set: 1", log, StringComparison.Ordinal);
-        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return await File.ReadAllTextAsync(Path.Combine(folder, "logs", "game.log"));
     }
+
+    // The log's lines that say a text did not fit its box or had no font.
+    private static List<string> FitFaults(string log) =>
+        [.. log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal))];
 
     public static TheoryData<string, int, int> Lines() => new()
     {
@@ -141,7 +139,7 @@ public sealed class LanguageFitTests
         var log = await File.ReadAllTextAsync(Path.Combine(folder.Path, "logs", "game.log"));
         Assert.Contains("Scene loaded: " + scene, log, StringComparison.Ordinal);
         Assert.Contains("Panels revealed: ", log, StringComparison.Ordinal);
-        var faults = log.Split('\n').Where(line => line.Contains("Text runs out of its box", StringComparison.Ordinal) || line.Contains("Text is cut short in its box", StringComparison.Ordinal) || line.Contains("No installed font has the character", StringComparison.Ordinal)).ToList();
+        var faults = FitFaults(log);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         // The screen was shown in the system's language.
